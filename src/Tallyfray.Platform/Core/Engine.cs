@@ -1,0 +1,430 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Tallyfray.Platform;
+
+/// <summary>
+/// One running game: its scene tree, time, input, random numbers, store, OS services and adverts.
+/// Everything is reached through the engine a component belongs to, so two engines can run side by side.
+/// The frame order is documented on <see cref="Component"/>.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<(object Target, float Remaining)> _delayed = new();
+    private readonly HashSet<string> _reportedFaults = new();
+    private bool _updatersDirty;
+    private int _nextObjectId;
+    private int _nextSeq;
+    private float _physicsDebt;
+
+    internal readonly Registry<Renderer> Renderers = new();
+    internal readonly Registry<Camera> Cameras = new();
+    internal readonly Registry<Canvas> Canvases = new();
+    internal readonly Registry<Animator> Animators = new();
+    internal readonly Registry<ParticleEmitter> Emitters = new();
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Strict = options.Strict;
+        Random = new Rng(options.Seed);
+        Store = options.Store ?? new MemoryStore();
+        Os = options.Os ?? new OsServices();
+        Ads = options.Ads ?? new NullAdNetwork();
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Scenes = new SceneManager(this);
+        Assets = new SpriteCatalog(options.AssetRoot);
+        Coroutines = new CoroutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Ads.Attach(this);
+    }
+
+    public bool Strict { get; }
+    public Time Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Rng Random { get; }
+    public IKeyValueStore Store { get; }
+    public OsServices Os { get; }
+    public IAdNetwork Ads { get; }
+    public Screen Screen { get; }
+    public SceneManager Scenes { get; }
+    public SpriteCatalog Assets { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    internal CoroutineRunner Coroutines { get; }
+
+    /// <summary>Raised after each frame's destruction step, before drawing; hosts and tests hook here.</summary>
+    public event Action? FrameEnded;
+
+    internal int NextObjectId() => ++_nextObjectId;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds (clamped to <see cref="Time.MaxDeltaTime"/>).</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        Scenes.ApplyPendingLoad();
+        Input.BeginFrame();
+        Ui.RoutePointer();
+        RunStarts();
+        RunUpdates();
+        Coroutines.Tick();
+        for (var i = 0; i < Animators.Count; i++)
+        {
+            var a = Animators[i];
+            if (a.IsActiveAndEnabled) Guarded(a, static (c, e) => ((Animator)c).Advance(e.AnimatorDelta((Animator)c)));
+        }
+        for (var i = 0; i < Emitters.Count; i++)
+        {
+            var p = Emitters[i];
+            if (p.IsActiveAndEnabled) Guarded(p, static (c, e) => ((ParticleEmitter)c).Simulate(e.Time.DeltaTime));
+        }
+        RunLateUpdates();
+        RunPhysics();
+        RunDestruction();
+        Compact();
+        Input.EndFrame();
+        FrameEnded?.Invoke();
+    }
+
+    private float AnimatorDelta(Animator a) => a.UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _startBatch.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var c in _startBatch)
+        {
+            if (c.IsDestroyed || c._started) continue;
+            if (!c.IsActiveAndEnabled) { _pendingStart.Add(c); continue; }
+            c._started = true;
+            Guarded(c, static (x, _) => x.Start());
+        }
+        _startBatch.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        var n = _updaters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _updaters[i];
+            if (!c._started || !c.IsActiveAndEnabled) continue;
+            if (Strict) c.Update();
+            else
+            {
+                try { c.Update(); }
+                catch (Exception ex) { ReportFault(c, "Update", ex); }
+            }
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var n = _lateUpdaters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _lateUpdaters[i];
+            if (!c._started || !c.IsActiveAndEnabled) continue;
+            if (Strict) c.LateUpdate();
+            else
+            {
+                try { c.LateUpdate(); }
+                catch (Exception ex) { ReportFault(c, "LateUpdate", ex); }
+            }
+        }
+    }
+
+    private void RunPhysics()
+    {
+        var step = Time.FixedDeltaTime;
+        if (step <= 0) return;
+        _physicsDebt += Time.DeltaTime;
+        // A slow frame may owe many steps; pay at most five and forget the rest so it cannot spiral.
+        var steps = 0;
+        while (_physicsDebt >= step && steps < 5)
+        {
+            Physics.Step(step);
+            _physicsDebt -= step;
+            steps++;
+        }
+        if (steps == 5 && _physicsDebt > step) _physicsDebt = 0;
+    }
+
+    private void RunDestruction()
+    {
+        if (_delayed.Count > 0)
+        {
+            var dt = Time.DeltaTime;
+            for (var i = 0; i < _delayed.Count; i++)
+            {
+                var (target, remaining) = _delayed[i];
+                remaining -= dt;
+                if (remaining <= 0)
+                {
+                    _delayed.RemoveAt(i--);
+                    if (target is GameObject go) Destroy(go);
+                    else if (target is Component c) Destroy(c);
+                }
+                else _delayed[i] = (target, remaining);
+            }
+        }
+        FlushDestroyed();
+    }
+
+    private void Compact()
+    {
+        if (_updatersDirty)
+        {
+            _updaters.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            _updatersDirty = false;
+        }
+        Renderers.Compact();
+        Cameras.Compact();
+        Canvases.Compact();
+        Animators.Compact();
+        Emitters.Compact();
+        Physics.Compact();
+    }
+
+    // ---- components -------------------------------------------------------------------------
+
+    private static readonly Dictionary<Type, (bool Update, bool Late)> s_overrides = new();
+
+    private static (bool Update, bool Late) Overrides(Type t)
+    {
+        lock (s_overrides)
+        {
+            if (s_overrides.TryGetValue(t, out var o)) return o;
+            const BindingFlags f = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+            var u = t.GetMethod(nameof(Component.Update), f, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+            var l = t.GetMethod(nameof(Component.LateUpdate), f, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+            o = (u, l);
+            s_overrides[t] = o;
+            return o;
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.GameObject.IsTemplate) return;
+        c._seq = ++_nextSeq;
+        var (u, l) = Overrides(c.GetType());
+        if (u) _updaters.Add(c);
+        if (l) _lateUpdaters.Add(c);
+        _pendingStart.Add(c);
+        Register(c);
+        c.OnActiveChanged();
+    }
+
+    private void Register(Component c)
+    {
+        switch (c)
+        {
+            case Renderer r: Renderers.Add(r); break;
+            case Camera cam: Cameras.Add(cam); break;
+            case Canvas cv: Canvases.Add(cv); break;
+            case Animator a: Animators.Add(a); break;
+        }
+        if (c is ParticleEmitter pe) Emitters.Add(pe);
+        Physics.Register(c);
+    }
+
+    /// <summary>Invokes a lifecycle hook; in strict mode an exception propagates, otherwise it is logged once.</summary>
+    internal void Invoke(Component c, Action<Component> hook)
+    {
+        if (Strict) { hook(c); return; }
+        try { hook(c); }
+        catch (Exception ex) { ReportFault(c, hook.Method.Name, ex); }
+    }
+
+    internal void Guarded(Component c, Action<Component, Engine> step)
+    {
+        if (Strict) { step(c, this); return; }
+        try { step(c, this); }
+        catch (Exception ex) { ReportFault(c, "step", ex); }
+    }
+
+    internal void ReportFault(Component c, string where, Exception ex)
+    {
+        var key = $"{c.GetType().FullName}.{where}:{ex.GetType().Name}:{ex.Message}";
+        if (_reportedFaults.Add(key))
+            Log.Error($"{c.GetType().Name}.{where} on '{SafeName(c)}' failed: {ex}");
+    }
+
+    private static string SafeName(Component c)
+    {
+        try { return c.GameObject.Name; } catch { return "?"; }
+    }
+
+    /// <summary>In strict mode misuse throws; for players it is logged once and the call does nothing.</summary>
+    internal void Guard(bool ok, string message)
+    {
+        if (ok) return;
+        if (Strict) throw new EngineMisuseException(message);
+        if (_reportedFaults.Add("misuse:" + message)) Log.Warn(message);
+    }
+
+    // ---- destruction ------------------------------------------------------------------------
+
+    /// <summary>
+    /// Destroys an object and its subtree. It counts as absent at once; its components get
+    /// OnDisable and OnDestroy, and it leaves the tree, at the end of the frame.
+    /// </summary>
+    public void Destroy(GameObject? go, float delaySeconds = 0)
+    {
+        if (!go.Exists()) return;
+        if (delaySeconds > 0) { _delayed.Add((go, delaySeconds)); return; }
+        MarkDestroyed(go);
+        _destroyQueue.Add(go);
+    }
+
+    public void Destroy(Component? c, float delaySeconds = 0)
+    {
+        if (!c.Exists()) return;
+        if (delaySeconds > 0) { _delayed.Add((c, delaySeconds)); return; }
+        c.IsDestroyed = true;
+        _componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Destroys now, within the current step; for scene teardown and tools.</summary>
+    public void DestroyImmediate(GameObject? go)
+    {
+        if (go is null) return;
+        if (!go.IsDestroyed) MarkDestroyed(go);
+        Teardown(go);
+    }
+
+    private void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go.ComponentList) c.IsDestroyed = true;
+        foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
+    }
+
+    private void FlushDestroyed()
+    {
+        // Teardown may destroy more (an OnDestroy that removes a sibling); loop until quiet.
+        for (var guard = 0; guard < 8 && (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0); guard++)
+        {
+            if (_componentDestroyQueue.Count > 0)
+            {
+                var comps = _componentDestroyQueue.ToArray();
+                _componentDestroyQueue.Clear();
+                foreach (var c in comps)
+                {
+                    FinishComponent(c);
+                    c.GameObject.RemoveComponent(c);
+                }
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                var gos = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var go in gos) Teardown(go);
+            }
+        }
+    }
+
+    private void Teardown(GameObject go)
+    {
+        TeardownTree(go);
+        go.Transform.DetachFromParent();
+    }
+
+    private void TeardownTree(GameObject go)
+    {
+        go._activeInHierarchy = false;
+        foreach (var child in go.Transform.ChildrenSnapshot()) TeardownTree(child.GameObject);
+        foreach (var c in go.ComponentList.ToArray()) FinishComponent(c);
+    }
+
+    private void FinishComponent(Component c)
+    {
+        c.IsDestroyed = true;
+        if (c._enabledCalled)
+        {
+            c._enabledCalled = false;
+            Invoke(c, static x => x.OnDisable());
+        }
+        if (c._awoken) Invoke(c, static x => x.OnDestroy());
+        c._awoken = false;
+        Coroutines.StopAll(c);
+        _updatersDirty = true;
+        switch (c)
+        {
+            case Renderer: Renderers.MarkDead(); break;
+            case Camera: Cameras.MarkDead(); break;
+            case Canvas: Canvases.MarkDead(); break;
+            case Animator: Animators.MarkDead(); break;
+        }
+        if (c is ParticleEmitter) Emitters.MarkDead();
+        Physics.MarkDead(c);
+    }
+
+    // ---- lookup -------------------------------------------------------------------------------
+
+    /// <summary>First live object with this name in the active scene (depth-first), or null.</summary>
+    public GameObject? FindObject(string name)
+    {
+        foreach (var root in Scenes.Roots)
+        {
+            var hit = FindIn(root, name);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, string name)
+    {
+        if (go.IsDestroyed) return null;
+        if (go.Name == name) return go;
+        foreach (var c in go.Transform.Children)
+            if (FindIn(c.GameObject, name) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>Every live component of a type in the active scene, active or not, in tree order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in Scenes.Roots)
+            if (!root.IsDestroyed) root.GetComponentsInChildren(includeInactive: true, list);
+        return list;
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the enabled camera with the lowest depth.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                var c = Cameras[i];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.GameObject.Tag == "MainCamera") return c;
+                if (best is null || c.Depth < best.Depth) best = c;
+            }
+            return best;
+        }
+    }
+
+    public void Dispose()
+    {
+        Scenes.UnloadAll();
+        FlushDestroyed();
+        Ads.Detach();
+        Store.Dispose();
+    }
+
+    internal static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,17 @@
+namespace Tallyfray.Platform;
+
+/// <summary>What an engine is built from; the hosts fill it, tests pick fakes.</summary>
+public sealed class EngineOptions
+{
+    public int? Seed { get; init; }
+    public IKeyValueStore? Store { get; init; }
+    public OsServices? Os { get; init; }
+    public IAdNetwork? Ads { get; init; }
+    /// <summary>Throw on engine misuse and on exceptions in components (tests, debug); otherwise log once and go on.</summary>
+    public bool Strict { get; init; }
+    /// <summary>Folder holding PNG overrides as &lt;resource path&gt;.png; null looks beside the executable.</summary>
+    public string? AssetRoot { get; init; }
+    /// <summary>Virtual screen the game is laid out in; the window letterboxes it.</summary>
+    public int ScreenWidth { get; init; } = 1920;
+    public int ScreenHeight { get; init; } = 1080;
+}

@@ -1,0 +1,9 @@
+namespace Tallyfray.Platform;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warn,
+    Error,
+}

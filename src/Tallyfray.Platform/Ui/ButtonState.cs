@@ -1,0 +1,3 @@
+namespace Tallyfray.Platform;
+
+public enum ButtonState { Normal, Highlighted, Pressed, Disabled }
