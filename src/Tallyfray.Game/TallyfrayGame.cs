@@ -1,0 +1,15 @@
+using Tallyfray.Platform;
+using Tallyfray.Game.Scenes;
+
+namespace Tallyfray.Game;
+
+/// <summary>The game as the hosts see it: registers its pictures and scenes on an engine.</summary>
+public static class TallyfrayGame
+{
+    public const string FirstScene = "Demo";
+
+    public static void Setup(Engine engine)
+    {
+        engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
+    }
+}
