@@ -480,16 +480,23 @@ public sealed class SqliteStore : IKeyValueStore
             return;
         }
 
-        try
+        // A read-only folder keeps SQLite from making the journal's index file; "immutable" then reads
+        // the main file alone, which after a clean exit holds everything.
+        var immutable = new Uri(FilePath).AbsoluteUri + "?immutable=1";
+        foreach (var source in new[] { FilePath, immutable })
         {
-            using var connection = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
-            connection.Open();
-            LoadValues(connection);
-            Log.Info($"store: read {_values.Count} value(s) from {FilePath}; changes will not be saved");
-        }
-        catch (SqliteException)
-        {
-            _values.Clear();
+            try
+            {
+                using var connection = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly, source));
+                connection.Open();
+                LoadValues(connection);
+                Log.Info($"store: read {_values.Count} value(s) from {FilePath}; changes will not be saved");
+                return;
+            }
+            catch (SqliteException)
+            {
+                _values.Clear();
+            }
         }
     }
 
@@ -679,9 +686,9 @@ public sealed class SqliteStore : IKeyValueStore
         _connection = null;
     }
 
-    private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    private string ConnectionString(SqliteOpenMode mode, string? source = null) => new SqliteConnectionStringBuilder
     {
-        DataSource = FilePath,
+        DataSource = source ?? FilePath,
         Mode = mode,
         Pooling = false,
         DefaultTimeout = 1,

@@ -1,0 +1,29 @@
+namespace Tallyfray.Bench;
+
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | window | startup</summary>
+internal static class Program
+{
+    private const string Usage = "usage: Tallyfray.Bench engine | window | startup";
+
+    private static int Main(string[] args)
+    {
+#if DEBUG
+        Console.Error.WriteLine("warning: a Debug build; measure with -c Release");
+#endif
+        return args.FirstOrDefault() switch
+        {
+            "engine" => EngineBench.Run(),
+            "window" => WindowBench.Run(),
+            "window-bare" => WindowBench.RunBare(args.Skip(1).ToArray()),
+            "window-engine" => WindowBench.RunEngine(args.Skip(1).ToArray()),
+            "startup" => StartupBench.Run(),
+            _ => Fail(),
+        };
+    }
+
+    private static int Fail()
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tallyfray.Bench;
+
+/// <summary>Order statistics of a sample of frame times.</summary>
+public static class Stats
+{
+    public static double Percentile(IReadOnlyList<double> samples, double fraction)
+    {
+        if (samples.Count == 0) return double.NaN;
+        var sorted = samples.Order().ToArray();
+        var rank = fraction * (sorted.Length - 1);
+        var lo = (int)Math.Floor(rank);
+        var hi = Math.Min(lo + 1, sorted.Length - 1);
+        return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
+    }
+
+    public static double Median(IReadOnlyList<double> samples) => Percentile(samples, 0.5);
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>
+/// Owns every sprite texture of one window. Draws first ask for what they need (<see cref="Request"/>);
+/// <see cref="BakePending"/> then bakes those pictures on worker threads, packs them into shared atlas pages
+/// (few texture switches when drawing) and uploads them, before any of the frame is drawn.
+/// </summary>
+internal sealed unsafe class TextureStore : IDisposable
+{
+    public const int PageSize = 2048;
+
+    private readonly List<AtlasPage> _pages = new();
+    private readonly List<Texture2D> _standalone = new();
+    private readonly Dictionary<Sprite, float> _pending = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Job> _jobs = new();
+
+    public TextureStore()
+    {
+        _pages.Add(new AtlasPage(PageSize));
+    }
+
+    /// <summary>A white texel for plain rectangles when the current texture has none.</summary>
+    public (uint Id, float U, float V) White => (_pages[0].TextureId, _pages[0].WhiteU, _pages[0].WhiteV);
+
+    public int PageCount => _pages.Count;
+    public int BakeCount { get; private set; }
+
+    /// <summary>The sprite's texture made by this store, or null before its first bake.</summary>
+    public SpriteTexture? Get(Sprite sprite) =>
+        sprite.BackendHandle is SpriteTexture t && ReferenceEquals(t.Owner, this) ? t : null;
+
+    /// <summary>Notes that a draw this frame needs <paramref name="need"/> window pixels per sprite unit.</summary>
+    public void Request(Sprite sprite, float need)
+    {
+        var t = Get(sprite);
+        if (t is not null)
+        {
+            if (t.Failed) return;
+            if (need > t.MaxSeen) t.MaxSeen = need;
+            if (!BakePolicy.NeedsBake(t.Density, t.Fixed, need, sprite.Size)) return;
+        }
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_pending, sprite, out _);
+        if (need > slot) slot = need;
+    }
+
+    /// <summary>Bakes and uploads everything requested since the last call.</summary>
+    public void BakePending()
+    {
+        if (_pending.Count == 0) return;
+        _jobs.Clear();
+        foreach (var (sprite, need) in _pending) _jobs.Add(new Job(sprite, need, Get(sprite)));
+        _pending.Clear();
+
+        foreach (var job in _jobs)
+        {
+            if (job.Sprite.PngFile is { } png) job.Image = LoadPng(png, job.Sprite);
+            else if (job.Sprite.Picture is { } pic)
+            {
+                var size = job.Sprite.Size;
+                if (!(size.X > 0 && size.Y > 0)) continue;
+                job.Fixed = pic.PixelsPerUnit > 0;
+                job.Density = job.Fixed
+                    ? MathF.Min(pic.PixelsPerUnit, PictureRasterizer.MaxDensity(size))
+                    : BakePolicy.Target(MathF.Max(job.Need, job.Previous?.MaxSeen ?? 0), job.Previous?.Density ?? 0, size);
+                job.Bake = true;
+            }
+        }
+
+        // PERF: baking is pure CPU work on private buffers, so pictures bake side by side on the thread pool.
+        var toBake = _jobs.Where(j => j.Bake).ToArray();
+        if (toBake.Length == 1) BakeOne(new PictureRasterizer(), toBake[0]);
+        else if (toBake.Length > 1)
+            Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job); return r; }, _ => { });
+
+        foreach (var job in _jobs) Install(job);
+        _jobs.Clear();
+        foreach (var page in _pages) page.RefreshMips();
+    }
+
+    private static void BakeOne(PictureRasterizer r, Job job)
+    {
+        try
+        {
+            job.Image = r.Rasterize(job.Sprite.Picture!, job.Density);
+        }
+        catch (Exception e)
+        {
+            job.Error = e.Message;
+        }
+    }
+
+    private void Install(Job job)
+    {
+        var sprite = job.Sprite;
+        var handle = job.Previous ?? new SpriteTexture(this);
+        sprite.BackendHandle = handle;
+        if (job.Image is not { } image)
+        {
+            if (job.Error is not null) Log.WarnOnce("bake:" + sprite.Path, $"picture '{sprite.Path}' could not be baked: {job.Error}; it draws nothing");
+            // A failed re-bake keeps the texture it had.
+            if (handle.Density <= 0) handle.Failed = true;
+            return;
+        }
+        if (!Place(image, out var id, out var x, out var y, out var tw, out var th, out var white, out var standalone))
+        {
+            Log.WarnOnce("place:" + sprite.Path, $"no texture space for '{sprite.Path}' ({image.Width}×{image.Height}); it draws nothing");
+            if (handle.Density <= 0) handle.Failed = true;
+            return;
+        }
+        if (handle.StandaloneIndex >= 0) FreeStandalone(handle.StandaloneIndex);
+        handle.TextureId = id;
+        handle.U0 = (x + image.Pad) / (float)tw;
+        handle.V0 = (y + image.Pad) / (float)th;
+        handle.U1 = (x + image.Pad + image.ContentWidth) / tw;
+        handle.V1 = (y + image.Pad + image.ContentHeight) / th;
+        handle.WhiteU = white.X;
+        handle.WhiteV = white.Y;
+        handle.Density = image.Density;
+        handle.Fixed = job.Fixed || sprite.PngFile is not null;
+        handle.StandaloneIndex = standalone;
+        handle.Failed = false;
+        if (job.Need > handle.MaxSeen) handle.MaxSeen = job.Need;
+        BakeCount++;
+    }
+
+    private bool Place(BakedImage image, out uint id, out int x, out int y, out int tw, out int th, out Vector2 white, out int standalone)
+    {
+        standalone = -1;
+        if (image.Width <= PageSize && image.Height <= PageSize)
+        {
+            foreach (var page in _pages)
+                if (TryPage(page, image, out id, out x, out y, out tw, out th, out white)) return true;
+            var fresh = new AtlasPage(PageSize);
+            if (fresh.Valid)
+            {
+                _pages.Add(fresh);
+                if (TryPage(fresh, image, out id, out x, out y, out tw, out th, out white)) return true;
+            }
+        }
+        x = y = 0;
+        tw = image.Width;
+        th = image.Height;
+        white = new Vector2(-1, -1);
+        fixed (byte* p = image.Pixels)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Rl.LoadTextureFromImage(img);
+            id = tex.Id;
+            if (id == 0) return false;
+            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+            Rl.GenTextureMipmaps(ref tex);
+            Rl.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            standalone = _standalone.Count;
+            _standalone.Add(tex);
+        }
+        return true;
+    }
+
+    private static bool TryPage(AtlasPage page, BakedImage image, out uint id, out int x, out int y, out int tw, out int th, out Vector2 white)
+    {
+        id = page.TextureId;
+        tw = th = page.Size;
+        white = new Vector2(page.WhiteU, page.WhiteV);
+        if (!page.TryPlace(image, out x, out y)) return false;
+        page.Upload(x, y, image.Width, image.Height, image.Pixels);
+        return true;
+    }
+
+    private void FreeStandalone(int index)
+    {
+        var tex = _standalone[index];
+        if (tex.Id != 0) Rl.UnloadTexture(tex);
+        _standalone[index] = default;
+    }
+
+    private static BakedImage? LoadPng(string file, Sprite sprite)
+    {
+        var img = Rl.LoadImage(file);
+        if (img.Data == null || img.Width <= 0 || img.Height <= 0)
+        {
+            Log.WarnOnce("pngload:" + file, $"cannot load '{file}' for '{sprite.Path}'; it draws nothing");
+            if (img.Data != null) Rl.UnloadImage(img);
+            return null;
+        }
+        try
+        {
+            Rl.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            var pad = PictureRasterizer.Pad;
+            int w = img.Width, h = img.Height, pw = w + 2 * pad;
+            var pixels = new byte[pw * (h + 2 * pad) * 4];
+            var src = new ReadOnlySpan<byte>(img.Data, w * h * 4);
+            for (var y = 0; y < h; y++)
+            {
+                var dst = pixels.AsSpan(((y + pad) * pw + pad) * 4, w * 4);
+                src.Slice(y * w * 4, w * 4).CopyTo(dst);
+                for (var i = 0; i < dst.Length; i += 4)
+                {
+                    var a = dst[i + 3];
+                    if (a == 255) continue;
+                    dst[i] = (byte)((dst[i] * a + 127) / 255);
+                    dst[i + 1] = (byte)((dst[i + 1] * a + 127) / 255);
+                    dst[i + 2] = (byte)((dst[i + 2] * a + 127) / 255);
+                }
+            }
+            var density = sprite.Size.X > 0 ? w / sprite.Size.X : 100f;
+            return new BakedImage(pixels, pw, h + 2 * pad, pad, w, h, density);
+        }
+        finally
+        {
+            Rl.UnloadImage(img);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) p.Dispose();
+        _pages.Clear();
+        for (var i = 0; i < _standalone.Count; i++) FreeStandalone(i);
+        _standalone.Clear();
+    }
+
+    private sealed class Job(Sprite sprite, float need, SpriteTexture? previous)
+    {
+        public Sprite Sprite { get; } = sprite;
+        public float Need { get; } = need;
+        public SpriteTexture? Previous { get; } = previous;
+        public float Density { get; set; }
+        public bool Fixed { get; set; }
+        public bool Bake { get; set; }
+        public BakedImage? Image { get; set; }
+        public string? Error { get; set; }
+    }
+}

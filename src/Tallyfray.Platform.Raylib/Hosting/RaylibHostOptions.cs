@@ -1,0 +1,37 @@
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>How the desktop window starts and how long it runs.</summary>
+public sealed class RaylibHostOptions
+{
+    /// <summary>Window size in pixels when not fullscreen.</summary>
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>True or false forces borderless fullscreen on or off; null keeps what the settings file remembers.</summary>
+    public bool? Fullscreen { get; init; }
+
+    public string Title { get; init; } = "Tallyfray";
+
+    /// <summary>When set, the host runs <see cref="Frames"/> frames, saves the window's picture here as PNG and returns.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Frames to draw before returning; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Stops the game clock while the window is unfocused; never applied when taking a screenshot.</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second the loop is held to; 0 leaves it uncapped (benchmarks).</summary>
+    public int FpsCap { get; init; } = 60;
+
+    /// <summary>Asks for 4× multisampling; it only smooths the edges of plain untextured rectangles under rotation.</summary>
+    public bool Multisample { get; init; }
+
+    /// <summary>An ini file where the fullscreen choice is remembered (for example settings.ini beside the store); null remembers nothing.</summary>
+    public string? SettingsFile { get; init; }
+
+    /// <summary>A TrueType font to use instead of searching the system.</summary>
+    public string? FontFile { get; init; }
+}

@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>Sends raylib's own messages into <see cref="Log"/>: its info lines become debug lines.</summary>
+internal static unsafe class RaylibLog
+{
+    public static void Install()
+    {
+        // Formatting costs; ask raylib only for what the log will keep.
+        Rl.SetTraceLogLevel(Log.MinimumLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Rl.SetTraceLogCallback(&OnMessage);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMessage(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            switch ((TraceLogLevel)level)
+            {
+                case TraceLogLevel.Warning: Log.Warn(message); break;
+                case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(message); break;
+                default: Log.Debug(message); break;
+            }
+        }
+        catch
+        {
+            // An exception must never unwind into native code.
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>
+/// The characters the window loads from its font: printable ASCII, Latin-1, all of Cyrillic, and the
+/// typographic marks Russian and English text use. Anything else draws as '?'.
+/// </summary>
+internal static class FontCharset
+{
+    private static readonly int[] s_extras =
+    [
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116, 0x20AC, 0x20BD,
+        0x2122, 0x2212, 0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2605, 0x2606,
+    ];
+
+    public static readonly int[] Codepoints = Build();
+
+    private static readonly HashSet<int> s_set = new(Codepoints);
+
+    public static bool Contains(int codepoint) => s_set.Contains(codepoint);
+
+    private static int[] Build()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        list.AddRange(s_extras);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tallyfray.Platform;
+
+internal sealed class HouseRewardedAd(HouseAdNetwork network, string? unitId)
+    : HouseFullScreenAd(network, unitId), IRewardedAd
+{
+    internal override float CountdownSeconds => Network.RewardSeconds;
+
+    // The player may always leave; leaving early only forfeits the reward.
+    internal override bool MayCloseEarly => true;
+
+    internal override string CountdownText(int secondsLeft) => $"Reward in {secondsLeft}";
+
+    internal override string DoneText => "Reward earned!";
+
+    internal override void OnCountdownDone() => PostReward(new AdReward(Network.RewardType, Network.RewardAmount));
+}

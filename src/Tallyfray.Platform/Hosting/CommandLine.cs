@@ -1,0 +1,191 @@
+using System.Globalization;
+
+namespace Tallyfray.Platform;
+
+/// <summary>Reads the executable's flags. Every mistake becomes one line that names the flag.</summary>
+public static class CommandLine
+{
+    public const int MaxSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: tallyfray [options]
+          --help               show this text and exit
+          --data-dir DIR       keep the profile, settings, log and crash reports in DIR
+                               (default: $TALLYFRAY_DATA_DIR, else $XDG_DATA_HOME/tallyfray)
+          --windowed           run in a window
+          --fullscreen         run full screen
+          --size WxH           window size in pixels, for example 1280x720
+          --seed N             seed the random numbers, to replay the same game
+          --scene NAME         start in scene NAME
+          --frames N           quit after N frames
+          --screenshot FILE    save the last of --frames N frames as a PNG, then quit
+          --headless           run without a window (needs --frames N)
+        Exit codes: 0 done, 1 crashed (a report is written to the data folder), 2 bad command line.
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line and options are empty.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
+    {
+        options = new HostOptions();
+        error = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            if (arg is "-h") arg = "--help";
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unexpected argument '{arg}' (flags start with --)";
+                return false;
+            }
+
+            if (!seen.Add(arg) && IsKnown(arg))
+            {
+                error = $"{arg} is given twice";
+                return false;
+            }
+
+            if (TakesValue(arg))
+            {
+                string value;
+                if (inline is not null) value = inline;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else
+                {
+                    error = $"{arg} needs a value ({ValueName(arg)})";
+                    return false;
+                }
+
+                if (value.Length == 0)
+                {
+                    error = $"{arg} needs a value ({ValueName(arg)})";
+                    return false;
+                }
+
+                if (!TryApplyValue(ref o, arg, value, out error)) return false;
+                continue;
+            }
+
+            if (inline is not null && IsKnown(arg))
+            {
+                error = $"{arg} takes no value";
+                return false;
+            }
+
+            switch (arg)
+            {
+                case "--help": o = o with { Help = true }; break;
+                case "--windowed": o = o with { Fullscreen = false }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                default:
+                    error = $"unknown flag '{arg}'";
+                    return false;
+            }
+        }
+
+        if (o.Help)
+        {
+            options = o;
+            return true;
+        }
+
+        error = Conflict(o, seen);
+        if (error is not null) return false;
+        options = o;
+        return true;
+    }
+
+    private static string? Conflict(HostOptions o, HashSet<string> seen)
+    {
+        if (o.CheckPngFile is not null && seen.Count > 1) return "--check-png takes no other flags";
+        if (seen.Contains("--windowed") && seen.Contains("--fullscreen")) return "--windowed and --fullscreen cannot be used together";
+        if (o.ScreenshotFile is not null && o.Frames is null) return "--screenshot needs --frames N (the frame to save)";
+        if (o.Headless)
+        {
+            if (o.Frames is null) return "--headless needs --frames N (there is no window to close)";
+            foreach (var flag in (string[])["--screenshot", "--windowed", "--fullscreen", "--size"])
+                if (seen.Contains(flag)) return $"--headless has no window, so {flag} cannot be used with it";
+        }
+
+        return null;
+    }
+
+    private static bool TryApplyValue(ref HostOptions o, string flag, string value, out string? error)
+    {
+        error = null;
+        switch (flag)
+        {
+            case "--data-dir": o = o with { DataDir = value }; return true;
+            case "--scene": o = o with { Scene = value }; return true;
+            case "--screenshot": o = o with { ScreenshotFile = value }; return true;
+            case "--check-png": o = o with { CheckPngFile = value }; return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    error = $"--seed: '{value}' is not a whole number";
+                    return false;
+                }
+
+                o = o with { Seed = seed };
+                return true;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    error = $"--frames: '{value}' is not a whole number of at least 1";
+                    return false;
+                }
+
+                o = o with { Frames = frames };
+                return true;
+            case "--size":
+                if (!TryParseSize(value, out var w, out var h))
+                {
+                    error = $"--size: '{value}' is not a size like 1280x720 (each side 1 to {MaxSide})";
+                    return false;
+                }
+
+                o = o with { Width = w, Height = h };
+                return true;
+            default:
+                error = $"unknown flag '{flag}'";
+                return false;
+        }
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= MaxSide
+            && height is >= 1 and <= MaxSide;
+    }
+
+    private static bool TakesValue(string flag) =>
+        flag is "--data-dir" or "--size" or "--seed" or "--scene" or "--screenshot" or "--frames" or "--check-png";
+
+    private static bool IsKnown(string flag) =>
+        TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless";
+
+    private static string ValueName(string flag) => flag switch
+    {
+        "--data-dir" => "a folder",
+        "--size" => "WxH, for example 1280x720",
+        "--seed" or "--frames" => "a whole number",
+        "--scene" => "a scene name",
+        _ => "a file",
+    };
+}

@@ -1,0 +1,20 @@
+namespace Tallyfray.Platform;
+
+/// <summary>What the command line asked for; <see cref="CommandLine"/> fills it. Null means "not given".</summary>
+public sealed record HostOptions
+{
+    public bool Help { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>True for --fullscreen, false for --windowed, null to keep what the settings file says.</summary>
+    public bool? Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Tool mode for CI and tests: judge a PNG file instead of running the game.</summary>
+    public string? CheckPngFile { get; init; }
+}

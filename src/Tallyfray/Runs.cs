@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tallyfray.Platform;
+using Tallyfray.Platform.Raylib;
+
+namespace Tallyfray;
+
+/// <summary>The two ways to run the game: headless (logic only, for smoke tests) and in the window.</summary>
+internal static class Runs
+{
+    public const string SettingsFileName = "settings.ini";
+
+    public static int Headless(HostOptions options, string dataDir, CrashReporter crash)
+    {
+        // Strict: a smoke run should stop at the first fault instead of logging past it.
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            Seed = options.Seed,
+            Store = new SqliteStore(dataDir),
+            Ads = new HouseAdNetwork(),
+            Strict = true,
+        })
+        { BuildDrawLists = true };
+        crash.BeforeExit = () => host.Engine.Store.Flush();
+        if (App.Prepare(host.Engine, options, out var scene) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return App.UsageExitCode;
+        }
+
+        host.Engine.Scenes.LoadNow(scene);
+        var frames = options.Frames ?? 1;
+        for (var i = 0; i < frames; i++)
+        {
+            host.Frame();
+            if (i == 0) App.MaybeCrashForTest();
+        }
+
+        Log.Info($"headless: ran {frames} frames of scene '{scene}'");
+        return 0;
+    }
+
+    public static int Window(HostOptions options, string dataDir, CrashReporter crash)
+    {
+        // Not strict: a player's game logs a faulty component once and goes on.
+        using var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            Store = new SqliteStore(dataDir),
+            Ads = new HouseAdNetwork(),
+            Strict = false,
+        });
+        crash.BeforeExit = () => engine.Store.Flush();
+        if (App.Prepare(engine, options, out var scene) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return App.UsageExitCode;
+        }
+
+        App.MaybeCrashForTest();
+        var screenshot = options.ScreenshotFile is null ? null : Path.GetFullPath(options.ScreenshotFile);
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = options.Width ?? 1280,
+            Height = options.Height ?? 720,
+            Fullscreen = options.Fullscreen,
+            ScreenshotFile = screenshot,
+            Frames = options.Frames ?? 0,
+            SettingsFile = Path.Combine(dataDir, SettingsFileName),
+        });
+        var result = host.Run(engine, scene);
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"window: {result.Frames} frames in {result.WallSeconds:F2} s ({result.AverageFps:F1} fps), first frame {result.SecondsToFirstFrame:F3} s after process start, peak memory {PeakMiB():F1} MiB"));
+        if (screenshot is not null && !result.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"tallyfray: the screenshot could not be saved to {screenshot}");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static double PeakMiB()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+}

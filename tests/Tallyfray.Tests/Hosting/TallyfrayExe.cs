@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Tallyfray.Tests.Hosting;
+
+/// <summary>Runs the built executable as a child process, the way a player or CI starts it.</summary>
+public static class TallyfrayExe
+{
+    public sealed record Result(int ExitCode, string StdOut, string StdErr)
+    {
+        public override string ToString() => $"exit {ExitCode}\n--- stdout\n{StdOut}\n--- stderr\n{StdErr}";
+    }
+
+    /// <summary>Runs Tallyfray.dll with <paramref name="args"/>; with <paramref name="underXvfb"/> inside xvfb-run.</summary>
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            start.FileName = "xvfb-run";
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x720x24");
+            start.ArgumentList.Add(DotnetHost());
+        }
+        else
+        {
+            start.FileName = DotnetHost();
+        }
+
+        start.ArgumentList.Add(DllPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        // The tests choose the data folder; never let the runner's own setting leak into a run.
+        start.Environment["TALLYFRAY_DATA_DIR"] = null;
+        if (environment is not null)
+            foreach (var (k, v) in environment) start.Environment[k] = v;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"the game ran past {timeoutSeconds} s: {stderr.Result}");
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The executable beside the tests (the test project references it), else its own build output.</summary>
+    public static string DllPath()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "Tallyfray.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallyfray.runtimeconfig.json"))) return beside;
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        var tfm = dir.Name;
+        var config = dir.Parent?.Name ?? "Debug";
+        for (var d = dir; d is not null; d = d.Parent)
+        {
+            var candidate = Path.Combine(d.FullName, "src", "Tallyfray", "bin", config, tfm, "Tallyfray.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        throw new FileNotFoundException($"Tallyfray.dll is neither beside the tests nor under src/Tallyfray/bin/{config}/{tfm}");
+    }
+
+    public static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk) ? fromSdk : "dotnet";
+    }
+}

@@ -1,0 +1,42 @@
+using Tallyfray.Tests.Hosting;
+
+namespace Tallyfray.Tests.Window;
+
+/// <summary>Runs the real game window. One at a time: parallel xvfb-run -a calls can race for a display number.</summary>
+[Collection(nameof(WindowTests))]
+public sealed class WindowTests
+{
+    [WindowFact]
+    public void Screenshot_SavesAPictureThatIsNotOneFlatColour_AndExitsZero()
+    {
+        using var scratch = new ScratchFolder();
+        var shot = scratch.File("shot.png");
+        var data = scratch.File("data");
+        var run = TallyfrayExe.Run(["--screenshot", shot, "--frames", "30", "--data-dir", data, "--size", "640x360"], underXvfb: WindowDisplay.NeedsXvfb);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), "no screenshot was saved\n" + run);
+        var image = PngImage.Read(shot);
+        Assert.Equal((640, 360), (image.Width, image.Height));
+        Assert.True(image.CountColours(cap: 16) > 1, "the screenshot is one flat colour");
+        Assert.Contains("window: 30 frames", File.ReadAllText(Path.Combine(data, "tallyfray.log")));
+    }
+
+    [WindowFact]
+    public void CheckPng_JudgesTheScreenshot()
+    {
+        using var scratch = new ScratchFolder();
+        var shot = scratch.File("shot.png");
+        var run = TallyfrayExe.Run(["--screenshot", shot, "--frames", "5", "--data-dir", scratch.File("data")], underXvfb: WindowDisplay.NeedsXvfb);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        var good = TallyfrayExe.Run(["--check-png", shot]);
+        Assert.True(good.ExitCode == 0, good.ToString());
+
+        var notPng = scratch.File("not.png");
+        File.WriteAllText(notPng, "text");
+        var bad = TallyfrayExe.Run(["--check-png", notPng]);
+        Assert.Equal(1, bad.ExitCode);
+        Assert.Contains("is not a readable PNG", bad.StdErr);
+    }
+}
