@@ -31,8 +31,6 @@ internal sealed class HouseOverlay
 
     public GameObject Root { get; }
 
-    public string CountdownText => _countdown.Text;
-
     public static HouseOverlay Build(Engine engine, Camera camera, Action onClose)
     {
         var root = AdWidgets.CanvasRoot(engine, HouseAdNetwork.OverlayName, camera, HouseAdNetwork.OverlaySortingOrder);

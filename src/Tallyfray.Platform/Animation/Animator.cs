@@ -8,12 +8,13 @@ namespace Tallyfray.Platform;
 /// <para>Timing: the engine calls <see cref="Advance"/> once a frame, after the updates and before the late
 /// updates. There the current state's time moves on by the frame's delta × <see cref="Speed"/> × the state's
 /// speed, at most one transition is taken, and the pose is sampled. A state entered in that step, or by
-/// <see cref="Play"/> since the last one, samples its first pose (time 0) in this same frame and raises
-/// <see cref="StateEntered"/> after it; its time starts moving in the next frame. So a parameter raised in an
-/// update enters its state in the same frame, and the next frame's update sees it.</para>
-/// <para>Entering a state with a clip puts every property this animator has driven, but the new clip does not,
-/// back to the value it had before any clip moved it; an empty state holds the pose as it is. Paths are bound the first time a clip plays here and cached;
-/// call <see cref="Rebind"/> after the objects under the animator change.</para>
+/// <see cref="Play"/> since the last one, samples its first pose (time 0, or the time given to Play) in this
+/// same frame and raises <see cref="StateEntered"/> after it; its time starts moving in the next frame. So a
+/// parameter raised in an update enters its state in the same frame, and the next frame's update sees it.</para>
+/// <para>Entering a state with a clip puts every property this animator has driven, but the new clip does
+/// not, back to the value it had before any clip moved it; an empty state holds the pose as it is.</para>
+/// <para>Paths are bound the first time a clip plays here and cached; call <see cref="Rebind"/> after the
+/// objects under the animator change. A path that leads nowhere is logged once and its curve skipped.</para>
 /// </summary>
 public sealed class Animator : Component
 {
@@ -21,7 +22,6 @@ public sealed class Animator : Component
     private const double EndSlack = 1e-5;
 
     private AnimatorController? _controller;
-    private AnimatorOverrides? _overrides;
     private float _speed = 1f;
 
     // Tables sized for the controller's version last seen.
@@ -69,11 +69,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>Swapping the set changes the clips of the states, not the state machine; the current state keeps its time.</summary>
-    public AnimatorOverrides? Overrides
-    {
-        get => _overrides;
-        set => _overrides = value;
-    }
+    public AnimatorOverrides? Overrides { get; set; }
 
     /// <summary>Playback speed, default 1; negative or not a number counts as 0.</summary>
     public float Speed
@@ -209,7 +205,7 @@ public sealed class Animator : Component
         var c = _controller;
         if (c is null) return null;
         if (c.Version != _syncedVersion) Resync(c);
-        if (!ReferenceEquals(_overrides, _syncedOverrides) || (_overrides is { } o && o.Version != _overridesVersion))
+        if (!ReferenceEquals(Overrides, _syncedOverrides) || (Overrides is { } o && o.Version != _overridesVersion))
             ResolveClips(c);
         if (_state < 0 && c.States.Count > 0) Begin(c.EntryIndex, 0);
         return c;
@@ -246,7 +242,7 @@ public sealed class Animator : Component
     private void ResolveClips(AnimatorController c)
     {
         var before = _state >= 0 ? _stateClips[_state] : null;
-        var o = _overrides;
+        var o = Overrides;
         for (var i = 0; i < _stateClips.Length; i++)
         {
             var clip = c.States[i].Clip;

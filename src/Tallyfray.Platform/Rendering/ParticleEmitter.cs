@@ -236,7 +236,7 @@ public sealed class ParticleEmitter : Renderer
     {
         if (_count == 0) return;
         var sprite = Sprite ?? SoftDot();
-        // A sprite is fitted into a unit box around its pivot, keeping its aspect; a plain quad fills it.
+        // A sprite is fitted into a unit box around its pivot, keeping its proportions; a plain quad fills it.
         Vector2 localMin = new(-0.5f), localMax = new(0.5f);
         if (sprite is not null)
         {

@@ -180,6 +180,24 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void The_overlay_is_drawn_last_by_its_own_camera_only_while_an_ad_shows()
+    {
+        using var f = new AdFixture();
+        AdFixture.AddGameButton(f.Engine, "Play");
+        var ad = f.Loaded(f.Ads.CreateRewarded("gold"));
+        Assert.DoesNotContain(f.Engine.BuildDrawLists(), c => c.Depth == HouseAdNetwork.CameraDepth);
+
+        ad.Show();
+        var last = f.Engine.BuildDrawLists()[^1];
+        Assert.Equal(HouseAdNetwork.CameraDepth, last.Depth);
+        Assert.False(last.ClearColor);
+        var texts = f.Engine.DrawListOf(last).Items.ToArray().Select(c => c.Text).Where(t => t is not null);
+        Assert.Contains("Tallyfray", texts);
+        Assert.Contains("Reward in 5", texts);
+        Assert.Same(f.Engine.FindObject("Main Camera")!.GetComponent<Camera>(), f.Engine.MainCamera);
+    }
+
+    [Fact]
     public void A_scene_load_keeps_the_overlay_and_the_showing_ad()
     {
         using var f = new AdFixture();

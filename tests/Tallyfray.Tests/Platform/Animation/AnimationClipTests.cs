@@ -159,4 +159,28 @@ public sealed class AnimationClipTests
 
         Assert.Equal(new Vector3(1, 2, 0), AnimRig.Pos(rig.Body));
     }
+
+    [Fact]
+    public void Rebind_restores_the_rest_pose_binds_paths_again_and_starts_over()
+    {
+        using var rig = new AnimRig();
+        var clip = new AnimationClip("Shield", 1f, loop: true)
+            .Move("tr_body/tr_shield", Axis.X, (0, 2), (1, 2))
+            .Move("tr_body", Axis.Y, (0, 1), (1, 1));
+        rig.Animator.Controller = AnimatorController.ForParameters("shield", ("Idle", null), ("Shield", clip));
+        rig.Animator.SetBool("Shield", true);
+        var seen = Capture(rig.Figure.Name, out var sink);
+        using (sink) rig.Frames(2);
+        Assert.Single(seen);
+        var shield = rig.Body.AddChild("tr_shield");
+
+        rig.Animator.Rebind();
+
+        Assert.Equal(0f, AnimRig.Pos(rig.Body).Y);
+        Assert.Equal("Idle", rig.Animator.CurrentStateName);
+        Assert.False(rig.Animator.GetBool("Shield"));
+        rig.Animator.SetBool("Shield", true);
+        rig.Frames(1);
+        Assert.Equal(2f, AnimRig.Pos(shield).X);
+    }
 }

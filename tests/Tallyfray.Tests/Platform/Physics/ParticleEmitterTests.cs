@@ -179,7 +179,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void DefaultDotComesFromTheCatalogAndASpriteKeepsItsAspect()
+    public void DefaultDotComesFromTheCatalogAndASpriteKeepsItsProportions()
     {
         using var host = new HeadlessHost();
         var e = host.Engine;

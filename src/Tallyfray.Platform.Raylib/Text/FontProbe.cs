@@ -1,0 +1,8 @@
+namespace Tallyfray.Platform.Raylib;
+
+internal enum FontProbe
+{
+    Unusable,
+    LatinOnly,
+    Cyrillic,
+}

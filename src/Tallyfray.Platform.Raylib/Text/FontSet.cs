@@ -1,0 +1,114 @@
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>
+/// One font at a ladder of pixel sizes. Each text is drawn from the smallest size at least as tall as it
+/// appears on screen, so glyphs are only ever shrunk a little and stay crisp. Sizes are rasterized on
+/// first use. Layout uses the font's own unrounded advances, so lines break the same at every window size.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    /// <summary>Pixel sizes, each about √2 above the last.</summary>
+    public static readonly int[] Sizes = [20, 28, 40, 56, 80, 112, 160, 224];
+
+    private readonly byte[]? _fileData;
+    private readonly TrueTypeFile? _ttf;
+    private readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length];
+    private readonly bool[] _failed = new bool[Sizes.Length];
+    private FontAtlas? _builtIn;
+    private readonly Func<int, float> _advance;
+    private readonly Dictionary<int, float> _advanceCache = new();
+
+    private FontSet(string? path, byte[]? data, TrueTypeFile? ttf)
+    {
+        Path = path;
+        _fileData = data;
+        _ttf = ttf;
+        _advance = Advance;
+    }
+
+    /// <summary>The TrueType file in use, or null for raylib's built-in font.</summary>
+    public string? Path { get; }
+
+    /// <summary><see cref="Advance"/> as a cached delegate, for layout.</summary>
+    public Func<int, float> AdvanceFunc => _advance;
+
+    /// <summary>Opens the font a <see cref="FontLocator"/> search finds; falls back to raylib's font with one message.</summary>
+    public static FontSet Open(string? overridePath)
+    {
+        var path = FontLocator.Find(overridePath);
+        if (path is not null)
+        {
+            try
+            {
+                var data = File.ReadAllBytes(path);
+                var ttf = TrueTypeFile.Parse(data);
+                Log.Debug($"text font: {path}");
+                return new FontSet(path, data, ttf);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Log.Warn($"font '{path}' cannot be read: {e.Message}");
+            }
+        }
+        Log.Warn("no TrueType font found: text uses raylib's built-in font and Cyrillic cannot be shown (install DejaVu Sans or set TALLYFRAY_FONT)");
+        return new FontSet(null, null, null);
+    }
+
+    /// <summary>Whether the font draws this codepoint itself rather than as '?'.</summary>
+    public bool CanDraw(int codepoint) =>
+        _ttf is not null ? FontCharset.Contains(codepoint) && _ttf.HasGlyph(codepoint) : codepoint is >= 32 and < 127;
+
+    /// <summary>A codepoint's advance in units of the font size (a missing one advances like '?').</summary>
+    public float Advance(int codepoint)
+    {
+        if (_advanceCache.TryGetValue(codepoint, out var a)) return a;
+        if (_ttf is not null) a = _ttf.Advance(CanDraw(codepoint) || codepoint == ' ' ? codepoint : '?');
+        else if (BuiltIn() is { } b) a = b.Get(codepoint).Advance / b.PixelSize;
+        _advanceCache[codepoint] = a;
+        return a;
+    }
+
+    /// <summary>The atlas to draw text that is <paramref name="pixelHeight"/> window pixels tall; null when no font at all loads.</summary>
+    public FontAtlas? AtlasFor(float pixelHeight)
+    {
+        if (_fileData is null || _ttf is null) return BuiltIn();
+        var want = Sizes.Length - 1;
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] >= pixelHeight) { want = i; break; }
+        }
+        // A size that failed to load hands over to the nearest one that works.
+        for (var step = 0; step < Sizes.Length; step++)
+        {
+            foreach (var i in new[] { want + step, want - step })
+            {
+                if (i < 0 || i >= Sizes.Length || _failed[i]) continue;
+                if (Load(i) is { } atlas) return atlas;
+            }
+        }
+        return BuiltIn();
+    }
+
+    private FontAtlas? Load(int i)
+    {
+        if (_atlases[i] is { } ready) return ready;
+        var atlas = FontAtlas.FromTrueType(_fileData!, Sizes[i], FontCharset.Codepoints, c => _ttf!.HasGlyph(c));
+        if (atlas is null)
+        {
+            _failed[i] = true;
+            Log.WarnOnce("font-size:" + Path + Sizes[i], $"font '{Path}' could not be rasterized at {Sizes[i]} px");
+        }
+        _atlases[i] = atlas;
+        return atlas;
+    }
+
+    private FontAtlas? BuiltIn() => _builtIn ??= FontAtlas.FromDefaultFont();
+
+    public void Dispose()
+    {
+        foreach (var a in _atlases) a?.Dispose();
+        Array.Clear(_atlases);
+        _builtIn?.Dispose();
+        _builtIn = null;
+    }
+}
