@@ -8,6 +8,8 @@ namespace Tallyfray.Bench;
 public static class EngineBench
 {
     private const int WarmupFrames = 300;
+    // Tiered compilation recompiles hot methods on a background thread after a delay; warm up long enough to see it done.
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(2);
     private const int MeasuredFrames = 2000;
 
     public static int Run()
@@ -24,7 +26,7 @@ public static class EngineBench
             ]);
         }
 
-        Console.WriteLine($"engine, headless, draw lists built every frame; {MeasuredFrames} frames after {WarmupFrames} warm-up");
+        Console.WriteLine($"engine, headless, draw lists built every frame; {MeasuredFrames} frames after a warm-up of at least {WarmupFrames} frames and {WarmupTime.TotalSeconds} s");
         Table.Print(["sprites", "median ms/frame", "p95 ms/frame", "bytes allocated/frame"], rows);
         return 0;
     }
@@ -34,7 +36,8 @@ public static class EngineBench
         using var host = new HeadlessHost(new EngineOptions { Seed = 1, Strict = true }) { BuildDrawLists = true };
         SpriteField.Register(host.Engine, sprites);
         host.Engine.Scenes.LoadNow(SpriteField.SceneName);
-        host.RunFrames(WarmupFrames);
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < WarmupFrames || warm.Elapsed < WarmupTime; i++) host.Frame();
 
         var times = new double[MeasuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -10,7 +10,7 @@ public sealed class Spinner : Behaviour
     public float Phase { get; set; }
     public float DegreesPerSecond { get; set; } = 90f;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         var t = (float)Engine.Time.ScaledTime + Phase;
         Transform.LocalPosition = Home + new Vector3(MathF.Sin(t * 1.7f) * 0.4f, MathF.Cos(t * 1.3f) * 0.2f, 0);

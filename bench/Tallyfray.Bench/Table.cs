@@ -16,7 +16,7 @@ public static class Table
             b.Append('|');
             for (var c = 0; c < row.Length; c++) b.Append(' ').Append(c == 0 ? row[c].PadRight(widths[c]) : row[c].PadLeft(widths[c])).Append(" |");
             b.AppendLine();
-            if (i == 0) b.Append('|').AppendJoin("", widths.Select((w, c) => new string('-', w + 1) + (c == 0 ? " |" : ":|"))).AppendLine();
+            if (i == 0) b.Append('|').AppendJoin("", widths.Select((w, c) => (c == 0 ? new string('-', w + 2) : new string('-', w + 1) + ":") + "|")).AppendLine();
         }
 
         Console.Write(b.ToString());

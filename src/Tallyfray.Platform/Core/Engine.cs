@@ -28,6 +28,8 @@ public sealed partial class Engine : IDisposable
     internal readonly Registry<Canvas> Canvases = new();
     internal readonly Registry<Animator> Animators = new();
     internal readonly Registry<ParticleEmitter> Emitters = new();
+    // Renderers look for a sorting group above them only once one exists.
+    internal int SortingGroups;
 
     public Engine(EngineOptions? options = null)
     {
@@ -235,6 +237,7 @@ public sealed partial class Engine : IDisposable
             case Animator a: Animators.Add(a); break;
         }
         if (c is ParticleEmitter pe) Emitters.Add(pe);
+        if (c is SortingGroup) SortingGroups++;
         Physics.Register(c);
     }
 
@@ -367,6 +370,7 @@ public sealed partial class Engine : IDisposable
             case Animator: Animators.MarkDead(); break;
         }
         if (c is ParticleEmitter) Emitters.MarkDead();
+        if (c is SortingGroup) SortingGroups--;
         Physics.MarkDead(c);
     }
 

@@ -4,7 +4,7 @@ namespace Tallyfray.Platform;
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
-    private long[] _keys = new long[256];
+    private ulong[] _keys = new ulong[256];
     private int[] _order = new int[256];
     private DrawCommand[] _scratch = new DrawCommand[256];
     private readonly KeyComparer _comparer;
@@ -17,7 +17,7 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
-    internal ref DrawCommand Add(long sortKey)
+    internal ref DrawCommand Add(ulong sortKey)
     {
         if (Count == _items.Length)
         {

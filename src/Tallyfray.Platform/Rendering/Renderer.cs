@@ -16,10 +16,26 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's draw commands; called only when it is live and its layer is seen.</summary>
     internal abstract void Collect(DrawList list);
 
-    internal long SortKey()
+    // Key layout: 16 bits of order, 32 bits of far-first depth, 16 bits of order inside a sorting group.
+    internal ulong SortKey()
     {
-        var z = Transform.Position.Z;
-        return ((long)(SortingOrder + 32768) << 32) | FarFirst(z);
+        var group = Engine.SortingGroups > 0 ? GroupOf() : null;
+        if (group is null)
+            return (Order16(SortingOrder) << 48) | ((ulong)FarFirst(Transform.Position.Z) << 16) | 0x8000;
+        return (Order16(group.SortingOrder) << 48) | ((ulong)FarFirst(group.Transform.Position.Z) << 16) | Order16(SortingOrder);
+    }
+
+    private static ulong Order16(int order) => (ulong)Math.Clamp(order + 32768, 0, 65535);
+
+    private SortingGroup? GroupOf()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.ComponentList;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is SortingGroup g && g.IsActiveAndEnabled) return g;
+        }
+        return null;
     }
 
     // Maps z so that farther (larger) z sorts first, as an unsigned 32-bit key.

@@ -157,4 +157,40 @@ public class UiTests
         Assert.Single(ui);
         Assert.Equal("Gold", ui[0].Text);
     }
+
+    [Fact]
+    public void Sorting_group_keeps_a_figure_layered_the_same_whichever_way_it_faces()
+    {
+        using var f = new Fixture();
+        var sprite = Sprite.FromPicture("t", new Picture().Rect(-0.5f, -0.5f, 0.5f, 0.5f, Color.White));
+        GameObject Figure(string name, float z, int id)
+        {
+            var root = new GameObject(f.E, name);
+            root.AddComponent<SortingGroup>();
+            root.Transform.Position = new Vector3(0, 0, z);
+            foreach (var (part, order, dz) in new[] { ("arm", 2, -0.01f), ("body", 1, 0f) })
+            {
+                var go = root.AddChild(part);
+                go.Transform.LocalPosition = new Vector3(0, 0, dz);
+                var r = go.AddComponent<SpriteRenderer>();
+                r.Sprite = sprite;
+                r.SortingOrder = order;
+                r.Color = new Color(id / 10f, order / 10f, 0);
+            }
+            return root;
+        }
+        var near = Figure("near", -1, 1);
+        Figure("far", 5, 2);
+        (int, int)[] Order()
+        {
+            var cams = f.E.BuildDrawLists();
+            return f.E.DrawListOf(cams[0]).Items.ToArray()
+                .Select(c => ((int)MathF.Round(c.Color.R * 10), (int)MathF.Round(c.Color.G * 10))).ToArray();
+        }
+        var expected = new[] { (2, 1), (2, 2), (1, 1), (1, 2) };
+        Assert.Equal(expected, Order());
+        // Turned about the vertical axis, the parts' own depths swap; the group's order does not.
+        near.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        Assert.Equal(expected, Order());
+    }
 }

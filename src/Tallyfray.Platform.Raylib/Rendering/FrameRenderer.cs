@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>
+/// Draws one frame of an engine into the window's letterbox: every camera's draw list in order, sprites
+/// from baked textures, text from font atlases, all through one rlgl quad batch in window pixels.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureStore _textures = new();
+    private readonly QuadBatch _batch = new();
+    private readonly SpriteMesh _mesh = new();
+    private readonly TextDrawer _text;
+    private readonly HashSet<Camera> _badCameras = new(ReferenceEqualityComparer.Instance);
+
+    public FrameRenderer(FontSet fonts)
+    {
+        Fonts = fonts;
+        _text = new TextDrawer(fonts);
+    }
+
+    public FontSet Fonts { get; }
+    public RenderStats LastStats { get; private set; }
+
+    /// <summary>Maps a camera's world units to window pixels through the letterbox.</summary>
+    public static Matrix3x2 WorldToWindow(Camera camera, Screen screen, in Letterbox box)
+    {
+        var ppu = screen.Height / (2f * camera.OrthographicSize);
+        var s = box.Scale;
+        var p = camera.Transform.Position;
+        return new Matrix3x2(
+            s * ppu, 0,
+            0, -s * ppu,
+            box.OffsetX + s * (screen.Width / 2f - p.X * ppu),
+            box.OffsetY + s * (screen.Height / 2f + p.Y * ppu));
+    }
+
+    /// <summary>Between BeginDrawing and EndDrawing: draws every camera of the engine.</summary>
+    public void Draw(Engine engine, in Letterbox box)
+    {
+        var cameras = engine.BuildDrawLists();
+        var screen = engine.Screen;
+
+        // First every sprite says how fine it must be, so all baking and uploading happens before any drawing.
+        foreach (var cam in cameras)
+        {
+            if (!Usable(cam)) continue;
+            var w2w = WorldToWindow(cam, screen, box);
+            foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
+            {
+                if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite) continue;
+                var m = cmd.Matrix * w2w;
+                var sliced = cmd.Sliced && sprite.SliceBorder != Vector4.Zero;
+                _textures.Request(sprite, BakePolicy.Need(m, cmd.LocalMax - cmd.LocalMin, sprite.Size, sliced));
+            }
+        }
+        var bakesBefore = _textures.BakeCount;
+        _textures.BakePending();
+
+        _batch.ResetCounters();
+        var clip = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
+        Rl.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        var commands = 0;
+        foreach (var cam in cameras)
+        {
+            if (!Usable(cam)) continue;
+            if (cam.ClearColor) Clear(cam.BackgroundColor, clip);
+            var w2w = WorldToWindow(cam, screen, box);
+            foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
+            {
+                var m = cmd.Matrix * w2w;
+                if (cmd.Kind == DrawKind.Text) _text.Draw(cmd, m, _batch, clip);
+                else DrawSprite(cmd, m, clip);
+                commands++;
+            }
+        }
+        _batch.Flush();
+        Rl.EndScissorMode();
+        LastStats = new RenderStats(commands, _batch.Quads, _batch.TextureSwitches, _textures.BakeCount - bakesBefore, _textures.PageCount);
+    }
+
+    private bool Usable(Camera cam)
+    {
+        if (cam.OrthographicSize > 0 && float.IsFinite(cam.OrthographicSize)) return true;
+        if (_badCameras.Add(cam)) Log.Warn($"camera '{cam.GameObject.Name}' has orthographic size {cam.OrthographicSize}; it draws nothing");
+        return false;
+    }
+
+    private void Clear(Color color, in ClipRect clip)
+    {
+        var (id, u, v) = _textures.White;
+        _batch.Use(id, new Vector2(u, v));
+        var t = new Vector2(u, v);
+        _batch.Quad(new Vector2(clip.X0, clip.Y0), t, new Vector2(clip.X0, clip.Y1), t, new Vector2(clip.X1, clip.Y1), t, new Vector2(clip.X1, clip.Y0), t,
+            Rgba.Opaque(color));
+    }
+
+    private void DrawSprite(in DrawCommand cmd, in Matrix3x2 m, in ClipRect clip)
+    {
+        if (!(cmd.Color.A > 0)) return;
+        var sprite = cmd.Sprite;
+        float u0, v0, u1, v1;
+        var plain = sprite is null;
+        if (sprite is not null)
+        {
+            var t = _textures.Get(sprite);
+            if (t is null || t.Failed || t.TextureId == 0) return;
+            _batch.Use(t.TextureId, new Vector2(t.WhiteU, t.WhiteV));
+            (u0, v0, u1, v1) = (t.U0, t.V0, t.U1, t.V1);
+        }
+        else
+        {
+            // A plain rectangle takes the white texel of whatever texture is bound, so it does not split the batch.
+            var white = _batch.CurrentWhite;
+            if (white.X < 0)
+            {
+                var (id, u, v) = _textures.White;
+                white = new Vector2(u, v);
+                _batch.Use(id, white);
+            }
+            (u0, v0, u1, v1) = (white.X, white.Y, white.X, white.Y);
+        }
+
+        var min = cmd.LocalMin;
+        var max = cmd.LocalMax;
+        _mesh.Build(min, max, sprite?.Size ?? max - min, sprite?.SliceBorder ?? Vector4.Zero, cmd.Sliced,
+            cmd.FlipX, cmd.FlipY, cmd.Fill, cmd.FillAmount, cmd.FillOrigin);
+        var verts = _mesh.Vertices;
+        if (verts.Length == 0) return;
+        var color = Rgba.Premultiplied(cmd.Color);
+        for (var i = 0; i + 3 < verts.Length; i += 4)
+        {
+            var p0 = Vector2.Transform(verts[i].Position, m);
+            var p1 = Vector2.Transform(verts[i + 1].Position, m);
+            var p2 = Vector2.Transform(verts[i + 2].Position, m);
+            var p3 = Vector2.Transform(verts[i + 3].Position, m);
+            if (clip.Outside(p0, p1, p2, p3)) continue;
+            if (plain)
+            {
+                var w = new Vector2(u0, v0);
+                _batch.Quad(p0, w, p1, w, p2, w, p3, w, color);
+                continue;
+            }
+            _batch.Quad(p0, Uv(verts[i].St), p1, Uv(verts[i + 1].St), p2, Uv(verts[i + 2].St), p3, Uv(verts[i + 3].St), color);
+        }
+
+        Vector2 Uv(Vector2 st) => new(u0 + st.X * (u1 - u0), v1 + st.Y * (v0 - v1));
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        Fonts.Dispose();
+    }
+}
