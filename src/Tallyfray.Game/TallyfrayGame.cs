@@ -1,4 +1,5 @@
 using Tallyfray.Platform;
+using Tallyfray.Game.Art;
 using Tallyfray.Game.Scenes;
 
 namespace Tallyfray.Game;
@@ -10,6 +11,7 @@ public static class TallyfrayGame
 
     public static void Setup(Engine engine)
     {
+        ArtCatalog.RegisterAll(engine.Assets);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
     }
 }

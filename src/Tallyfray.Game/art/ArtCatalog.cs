@@ -1,0 +1,15 @@
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Art;
+
+/// <summary>Registers every picture of the game by its resource path.</summary>
+public static class ArtCatalog
+{
+    public static void RegisterAll(SpriteCatalog catalog)
+    {
+        LevelArt.Register(catalog);
+        PropArt.Register(catalog);
+        UiArt.Register(catalog);
+        FigureArt.Register(catalog);
+    }
+}

@@ -1,0 +1,11 @@
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Art;
+
+/// <summary>(Being drawn.)</summary>
+public static class LevelArt
+{
+    public static void Register(SpriteCatalog catalog)
+    {
+    }
+}

@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tallyfray.Platform.Raylib;
+
+/// <summary>
+/// Runs an engine in a desktop window: polls input into the engine, steps it by the real clock (stopped
+/// while the window is minimised or, optionally, unfocused), and draws its cameras letterboxed into the
+/// window at full resolution. F11 or Alt+Enter toggles borderless fullscreen; Escape belongs to the game.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly RaylibHostOptions _options;
+    private readonly Key[] _keys;
+    private readonly KeyboardKey[][] _codes;
+    private readonly bool[] _held;
+    private HostSettings _settings = HostSettings.Load(null);
+    private bool _quit;
+    private bool _fullscreen;
+
+    public RaylibHost(RaylibHostOptions options)
+    {
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        var groups = KeyMap.Pairs.GroupBy(p => p.Key).ToArray();
+        _keys = groups.Select(g => g.Key).ToArray();
+        _codes = groups.Select(g => g.Select(p => p.Code).ToArray()).ToArray();
+        _held = new bool[_keys.Length];
+    }
+
+    /// <summary>Raised every frame after the engine's cameras are drawn, before the picture is shown.</summary>
+    public event Action<Engine>? AfterDraw;
+
+    /// <summary>What the renderer did in the last frame drawn.</summary>
+    public RenderStats LastFrameStats { get; private set; }
+
+    /// <summary>
+    /// Opens the window, loads <paramref name="firstScene"/> and runs until the window closes, the game quits
+    /// or the requested frames are drawn. The window is closed again before this returns.
+    /// </summary>
+    public HostRunResult Run(Engine engine, string firstScene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var screenshot = string.IsNullOrWhiteSpace(_options.ScreenshotFile) ? null : _options.ScreenshotFile;
+        var frameLimit = _options.Frames > 0 ? _options.Frames : screenshot is not null ? 1 : 0;
+        var pauseWhenUnfocused = _options.PauseWhenUnfocused && screenshot is null;
+        _settings = HostSettings.Load(_options.SettingsFile);
+        _quit = false;
+        Array.Clear(_held);
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), _options.Title ?? "Tallyfray");
+        if (!Rl.IsWindowReady())
+        {
+            Log.Error("the window could not be opened (no display?)");
+            return new HostRunResult(0, 0, 0, 0, false);
+        }
+
+        var clock = Stopwatch.StartNew();
+        var drawn = 0;
+        double firstFrame = 0;
+        var saved = false;
+        FrameRenderer? renderer = null;
+        void OnQuit(object? sender, EventArgs e) => _quit = true;
+        engine.Os.QuitRequested += OnQuit;
+        try
+        {
+            Rl.SetExitKey(KeyboardKey.Null);
+            Rl.SetTargetFPS(Math.Max(_options.FpsCap, 0));
+            Rl.SetWindowMinSize(320, 180);
+            _fullscreen = false;
+            if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
+            engine.Screen.Fullscreen = _fullscreen;
+
+            renderer = new FrameRenderer(FontSet.Open(_options.FontFile));
+            engine.Scenes.LoadNow(firstScene);
+            var wasFocused = true;
+
+            while (!_quit && !engine.Os.QuitWasRequested && !Rl.WindowShouldClose())
+            {
+                var box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
+                var focused = Rl.IsWindowFocused();
+                if (wasFocused && !focused)
+                {
+                    engine.Input.ReleaseAll();
+                    Array.Clear(_held);
+                }
+                wasFocused = focused;
+                PollInput(engine, box, focused);
+                HandleFullscreen(engine);
+
+                var paused = screenshot is null && (Rl.IsWindowMinimized() || (pauseWhenUnfocused && !focused));
+                if (!paused) engine.Frame(Rl.GetFrameTime());
+                if (_quit || engine.Os.QuitWasRequested) break;
+
+                box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
+                Rl.BeginDrawing();
+                Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                Rlgl.DisableBackfaceCulling();
+                Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+                renderer.Draw(engine, box);
+                LastFrameStats = renderer.LastStats;
+                AfterDraw?.Invoke(engine);
+                Rl.EndBlendMode();
+                drawn++;
+                if (screenshot is not null && drawn >= frameLimit) saved = SaveScreenshot(screenshot);
+                Rl.EndDrawing();
+                if (drawn == 1) firstFrame = SecondsSinceProcessStart();
+                if (frameLimit > 0 && drawn >= frameLimit) break;
+            }
+        }
+        finally
+        {
+            engine.Os.QuitRequested -= OnQuit;
+            renderer?.Dispose();
+            Rl.CloseWindow();
+        }
+        var wall = clock.Elapsed.TotalSeconds;
+        return new HostRunResult(drawn, wall, firstFrame, wall > 0 ? drawn / wall : 0, saved);
+    }
+
+    private void PollInput(Engine engine, in Letterbox box, bool focused)
+    {
+        var input = engine.Input;
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            var down = false;
+            foreach (var code in _codes[i]) down |= Rl.IsKeyDown(code);
+            if (down == _held[i]) continue;
+            _held[i] = down;
+            input.SetKey(_keys[i], down);
+        }
+        // A key pressed and released between two polls still reaches the game for one frame.
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            var key = KeyMap.ToKey((KeyboardKey)code);
+            var index = Array.IndexOf(_keys, key);
+            if (key == Key.None || index < 0 || _held[index]) continue;
+            input.SetKey(key, true);
+            input.SetKey(key, false);
+        }
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+            if (Rune.IsValid(c)) input.AddText(char.ConvertFromUtf32(c));
+
+        var touches = Rl.GetTouchPointCount();
+        var mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        var position = touches > 0 && !mouseDown ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
+        var held = focused && (mouseDown || touches > 0);
+        var v = box.WindowToVirtual(position);
+        if (!held && Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.SetPointer(v, true);
+            input.SetPointer(v, false);
+        }
+        else input.SetPointer(v, held);
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0 && float.IsFinite(wheel)) input.AddWheel(wheel);
+    }
+
+    private void HandleFullscreen(Engine engine)
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
+            SetFullscreen(!_fullscreen, remember: true);
+        // The game may ask too, through its settings screen.
+        else if (engine.Screen.Fullscreen != _fullscreen)
+            SetFullscreen(engine.Screen.Fullscreen, remember: true);
+        engine.Screen.Fullscreen = _fullscreen;
+    }
+
+    private void SetFullscreen(bool on, bool remember)
+    {
+        if (on != _fullscreen)
+        {
+            Rl.ToggleBorderlessWindowed();
+            _fullscreen = on;
+        }
+        if (remember) _settings.SaveFullscreen(on);
+    }
+
+    private static unsafe bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (image.Data != null && Rl.ExportImage(image, path)) return true;
+            Log.Error($"screenshot could not be written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot could not be written to {path}: {e.Message}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+        return false;
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            return (DateTime.Now - self.StartTime).TotalSeconds;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return 0;
+        }
+    }
+}
