@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
         _text = new TextDrawer(fonts);
     }
 
+    private int _frameNo;
     public FontSet Fonts { get; }
     public RenderStats LastStats { get; private set; }
 
@@ -41,7 +42,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Between BeginDrawing and EndDrawing: draws every camera of the engine.</summary>
     public void Draw(Engine engine, in Letterbox box)
     {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
         var cameras = engine.BuildDrawLists();
+        var tBuild = sw.Elapsed.TotalMilliseconds;
         var screen = engine.Screen;
 
         // First every sprite says how fine it must be, so all baking and uploading happens before any drawing.
@@ -59,6 +62,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         var bakesBefore = _textures.BakeCount;
         _textures.BakePending();
+        var tReq = sw.Elapsed.TotalMilliseconds;
 
         _batch.ResetCounters();
         var clip = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
@@ -67,7 +71,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var cam in cameras)
         {
             if (!Usable(cam)) continue;
-            if (cam.ClearColor) Clear(cam.BackgroundColor, clip);
+            if (cam.ClearColor) Clear(cam.BackgroundColor);
             var w2w = WorldToWindow(cam, screen, box);
             foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
             {
@@ -77,8 +81,11 @@ internal sealed class FrameRenderer : IDisposable
                 commands++;
             }
         }
+        var tDraw = sw.Elapsed.TotalMilliseconds;
         _batch.Flush();
         Rl.EndScissorMode();
+        var tFlush = sw.Elapsed.TotalMilliseconds;
+        if (++_frameNo % 60 == 0) Console.WriteLine($"build {tBuild:F2} req {tReq - tBuild:F2} draw {tDraw - tReq:F2} flush {tFlush - tDraw:F2}");
         LastStats = new RenderStats(commands, _batch.Quads, _batch.TextureSwitches, _textures.BakeCount - bakesBefore, _textures.PageCount);
     }
 
@@ -89,13 +96,12 @@ internal sealed class FrameRenderer : IDisposable
         return false;
     }
 
-    private void Clear(Color color, in ClipRect clip)
+    // glClear honours the scissor rectangle, so this fills just the letterbox, far cheaper than a blended quad.
+    private void Clear(Color color)
     {
-        var (id, u, v) = _textures.White;
-        _batch.Use(id, new Vector2(u, v));
-        var t = new Vector2(u, v);
-        _batch.Quad(new Vector2(clip.X0, clip.Y0), t, new Vector2(clip.X0, clip.Y1), t, new Vector2(clip.X1, clip.Y1), t, new Vector2(clip.X1, clip.Y0), t,
-            Rgba.Opaque(color));
+        _batch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        Rl.ClearBackground(new Raylib_cs.Color(Rgba.Opaque(color).R, Rgba.Opaque(color).G, Rgba.Opaque(color).B, (byte)255));
     }
 
     private void DrawSprite(in DrawCommand cmd, in Matrix3x2 m, in ClipRect clip)

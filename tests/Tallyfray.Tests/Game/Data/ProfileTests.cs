@@ -1,0 +1,67 @@
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Tests.Game.Data;
+
+[Collection(StaticsCollection.Name)]
+public class ProfileTests
+{
+    private readonly MemoryStore _store = new();
+
+    public ProfileTests()
+    {
+        Statics.Reset();
+        Statics.store = _store;
+        Statics.os = new OsServices { Clock = new ManualClock() };
+    }
+
+    [Fact]
+    public void First_start_writes_every_key_and_shows_a_fresh_profile()
+    {
+        Profile.load();
+        Assert.Equal((100, 0, 0, 0, 0), (Statics.money, Statics.donat, Statics.key, Statics.win, Statics.win_surv));
+        Assert.All(Statics.l_n_bust, n => Assert.Equal(0, n));
+        Assert.All(Statics.str_l_skin.SelectMany(r => r), s => Assert.Equal("0", s));
+        foreach (var k in new[] { "OneStart", "Ver", "Money", "Donat", "Win", "WinSurv", "Key" }) Assert.True(_store.HasKey(k), k);
+        for (var n = 0; n < 8; n++) Assert.True(_store.HasKey("Bust_" + n));
+        for (var r = 0; r < 8; r++)
+            for (var s = 0; s < 5; s++) Assert.Equal("0", _store.GetString($"Skin_{r}_{s}"));
+        Assert.StartsWith("Date: ", _store.GetString("OneStart"));
+        Assert.Equal(Statics.os.AppVersion, _store.GetString("Ver"));
+    }
+
+    [Fact]
+    public void Returning_player_is_read_once_per_process_and_an_old_version_only_rewrites_ver()
+    {
+        _store.SetString("OneStart", "Date: x");
+        _store.SetString("Ver", "1.0");
+        _store.SetInt("Money", 777);
+        _store.SetInt("Bust_3", 2);
+        _store.SetString("Skin_6_4", "3");
+        Profile.load();
+        Assert.Equal(777, Statics.money);
+        Assert.Equal(2, Statics.l_n_bust[3]);
+        Assert.Equal("3", Statics.str_l_skin[6][4]);
+        Assert.Equal(Statics.os.AppVersion, _store.GetString("Ver"));
+        Assert.Equal(777, _store.GetInt("Money"));
+
+        // Back from a battle: memory is the truth, the store is not read again.
+        Statics.money = 5;
+        _store.SetInt("Money", 999);
+        Profile.load();
+        Assert.Equal(5, Statics.money);
+    }
+
+    [Fact]
+    public void Restore_then_load_equals_a_fresh_install()
+    {
+        Profile.load();
+        Statics.money = 4000;
+        _store.SetInt("Money", 4000);
+        _store.DeleteAll();
+        Statics.b_enter_the_game = false;
+        Profile.load();
+        Assert.Equal(100, Statics.money);
+        Assert.Equal(100, _store.GetInt("Money"));
+    }
+}
