@@ -71,6 +71,12 @@ internal static class Runs
         var result = host.Run(engine, scene);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"window: {result.Frames} frames in {result.WallSeconds:F2} s ({result.AverageFps:F1} fps), first frame {result.SecondsToFirstFrame:F3} s after process start, peak memory {PeakMiB():F1} MiB"));
+        if (result.Frames == 0)
+        {
+            Console.Error.WriteLine("tallyfray: the window could not be opened (is there a display? see the log)");
+            return 1;
+        }
+
         if (screenshot is not null && !result.ScreenshotSaved)
         {
             Console.Error.WriteLine($"tallyfray: the screenshot could not be saved to {screenshot}");

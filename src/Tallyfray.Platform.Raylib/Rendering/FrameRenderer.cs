@@ -22,7 +22,6 @@ internal sealed class FrameRenderer : IDisposable
         _text = new TextDrawer(fonts);
     }
 
-    private int _frameNo;
     public FontSet Fonts { get; }
     public RenderStats LastStats { get; private set; }
 
@@ -42,9 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Between BeginDrawing and EndDrawing: draws every camera of the engine.</summary>
     public void Draw(Engine engine, in Letterbox box)
     {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         var cameras = engine.BuildDrawLists();
-        var tBuild = sw.Elapsed.TotalMilliseconds;
         var screen = engine.Screen;
 
         // First every sprite says how fine it must be, so all baking and uploading happens before any drawing.
@@ -62,7 +59,6 @@ internal sealed class FrameRenderer : IDisposable
         }
         var bakesBefore = _textures.BakeCount;
         _textures.BakePending();
-        var tReq = sw.Elapsed.TotalMilliseconds;
 
         _batch.ResetCounters();
         var clip = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
@@ -81,11 +77,8 @@ internal sealed class FrameRenderer : IDisposable
                 commands++;
             }
         }
-        var tDraw = sw.Elapsed.TotalMilliseconds;
         _batch.Flush();
         Rl.EndScissorMode();
-        var tFlush = sw.Elapsed.TotalMilliseconds;
-        if (++_frameNo % 60 == 0) Console.WriteLine($"build {tBuild:F2} req {tReq - tBuild:F2} draw {tDraw - tReq:F2} flush {tFlush - tDraw:F2}");
         LastStats = new RenderStats(commands, _batch.Quads, _batch.TextureSwitches, _textures.BakeCount - bakesBefore, _textures.PageCount);
     }
 
@@ -101,7 +94,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _batch.Flush();
         Rlgl.DrawRenderBatchActive();
-        Rl.ClearBackground(new Raylib_cs.Color(Rgba.Opaque(color).R, Rgba.Opaque(color).G, Rgba.Opaque(color).B, (byte)255));
+        var c = Rgba.Opaque(color);
+        Rl.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
     }
 
     private void DrawSprite(in DrawCommand cmd, in Matrix3x2 m, in ClipRect clip)

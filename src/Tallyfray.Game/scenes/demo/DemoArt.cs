@@ -33,7 +33,8 @@ internal static class DemoArt
             .Poly(Color.Hex("#9cc59a"), -30, -2, -24, 1.5f, -17, -0.5f, -10, 2.2f, -3, 0, 4, 2.6f, 11, 0.2f, 18, 1.8f, 24, -0.2f, 30, 1.2f, 30, -3, -30, -3)
             .Poly(Color.Hex("#7fb07d"), -30, -3, -20, -0.6f, -12, -2, -2, -0.2f, 8, -1.8f, 16, -0.4f, 30, -1.6f, 30, -3));
         c.Register(Ground, () => new Picture { PixelsPerUnit = 32 }
-            .Rect(-30, -1.2f, 30, 0, Color.Hex("#8a6a45"))
+            .Rect(-30, -2.2f, 30, 0, Color.Hex("#8a6a45"))
+            .Rect(-30, -2.2f, 30, -1.1f, Color.Hex("#7a5c3a"))
             .Rect(-30, -0.25f, 30, 0.2f, Color.Hex("#6aa84f"))
             .Rect(-30, 0.05f, 30, 0.2f, Color.Hex("#8fcf6a")));
         c.Register(Tree, () => new Picture()
