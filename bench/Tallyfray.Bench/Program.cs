@@ -15,7 +15,7 @@ internal static class Program
             "engine" => EngineBench.Run(),
             "window" => WindowBench.Run(),
             "window-bare" => WindowBench.RunBare(args.Skip(1).ToArray()),
-            "window-engine" => WindowBench.RunEngine(args.Skip(1).ToArray()),
+            "window-engine" => WindowBench.RunEngine(),
             "startup" => StartupBench.Run(),
             _ => Fail(),
         };

@@ -20,7 +20,8 @@ public static partial class StartupBench
         var build = ChildProcessNoDisplay("dotnet", ["build", Path.Combine(root, "src", "Tallyfray"), "-c", "Release", "-v", "q", "-nologo"]);
         if (build.ExitCode != 0 || !File.Exists(dll))
         {
-            Console.Error.WriteLine($"the Release build of src/Tallyfray failed:\n{build.StdOut}{build.StdErr}");
+            var errors = (build.StdOut + build.StdErr).Split('\n').Where(l => l.Contains("error", StringComparison.Ordinal)).Distinct().Take(10);
+            Console.Error.WriteLine($"the Release build of src/Tallyfray failed:\n{string.Join('\n', errors)}");
             return 1;
         }
 

@@ -26,9 +26,9 @@ public static partial class WindowBench
     {
         var (program, prefix) = ChildProcess.Self();
         var fps = new Dictionary<string, double>();
-        foreach (var side in (string[])["window-bare", "window-engine"])
+        foreach (var (side, extra) in (ReadOnlySpan<(string, string[])>)[("window-bare", []), ("window-bare-grouped", ["grouped"]), ("window-engine", [])])
         {
-            var run = ChildProcess.Run(program, [.. prefix, side]);
+            var run = ChildProcess.Run(program, [.. prefix, side == "window-bare-grouped" ? "window-bare" : side, .. extra]);
             var said = FpsLine().Match(run.StdOut);
             if (run.ExitCode != 0 || !said.Success)
             {
@@ -40,23 +40,30 @@ public static partial class WindowBench
         }
 
         var bare = fps["window-bare"];
+        var grouped = fps["window-bare-grouped"];
         var engine = fps["window-engine"];
         Console.WriteLine($"{Sprites} sprites, {SpriteField.PicturePaths.Length} pictures, {WindowWidth}x{WindowHeight}, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; {MeasuredFrames} frames after {WarmupFrames} warm-up");
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+        string Ms(double v) => (1000 / v).ToString("F2", CultureInfo.InvariantCulture);
         Table.Print(["loop", "fps", "ms/frame"],
         [
-            ["bare raylib-cs (DrawTexturePro)", F(bare), (1000 / bare).ToString("F2", CultureInfo.InvariantCulture)],
-            ["engine through RaylibHost", F(engine), (1000 / engine).ToString("F2", CultureInfo.InvariantCulture)],
+            ["bare raylib-cs, DrawTexturePro in draw order", F(bare), Ms(bare)],
+            ["bare raylib-cs, grouped by texture (no depth order)", F(grouped), Ms(grouped)],
+            ["engine through RaylibHost", F(engine), Ms(engine)],
         ]);
-        var ratio = engine / bare;
-        Console.WriteLine($"engine / bare = {ratio.ToString("P0", CultureInfo.InvariantCulture)} (target: at least 80%)");
+        string P(double v) => v.ToString("P0", CultureInfo.InvariantCulture);
+        Console.WriteLine($"engine / bare = {P(engine / bare)} (target: at least 80%); engine / bare grouped by texture = {P(engine / grouped)}");
         return 0;
     }
 
-    /// <summary>The yardstick: one texture per picture, the field's quads in the engine's draw order, nothing else.</summary>
+    /// <summary>
+    /// The yardstick: one texture per picture, the field's quads in the engine's draw order, nothing else.
+    /// With "grouped" the quads are sorted by texture instead: the best case for separate textures.
+    /// </summary>
     public static unsafe int RunBare(string[] args)
     {
         var quads = FieldQuads(out var pictures);
+        if (args.Contains("grouped")) quads = quads.OrderBy(q => q.Texture).ToArray();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.InitWindow(WindowWidth, WindowHeight, "bench: bare raylib");
         Rl.SetTargetFPS(0);
@@ -117,7 +124,7 @@ public static partial class WindowBench
     }
 
     /// <summary>The same field through the engine and its window host, timed between frame ends after the warm-up.</summary>
-    public static int RunEngine(string[] args)
+    public static int RunEngine()
     {
         using var engine = new Engine(new EngineOptions { Seed = 1, Strict = true });
         SpriteField.Register(engine, Sprites);

@@ -12,6 +12,9 @@ public static class TallyfrayGame
     public static void Setup(Engine engine)
     {
         ArtCatalog.RegisterAll(engine.Assets);
+        Data.Statics.store = engine.Store;
+        Data.Statics.os = engine.Os;
+        engine.Scenes.Register(GamesScene.Name, GamesScene.BuildIndex, GamesScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
     }
 }

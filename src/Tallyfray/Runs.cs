@@ -42,6 +42,13 @@ internal static class Runs
 
     public static int Window(HostOptions options, string dataDir, CrashReporter crash)
     {
+        // Without a display the native window library dies inside its own start-up, before any check can run.
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+        {
+            Console.Error.WriteLine("tallyfray: no display to open a window on (DISPLAY is not set); use --headless --frames N, or run under xvfb-run");
+            return 1;
+        }
+
         // Not strict: a player's game logs a faulty component once and goes on.
         using var engine = new Engine(new EngineOptions
         {
@@ -85,6 +92,10 @@ internal static class Runs
 
         return 0;
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static double PeakMiB()
     {

@@ -9,7 +9,6 @@ internal sealed unsafe class AtlasPage : IDisposable
     private const int WhiteSide = 4;
     private readonly ShelfPacker _packer;
     private Texture2D _texture;
-    private bool _mipsStale;
 
     public AtlasPage(int size)
     {
@@ -42,16 +41,6 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         fixed (byte* p = pixels)
             Rl.UpdateTextureRec(_texture, new Rectangle(x, y, w, h), p);
-        _mipsStale = true;
-    }
-
-    /// <summary>Rebuilds the smaller levels after uploads, once per frame at most, so shrunken sprites stay smooth.</summary>
-    public void RefreshMips()
-    {
-        if (!_mipsStale || !Valid) return;
-        _mipsStale = false;
-        Rl.GenTextureMipmaps(ref _texture);
-        Rl.SetTextureFilter(_texture, _texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     public void Dispose()

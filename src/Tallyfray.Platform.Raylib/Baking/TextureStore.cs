@@ -7,8 +7,9 @@ namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
 /// Owns every sprite texture of one window. Draws first ask for what they need (<see cref="Request"/>);
-/// <see cref="BakePending"/> then bakes those pictures on worker threads, packs them into shared atlas pages
-/// (few texture switches when drawing) and uploads them, before any of the frame is drawn.
+/// <see cref="BakePending"/> then bakes those pictures on worker threads, packs them (with their half-size
+/// levels) into shared atlas pages, so drawing switches textures rarely, and uploads them before any of the
+/// frame is drawn.
 /// </summary>
 internal sealed unsafe class TextureStore : IDisposable
 {
@@ -25,7 +26,7 @@ internal sealed unsafe class TextureStore : IDisposable
     }
 
     /// <summary>A white texel for plain rectangles when the current texture has none.</summary>
-    public (uint Id, float U, float V) White => (_pages[0].TextureId, _pages[0].WhiteU, _pages[0].WhiteV);
+    public (uint Id, Vector2 Uv) White => (_pages[0].TextureId, new Vector2(_pages[0].WhiteU, _pages[0].WhiteV));
 
     public int PageCount => _pages.Count;
     public int BakeCount { get; private set; }
@@ -52,13 +53,18 @@ internal sealed unsafe class TextureStore : IDisposable
     public void BakePending()
     {
         if (_pending.Count == 0) return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _jobs.Clear();
         foreach (var (sprite, need) in _pending) _jobs.Add(new Job(sprite, need, Get(sprite)));
         _pending.Clear();
 
         foreach (var job in _jobs)
         {
-            if (job.Sprite.PngFile is { } png) job.Image = LoadPng(png, job.Sprite);
+            if (job.Sprite.PngFile is { } png)
+            {
+                if (LoadPng(png, job.Sprite) is { } image) job.Levels = HalvingChain(image);
+                job.Fixed = true;
+            }
             else if (job.Sprite.Picture is { } pic)
             {
                 var size = job.Sprite.Size;
@@ -78,15 +84,22 @@ internal sealed unsafe class TextureStore : IDisposable
             Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job); return r; }, _ => { });
 
         foreach (var job in _jobs) Install(job);
+        var count = _jobs.Count;
         _jobs.Clear();
-        foreach (var page in _pages) page.RefreshMips();
+        Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
+    // Each smaller level is rasterized afresh at its own density: exact coverage is the ideal downscale.
     private static void BakeOne(PictureRasterizer r, Job job)
     {
         try
         {
-            job.Image = r.Rasterize(job.Sprite.Picture!, job.Density);
+            var first = r.Rasterize(job.Sprite.Picture!, job.Density);
+            var n = BakedImage.LevelCount(first.ContentWidth, first.ContentHeight);
+            var levels = new BakedImage[n];
+            levels[0] = first;
+            for (var i = 1; i < n; i++) levels[i] = r.Rasterize(job.Sprite.Picture!, first.Density / (1 << i));
+            job.Levels = levels;
         }
         catch (Exception e)
         {
@@ -94,82 +107,93 @@ internal sealed unsafe class TextureStore : IDisposable
         }
     }
 
+    private static BakedImage[] HalvingChain(BakedImage first)
+    {
+        var n = BakedImage.LevelCount(first.ContentWidth, first.ContentHeight);
+        var levels = new BakedImage[n];
+        levels[0] = first;
+        for (var i = 1; i < n; i++) levels[i] = levels[i - 1].Half();
+        return levels;
+    }
+
     private void Install(Job job)
     {
         var sprite = job.Sprite;
         var handle = job.Previous ?? new SpriteTexture(this);
         sprite.BackendHandle = handle;
-        if (job.Image is not { } image)
+        if (job.Levels is not { Length: > 0 } images)
         {
             if (job.Error is not null) Log.WarnOnce("bake:" + sprite.Path, $"picture '{sprite.Path}' could not be baked: {job.Error}; it draws nothing");
             // A failed re-bake keeps the texture it had.
-            if (handle.Density <= 0) handle.Failed = true;
+            if (handle.Levels.Length == 0) handle.Failed = true;
             return;
         }
-        if (!Place(image, out var id, out var x, out var y, out var tw, out var th, out var white, out var standalone))
+        var levels = new List<TextureLevel>(images.Length);
+        foreach (var image in images)
         {
-            Log.WarnOnce("place:" + sprite.Path, $"no texture space for '{sprite.Path}' ({image.Width}×{image.Height}); it draws nothing");
-            if (handle.Density <= 0) handle.Failed = true;
+            if (!Place(image, out var level))
+            {
+                if (levels.Count == 0) Log.WarnOnce("place:" + sprite.Path, $"no texture space for '{sprite.Path}' ({image.Width}×{image.Height}); it draws nothing");
+                break;
+            }
+            levels.Add(level);
+        }
+        if (levels.Count == 0)
+        {
+            if (handle.Levels.Length == 0) handle.Failed = true;
             return;
         }
-        if (handle.StandaloneIndex >= 0) FreeStandalone(handle.StandaloneIndex);
-        handle.TextureId = id;
-        handle.U0 = (x + image.Pad) / (float)tw;
-        handle.V0 = (y + image.Pad) / (float)th;
-        handle.U1 = (x + image.Pad + image.ContentWidth) / tw;
-        handle.V1 = (y + image.Pad + image.ContentHeight) / th;
-        handle.WhiteU = white.X;
-        handle.WhiteV = white.Y;
-        handle.Density = image.Density;
-        handle.Fixed = job.Fixed || sprite.PngFile is not null;
-        handle.StandaloneIndex = standalone;
+        foreach (var old in handle.Levels)
+            if (old.StandaloneIndex >= 0) FreeStandalone(old.StandaloneIndex);
+        handle.Levels = levels.ToArray();
+        handle.Fixed = job.Fixed;
         handle.Failed = false;
         if (job.Need > handle.MaxSeen) handle.MaxSeen = job.Need;
         BakeCount++;
     }
 
-    private bool Place(BakedImage image, out uint id, out int x, out int y, out int tw, out int th, out Vector2 white, out int standalone)
+    private bool Place(BakedImage image, out TextureLevel level)
     {
-        standalone = -1;
         if (image.Width <= PageSize && image.Height <= PageSize)
         {
             foreach (var page in _pages)
-                if (TryPage(page, image, out id, out x, out y, out tw, out th, out white)) return true;
+                if (TryPage(page, image, out level)) return true;
             var fresh = new AtlasPage(PageSize);
             if (fresh.Valid)
             {
                 _pages.Add(fresh);
-                if (TryPage(fresh, image, out id, out x, out y, out tw, out th, out white)) return true;
+                if (TryPage(fresh, image, out level)) return true;
             }
+            else fresh.Dispose();
         }
-        x = y = 0;
-        tw = image.Width;
-        th = image.Height;
-        white = new Vector2(-1, -1);
+        level = default;
         fixed (byte* p = image.Pixels)
         {
             var img = new Raylib_cs.Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = Rl.LoadTextureFromImage(img);
-            id = tex.Id;
-            if (id == 0) return false;
+            if (tex.Id == 0) return false;
             Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-            Rl.GenTextureMipmaps(ref tex);
-            Rl.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            standalone = _standalone.Count;
+            Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+            level = Level(image, tex.Id, 0, 0, image.Width, image.Height, new Vector2(-1, -1), _standalone.Count);
             _standalone.Add(tex);
         }
         return true;
     }
 
-    private static bool TryPage(AtlasPage page, BakedImage image, out uint id, out int x, out int y, out int tw, out int th, out Vector2 white)
+    private static bool TryPage(AtlasPage page, BakedImage image, out TextureLevel level)
     {
-        id = page.TextureId;
-        tw = th = page.Size;
-        white = new Vector2(page.WhiteU, page.WhiteV);
-        if (!page.TryPlace(image, out x, out y)) return false;
+        level = default;
+        if (!page.TryPlace(image, out var x, out var y)) return false;
         page.Upload(x, y, image.Width, image.Height, image.Pixels);
+        level = Level(image, page.TextureId, x, y, page.Size, page.Size, new Vector2(page.WhiteU, page.WhiteV), -1);
         return true;
     }
+
+    private static TextureLevel Level(BakedImage image, uint id, int x, int y, int tw, int th, Vector2 white, int standalone) => new(
+        id,
+        (x + image.Pad) / (float)tw, (y + image.Pad) / (float)th,
+        (x + image.Pad + image.ContentWidth) / tw, (y + image.Pad + image.ContentHeight) / th,
+        white.X, white.Y, image.Density, standalone);
 
     private void FreeStandalone(int index)
     {
@@ -232,7 +256,7 @@ internal sealed unsafe class TextureStore : IDisposable
         public float Density { get; set; }
         public bool Fixed { get; set; }
         public bool Bake { get; set; }
-        public BakedImage? Image { get; set; }
+        public BakedImage[]? Levels { get; set; }
         public string? Error { get; set; }
     }
 }

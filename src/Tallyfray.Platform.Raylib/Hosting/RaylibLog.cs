@@ -21,7 +21,10 @@ internal static unsafe class RaylibLog
         try
         {
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            switch ((TraceLogLevel)level)
+            var kind = (TraceLogLevel)level;
+            // Tall glyphs (Ѯ at small sizes) only mean the glyph overhangs its line; nothing to act on.
+            if (kind == TraceLogLevel.Warning && message.Contains("bigger than expected font size", StringComparison.Ordinal)) kind = TraceLogLevel.Debug;
+            switch (kind)
             {
                 case TraceLogLevel.Warning: Log.Warn(message); break;
                 case TraceLogLevel.Error or TraceLogLevel.Fatal: Log.Error(message); break;

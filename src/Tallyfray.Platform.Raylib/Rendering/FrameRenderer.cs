@@ -107,9 +107,11 @@ internal sealed class FrameRenderer : IDisposable
         if (sprite is not null)
         {
             var t = _textures.Get(sprite);
-            if (t is null || t.Failed || t.TextureId == 0) return;
-            _batch.Use(t.TextureId, new Vector2(t.WhiteU, t.WhiteV));
-            (u0, v0, u1, v1) = (t.U0, t.V0, t.U1, t.V1);
+            if (t is null || t.Failed || t.Levels.Length == 0) return;
+            var sliced = cmd.Sliced && sprite.SliceBorder != Vector4.Zero;
+            ref readonly var level = ref t.LevelFor(BakePolicy.Need(m, cmd.LocalMax - cmd.LocalMin, sprite.Size, sliced));
+            _batch.Use(level.TextureId, new Vector2(level.WhiteU, level.WhiteV));
+            (u0, v0, u1, v1) = (level.U0, level.V0, level.U1, level.V1);
         }
         else
         {
@@ -117,8 +119,8 @@ internal sealed class FrameRenderer : IDisposable
             var white = _batch.CurrentWhite;
             if (white.X < 0)
             {
-                var (id, u, v) = _textures.White;
-                white = new Vector2(u, v);
+                var (id, uv) = _textures.White;
+                white = uv;
                 _batch.Use(id, white);
             }
             (u0, v0, u1, v1) = (white.X, white.Y, white.X, white.Y);

@@ -1,7 +1,7 @@
 namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
-/// The characters the window loads from its font: printable ASCII, Latin-1, all of Cyrillic, and the
+/// The characters the window loads from its font: printable ASCII, Latin-1, Cyrillic (U+0400..U+04FF but its combining marks), and the
 /// typographic marks Russian and English text use. Anything else draws as '?'.
 /// </summary>
 internal static class FontCharset
@@ -23,7 +23,9 @@ internal static class FontCharset
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // Combining marks (U+0483..U+0489) are left out: they never stand alone in the game's text.
+        for (var c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x483 or > 0x489) list.Add(c);
         list.AddRange(s_extras);
         return list.ToArray();
     }

@@ -92,7 +92,9 @@ internal sealed class FontSet : IDisposable
     private FontAtlas? Load(int i)
     {
         if (_atlases[i] is { } ready) return ready;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var atlas = FontAtlas.FromTrueType(_fileData!, Sizes[i], FontCharset.Codepoints, c => _ttf!.HasGlyph(c));
+        Log.Debug($"font {Sizes[i]} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (atlas is null)
         {
             _failed[i] = true;

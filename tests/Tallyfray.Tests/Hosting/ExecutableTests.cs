@@ -50,6 +50,17 @@ public sealed partial class ExecutableTests
         Assert.Contains("headless: ran 10 frames", log);
     }
 
+    [Fact]
+    public void WindowWithoutADisplay_SaysSo_InsteadOfCrashing()
+    {
+        using var scratch = new ScratchFolder();
+        var run = TallyfrayExe.Run(
+            ["--frames", "1", "--data-dir", scratch.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("tallyfray: no display to open a window on", run.StdErr);
+    }
+
     [Theory]
     [InlineData("run", "thrown inside the run")]
     [InlineData("thread", "thrown on a worker thread")]

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Battle;
+
+public sealed partial class Games
+{
+    /// <summary>Per-frame step: loading, paused or ended, or running — exactly one branch a frame.</summary>
+    protected override void Update()
+    {
+        var dt = Engine.Time.DeltaTime;
+        if (!b_load_end)
+        {
+            if (t_load > 0)
+            {
+                t_load -= dt;
+                if (t_load <= 0)
+                {
+                    b_load_end = true;
+                    i_load.GameObject.SetActive(false);
+                }
+            }
+            return;
+        }
+
+        if (b_pause || str_end_game != "")
+        {
+            if (t_end > 0)
+            {
+                t_end -= dt;
+                if (t_end <= 0) finish_match();
+            }
+            return;
+        }
+
+        if (t_timer_game > 0 && (Statics.n_gamemode != 1 || n_character_number_e == 0))
+        {
+            if (t_timer_game == 60) n_raund++;
+            t_timer_game -= dt * game_speed;
+            t_timer.Text = n_raund >= 1
+                ? "(" + n_raund + ")\n" + (int)t_timer_game
+                : "\n" + (int)t_timer_game;
+            if (t_timer_game <= 0)
+            {
+                if (Statics.n_gamemode == 0)
+                {
+                    i_load.Color = Color.Yellow;
+                    str_end_game = "Timer";
+                    i_load.GameObject.SetActive(true);
+                    Engine.Time.TimeScale = 0;
+                }
+                else if (Statics.n_gamemode is 1 or 2)
+                {
+                    raund();
+                }
+            }
+        }
+        // Castle defence, formation checks and the enemy AI join this step with the units.
+    }
+
+    /// <summary>Pays the match's rewards into the profile and the store and shows its end panel.</summary>
+    private void finish_match()
+    {
+        t_end = -1;
+        GameObject? panel = null;
+        var s = Statics.store;
+        switch (Statics.n_gamemode)
+        {
+            case 0:
+                if (str_end_game == "Victory")
+                {
+                    Statics.win += 1;
+                    Statics.donat += 250;
+                    Statics.key += 1;
+                    s.SetInt("Win", Statics.win);
+                    s.SetInt("Donat", Statics.donat);
+                    s.SetInt("Key", Statics.key);
+                    panel = go_menu.Child(1, 0);
+                }
+                else if (str_end_game == "Losing")
+                {
+                    if (sc_buttons?.btn_x2 is { } x2) x2.GameObject.SetActive(false);
+                    panel = go_menu.Child(1, 1);
+                }
+                break;
+            case 1:
+            case 2:
+            {
+                Lbl(go_menu.Child(1, 2, 1, 0, 1)).Text = n_raund.ToString();
+                var r = n_raund - 1;
+                if (n_raund >= 2)
+                {
+                    if (Statics.win_surv < r)
+                    {
+                        Statics.win_surv = r;
+                        s.SetInt("WinSurv", Statics.win_surv);
+                    }
+                    if (Statics.n_gamemode == 1)
+                    {
+                        Statics.donat += 10 * r;
+                        s.SetInt("Donat", Statics.donat);
+                        Img(go_menu.Child(1, 2, 1, 2, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 1, 0)).Sprite;
+                    }
+                    else
+                    {
+                        Statics.money += 10 * r;
+                        s.SetInt("Money", Statics.money);
+                        Img(go_menu.Child(1, 2, 1, 1, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 2, 0)).Sprite;
+                    }
+                    Lbl(go_menu.Child(1, 2, 1, 1, 1)).Text = "+" + 5 * r;
+                    Lbl(go_menu.Child(1, 2, 1, 2, 1)).Text = "+" + 5 * r;
+                }
+                else
+                {
+                    if (sc_buttons?.btn_x2_survivol is { } x2s) x2s.GameObject.SetActive(false);
+                    go_menu.Child(1, 2, 1, 1).SetActive(false);
+                    go_menu.Child(1, 2, 1, 2).SetActive(false);
+                }
+                panel = go_menu.Child(1, 2);
+                break;
+            }
+        }
+        panel?.SetActive(true);
+        Engine.Time.TimeScale = 0;
+        go_menu.SetActive(true);
+        t_end = 0;
+    }
+
+    private static Label Lbl(GameObject go) => go.GetComponent<Label>() ?? throw new EnginePathException($"'{go.Name}' has no label");
+    private static Image Img(GameObject go) => go.GetComponent<Image>() ?? throw new EnginePathException($"'{go.Name}' has no image");
+
+    /// <summary>Sends the survival wave of the round that just ran out and restarts the clock.</summary>
+    public void raund()
+    {
+        var n = n_raund;
+        var rng = Engine.Random;
+        switch (n)
+        {
+            case 1:
+                Wave(9, 2);
+                break;
+            case 2:
+                Wave(9, 4);
+                break;
+            case 3:
+                Wave(4, 2);
+                Wave(9, 2);
+                break;
+            case 4:
+                RandomWave(rng.Range(2, 4));
+                break;
+            case >= 5 and <= 10:
+                RandomWave(rng.Range(4, 8));
+                break;
+            default:
+            {
+                var m = rng.Range(8, 16);
+                RandomWave(rng.Range(6, m));
+                break;
+            }
+        }
+        t_timer_game = 60;
+        t_timer.Text = "(" + n_raund + ")";
+    }
+
+    private void Wave(int row, int count)
+    {
+        var r = Statics.str_l_army[row];
+        for (var i = 0; i < count; i++)
+            spawn(r[0], false, int.Parse(r[2]), r[3], null, null);
+    }
+
+    private void RandomWave(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (l_go_spawn_e.Count == 0) return;
+            Wave(l_go_spawn_e[Engine.Random.Range(0, l_go_spawn_e.Count)], 1);
+        }
+    }
+
+    /// <summary>Late step: the camera follows the hero or the scroll target; the UI camera and parallax follow.</summary>
+    protected override void LateUpdate()
+    {
+        if (!b_load_end || b_pause || str_end_game != "") return;
+        var dt = Engine.Time.DeltaTime;
+        var ct = cam.Transform;
+        var p = ct.Position;
+        if (go_hero.Exists())
+        {
+            var hx = go_hero.Transform.Position.X;
+            if (hx >= -map_max_size && hx <= map_max_size)
+                ct.Position = MathUtil.MoveTowards(p, new Vector3(hx, p.Y, p.Z), speed_cam_hero * dt);
+        }
+        else if (v3_new_cam_pos != Vector3.Zero
+                 && (p.X > -cam_max_dist || cam_dist > 0)
+                 && (p.X < cam_max_dist || cam_dist < 0))
+        {
+            ct.Position = MathUtil.MoveTowards(p, v3_new_cam_pos, speed_cam_pos * dt);
+        }
+
+        if (cam_ui.Transform.Position != ct.Position) cam_ui.Transform.Position = ct.Position;
+        paralax_effect();
+    }
+
+    /// <summary>The lower background layer moves at half the camera's x.</summary>
+    public void paralax_effect()
+    {
+        var d = tr_back_down.Position;
+        tr_back_down.Position = new Vector3(cam.Transform.Position.X * paralax_effect_max + paralax_start_pos, d.Y, d.Z);
+    }
+}

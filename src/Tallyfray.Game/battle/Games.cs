@@ -1,0 +1,423 @@
+using System.Globalization;
+using System.Numerics;
+using Tallyfray.Game.Controls;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Battle;
+
+/// <summary>
+/// The battle scene's controller: setup from the level grid, the factories that make every battle object,
+/// the match loop with its end and rewards, survival rounds and the camera. Fields are in the game
+/// design's declaration order: scene references first (set by the scene builder), then the battle state.
+/// </summary>
+public sealed partial class Games : Behaviour
+{
+    // ---- scene references and templates ------------------------------------------------------
+    public Buttons? sc_buttons;
+    public GameObject p_character = null!;
+    public GameObject p_objects = null!;
+    public GameObject p_texts = null!;
+    public GameObject p_bullets = null!;
+    public GameObject p_effects = null!;
+    public GameObject go_menu = null!;
+    public GameObject go_gameplay = null!;
+    public Camera cam = null!;
+    public Camera cam_ui = null!;
+    public Transform tr_back_down = null!;
+    public Transform tr_back_up = null!;
+    public Transform tr_objects = null!;
+    public Transform tr_characters = null!;
+    public Transform tr_texts = null!;
+    public Transform tr_bullets = null!;
+    public Transform tr_effects = null!;
+    public Label t_money = null!;
+    public Label t_character_number = null!;
+    public Label t_timer = null!;
+    public Label t_victory = null!;
+    public Label t_losing = null!;
+    public Label t_restart = null!;
+    public Label t_next_battle = null!;
+    public Label t_menu = null!;
+    public Label t_menu_2 = null!;
+    public Label t_surv = null!;
+    public Label t_surv_restart = null!;
+    public Label t_surv_menu = null!;
+    public Label t_pause = null!;
+    public Label t_menu_3 = null!;
+    public Label t_resume = null!;
+    public Image i_load = null!;
+
+    // ---- battle state -----------------------------------------------------------------------------
+    public GameObject? go_tower;
+    public GameObject? go_tower_e;
+    public GameObject? go_hero;
+    public int n_money;
+    public int n_money_e;
+    public int n_character_number;
+    public int n_character_number_max;
+    public int n_character_number_e;
+    public int n_character_number_max_e;
+    public int n_character_number_e_pick;
+    public int n_raund;
+    public bool b_pause;
+    public bool b_load_end;
+    public string str_end_game = "";
+    public bool b_atack;
+    public bool b_defanc;
+    public bool b_shelter;
+    public bool b_atack_e;
+    public bool b_defanc_e;
+    public bool b_shelter_e;
+    public List<GameObject> l_go_gold = new();
+    public float game_speed = 1f;
+    public Vector3 v3_new_cam_pos;
+    public float cam_dist;
+    public bool b_sorting_on;
+    public bool b_sorting_on_e;
+    public List<GameObject> l_go_characters = new();
+    public List<GameObject> l_go_characters_e = new();
+    public List<GameObject> l_n_characters_baze = new();
+    public List<GameObject> l_n_characters_baze_e = new();
+    public List<int> l_go_spawn_e = new();
+    public List<GameObject> l_go_bust = new();
+    public List<GameObject> l_go_bust_3_use = new();
+    public List<float> l_t_bust = new();
+    public List<string> l_str_bust = new();
+    public float t_end;
+    public float map_max_size;
+    public float speed_cam_hero = 7.5f;
+    public float speed_cam_pos = 15f;
+    public float cam_max_dist = 13.5f;
+    public float paralax_effect_max = 0.5f;
+    public float paralax_start_pos;
+    public float t_load;
+    public float t_timer_game;
+    public float t_ai = 5f;
+    public float t_ai_max = 5f;
+
+    /// <summary>Controller creation: runs once, before the first frame of the scene.</summary>
+    protected override void Awake()
+    {
+        map_max_size = 16;
+        i_load.GameObject.SetActive(true);
+
+        var settings = Statics.str_l_level[Statics.n_level][0];
+        n_money = int.Parse(settings[0], CultureInfo.InvariantCulture);
+        n_money_e = int.Parse(settings[1], CultureInfo.InvariantCulture);
+        n_character_number_max = int.Parse(settings[2], CultureInfo.InvariantCulture);
+        n_character_number_max_e = int.Parse(settings[3], CultureInfo.InvariantCulture);
+        t_timer_game = float.Parse(settings[5], CultureInfo.InvariantCulture);
+
+        t_money.Text = n_money.ToString(CultureInfo.InvariantCulture);
+        t_character_number.Text = n_character_number + "/" + n_character_number_max;
+
+        var p = cam.Transform.Position;
+        cam.Transform.Position = new Vector3(-cam_max_dist, p.Y, p.Z);
+        paralax_start_pos = cam.Transform.Position.X - cam.Transform.Position.X;
+
+        switch (Statics.n_gamemode)
+        {
+            case 0:
+                b_defanc_e = true;
+                if (t_timer_game > 0) t_timer.Text = "\n" + t_timer_game.ToString(CultureInfo.InvariantCulture);
+                break;
+            case 1:
+            case 2:
+                b_atack_e = true;
+                t_timer.Text = "(" + n_raund + ")\n" + (int)t_timer_game;
+                break;
+        }
+
+        var roster = settings[6];
+        foreach (var kind in EnemyKindOrder)
+            if (roster.Contains(kind, StringComparison.Ordinal)) l_go_spawn_e.Add(ArmyRow(kind));
+
+        lang_texts();
+        load_level();
+    }
+
+    private static readonly string[] EnemyKindOrder = ["pick", "sword", "archer", "helmet", "hat", "club", "catapult"];
+
+    /// <summary>Row of a kind key in the unit kind table, or -1.</summary>
+    public static int ArmyRow(string kind)
+    {
+        for (var i = 0; i < Statics.str_l_army.Length; i++)
+            if (Statics.str_l_army[i][0] == kind) return i;
+        return -1;
+    }
+
+    /// <summary>The battle's texts in the chosen language; any other language leaves the scene's own.</summary>
+    public void lang_texts()
+    {
+        int col;
+        if (Statics.lang == "Eng") col = 0;
+        else if (Statics.lang == "Rus") col = 1;
+        else return;
+        foreach (var (label, eng, rus) in LabelTexts())
+            if (label is not null) label.Text = col == 0 ? eng : rus;
+    }
+
+    private IEnumerable<(Label? Label, string Eng, string Rus)> LabelTexts()
+    {
+        yield return (t_victory, "Victory!", "Победа!");
+        yield return (t_losing, "Losing", "Поражение");
+        yield return (t_restart, "Next battle", "Следующая битва");
+        yield return (t_next_battle, "Next battle", "Следующая битва");
+        yield return (t_menu, "Menu", "Меню");
+        yield return (t_menu_2, "Menu", "Меню");
+        yield return (t_pause, "Pause", "Пауза");
+        yield return (t_menu_3, "Surrender", "Сдаться");
+        yield return (t_resume, "Resume", "Продолжить");
+        yield return (t_surv, "Survival is over", "Выживание окончено");
+        yield return (t_surv_restart, "Restart", "Рестарт");
+        yield return (t_surv_menu, "Menu", "Меню");
+        yield return (ButtonLabel(sc_buttons?.btn_main), "Pause", "Пауза");
+        // The "х" of "Скорость х2" is the Cyrillic letter.
+        yield return (ButtonLabel(sc_buttons?.btn_speed), "Speed x2", "Скорость \u04452");
+    }
+
+    private static Label? ButtonLabel(Button? b) =>
+        b.Exists() && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).GameObject.GetComponent<Label>() : null;
+
+    /// <summary>Background, structures and formation rows of the level grid.</summary>
+    public void load_level()
+    {
+        var grid = Statics.str_l_level[Statics.n_level];
+        var name = grid[0][4];
+        if (name == "Random")
+        {
+            name = Engine.Random.Range(0, 3) switch
+            {
+                0 => "Japan_new",
+                1 => "Forest",
+                _ => "Inferno",
+            };
+        }
+        var assets = Engine.Assets;
+        SetSprite(cam.Transform.GetChild(0).GameObject, assets.Load("Sprites/Levels/" + name + "/Background"));
+        SetSprite(tr_back_down.GameObject, assets.Load("Sprites/Levels/" + name + "/Down"));
+        SetSprite(tr_back_up.GameObject, assets.Load("Sprites/Levels/" + name + "/Up"));
+        background_name = name;
+
+        if (grid.Length >= 4)
+        {
+            for (var r = 3; r < grid.Length; r++)
+            {
+                var row = grid[r];
+                var pos = new Vector3(
+                    float.Parse(row[1], CultureInfo.InvariantCulture),
+                    float.Parse(row[2], CultureInfo.InvariantCulture), 0);
+                spawn(row[0], pos, row[3], row[4],
+                    int.Parse(row[5], CultureInfo.InvariantCulture), int.Parse(row[6], CultureInfo.InvariantCulture));
+            }
+        }
+
+        var count = n_character_number_max + (Statics.n_gamemode == 0 ? n_character_number_max_e : 0);
+        var friendRows = tr_characters.GetChild(0).GetChild(1);
+        var enemyRows = tr_characters.GetChild(1).GetChild(1);
+        for (var i = 0; i < count; i++)
+        {
+            var row = new GameObject(Engine, "Row_" + i);
+            if (i < n_character_number_max)
+            {
+                row.Transform.Position = new Vector3(i - 9, i, 0);
+                row.Transform.SetParent(friendRows, worldPositionStays: true);
+            }
+            else
+            {
+                var d = i - n_character_number_max;
+                row.Transform.Position = new Vector3(9 - d, d, 0);
+                row.Transform.SetParent(enemyRows, worldPositionStays: true);
+            }
+            if (i == count - 1) t_load = 0.05f;
+        }
+    }
+
+    /// <summary>The background chosen at load (after "Random" is drawn).</summary>
+    public string background_name = "";
+
+    private static void SetSprite(GameObject go, Sprite? sprite)
+    {
+        if (go.GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
+    }
+
+    // ---- factories --------------------------------------------------------------------------------
+
+    /// <summary>The unit factory: the unit places, counts and dresses itself when it starts.</summary>
+    public GameObject spawn(string str, bool b_friend, int height, string str_tip_logic, GameObject? go_baze, GameObject? go_called)
+    {
+        var go = Engine.Instantiate(p_character, Vector3.Zero, Quaternion.Identity);
+        go.Name = str + "_" + (b_friend ? "True" : "False") + "_spawn";
+        if (go.GetComponent<Characters>() is { } c)
+        {
+            c.sc_games = this;
+            c.str_name = str;
+            c.b_friend = b_friend;
+            c.height = height;
+            c.str_tip_logic = str_tip_logic;
+            if (go_baze.Exists()) c.go_archer_tower = go_baze;
+            if (go_called.Exists()) c.go_called_boss = go_called;
+        }
+        return go;
+    }
+
+    /// <summary>The structure factory, called only while loading the level.</summary>
+    public GameObject spawn(string str, Vector3 v3_pos, string str_friend, string str_logic, int sorting_order, int num)
+    {
+        var z = v3_pos.Z;
+        if (v3_pos.Y <= -4) z = -5;
+        else if (z == 0) z = 1;
+        var go = Engine.Instantiate(p_objects, new Vector3(v3_pos.X, v3_pos.Y, z), Quaternion.Identity, tr_objects);
+        go.Name = str + "_" + str_friend + "_spawn";
+        var sr = go.GetComponent<SpriteRenderer>()!;
+        sr.Sprite = Engine.Assets.Load("Sprites/Objects/" + str);
+        sr.SortingOrder = sorting_order;
+        var obj = go.GetComponent<Objects>();
+        if (str_logic == "true" && obj is not null)
+        {
+            obj.sc_games = this;
+            obj.str_name = str;
+            if (str_friend == "true") obj.b_friend = true;
+            else if (str_friend == "false") obj.b_friend = false;
+        }
+        else if (str_logic == "false" && obj is not null)
+        {
+            Engine.Destroy(obj);
+            obj = null;
+        }
+        if (str_friend == "false") sr.FlipX = true;
+        if (num >= 1 && obj is not null) obj.num = num;
+
+        if (str is "tower" or "tower_2")
+        {
+            var bar = go.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>();
+            var archer = Statics.str_l_army[2];
+            if (str_friend == "true")
+            {
+                if (bar is not null) bar.Color = Palette_Friend;
+                go_tower = go;
+                for (var i = 0; i < 4; i++)
+                    spawn(archer[0], true, int.Parse(archer[2], CultureInfo.InvariantCulture), archer[3], go_tower, null);
+            }
+            else if (str_friend == "false")
+            {
+                if (bar is not null) bar.Color = Palette_Enemy;
+                go_tower_e = go;
+                for (var i = 0; i < 4; i++)
+                    spawn(archer[0], false, int.Parse(archer[2], CultureInfo.InvariantCulture), archer[3], go_tower_e, null);
+            }
+            spawn(str + "_visor", new Vector3(v3_pos.X, v3_pos.Y, -0.3f), str_friend, "false", sorting_order + 1, 0);
+        }
+        if (str is "gold" or "gold_2")
+        {
+            l_go_gold.Add(go);
+            go.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        }
+        return go;
+    }
+
+    private static readonly Color Palette_Friend = Color.Green;
+    private static readonly Color Palette_Enemy = Color.Red;
+
+    /// <summary>The floating-text factory: a text that rises from its anchor and fades.</summary>
+    public GameObject spawn(string str, GameObject go, int tip)
+    {
+        var at = go.Transform.Position;
+        var t = Engine.Instantiate(p_texts, new Vector3(at.X, at.Y + 1.4f, 0), Quaternion.Identity, tr_texts);
+        if (t.GetComponent<TextMesh>() is { } tm)
+        {
+            tm.SortingOrder = 200;
+            tm.Text = str;
+        }
+        if (t.GetComponent<Texts>() is { } texts)
+        {
+            texts.sc_games = this;
+            texts.go = go;
+            texts.tip = tip;
+        }
+        return t;
+    }
+
+    /// <summary>The projectile factory; the projectile's own component decides its flight.</summary>
+    public GameObject spawn(GameObject go_is, GameObject? go, int tip)
+    {
+        var at = go_is.Transform.Position;
+        var b = Engine.Instantiate(p_bullets, new Vector3(at.X, at.Y, 0), Quaternion.Identity, tr_bullets);
+        if (b.GetComponent<Bullets>() is { } bullets)
+        {
+            bullets.sc_games = this;
+            bullets.go_is = go_is;
+            bullets.go = go;
+            bullets.tip = tip;
+        }
+        return b;
+    }
+
+    /// <summary>The effect factory.</summary>
+    public GameObject spawn(int tip, float x, float y)
+    {
+        var e = Engine.Instantiate(p_effects, new Vector3(x, y, -8), Quaternion.Identity, tr_effects);
+        if (e.GetComponent<Effects>() is { } fx)
+        {
+            fx.sc_games = this;
+            fx.tip = tip;
+        }
+        return e;
+    }
+
+    /// <summary>A blast: throws every unit of the other side within 2 and costs it 5 health.</summary>
+    public void explosion(Vector2 v2_pos, bool b_f)
+    {
+        var list = b_f ? l_go_characters_e : l_go_characters;
+        foreach (var go in list.ToArray())
+        {
+            if (!go.Exists()) continue;
+            var c = go.GetComponent<Characters>();
+            if (c is null) continue;
+            var p = go.Transform.Position;
+            if (Vector2.Distance(new Vector2(p.X, p.Y), v2_pos) > 2) continue;
+            if (c.str_name is "catapult" or "club" or "halk") continue;
+            if (c.t_explosion_character != 0) continue;
+            c.str_anim = "Explosion";
+            c.t_explosion_character = 1.75f;
+            c.hit(GameObject, false);
+        }
+    }
+
+    /// <summary>Makes a unit the hero (showing its kind's hero panel) or releases it.</summary>
+    public void v_hero(GameObject go, bool b_hero)
+    {
+        var c = go.GetComponent<Characters>();
+        var control = sc_buttons?.t_control;
+        if (b_hero)
+        {
+            go_hero = go;
+            if (control.Exists()) control.GameObject.SetActive(true);
+            var panels = control.Exists() && control.ChildCount > 2 ? control.GetChild(2) : null;
+            var count = panels?.ChildCount ?? 0;
+            for (var i = 0; i < count; i++)
+            {
+                var panel = panels!.GetChild(i);
+                if (c is not null && panel.Name == c.str_name)
+                {
+                    panel.GameObject.SetActive(true);
+                    c.droping_all();
+                    return;
+                }
+            }
+            c?.droping_all();
+            return;
+        }
+        if (control.Exists())
+        {
+            control.GameObject.SetActive(false);
+            if (control.ChildCount > 2)
+                foreach (var panel in control.GetChild(2).Children) panel.GameObject.SetActive(false);
+        }
+        if (go_hero == go) go_hero = null;
+        c?.droping_all();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tallyfray.Game.Battle;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Props;
+
+/// <summary>
+/// Short-lived battle effects: a tower's collapse with its self-multiplying smoke, smoke puffs that
+/// grow, spin or fade, the dust of a hit and the giant's ground pound.
+/// </summary>
+public sealed class Effects : Behaviour
+{
+    public Games? sc_games;
+    public SpriteRenderer? sr;
+    public int tip;
+    private float speed = 150f;
+
+    /// <summary>A cloud stops multiplying once the effects parent holds this many.</summary>
+    public const int SmokeCap = 100;
+
+    protected override void Start()
+    {
+        sr ??= GetComponent<SpriteRenderer>();
+        if (sr is not null) sr.Sprite = Engine.Assets.Load("Sprites/Effects/" + tip);
+        var emitter = GetComponent<ParticleEmitter>();
+        if (tip is >= 0 and <= 3 or 6 && emitter is not null) Engine.Destroy(emitter);
+        var p = Transform.Position;
+        switch (tip)
+        {
+            case 0:
+                foreach (var (dx, dy) in new[] { (0.65f, 0.65f), (0.65f, -0.65f), (-0.65f, 0.65f), (-0.65f, -0.65f) })
+                    sc_games?.spawn(3, p.X + dx, p.Y + dy);
+                Engine.Destroy(GameObject);
+                break;
+            case 1:
+            case 2:
+                if (sr is not null) sr.SortingOrder += 1;
+                break;
+            case 3:
+                if (sr is not null)
+                {
+                    sr.SortingOrder += 2;
+                    sr.Color = sr.Color.WithAlpha(0);
+                }
+                Transform.LocalScale = new Vector3(0.05f, 0.05f, 0.05f);
+                break;
+            case 5:
+                if (sr is not null) sr.Sprite = null;
+                Engine.Destroy(GameObject, 1f);
+                break;
+            case 6:
+                Engine.Destroy(GameObject, 1f);
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        var g = sc_games;
+        if (g is null || !g.b_load_end || g.b_pause) return;
+        if (g.str_end_game != "" && g.t_end == 0) return;
+        var dt = Engine.Time.DeltaTime;
+        var rng = Engine.Random;
+        switch (tip)
+        {
+            case 1:
+            case 2:
+            {
+                var turn = (tip == 1 ? speed : -speed) * dt;
+                Transform.LocalRotation = Quaternion.Concatenate(Transform.LocalRotation, MathUtil.Euler(0, 0, turn));
+                if (rng.Range(0, 25) == 0) Engine.Destroy(GameObject);
+                break;
+            }
+            case 3:
+            {
+                if (sr is null || sr.Color.A >= 1) break;
+                var p = Transform.Position;
+                if (sr.Color.A <= 0.1f && (Transform.Parent?.ChildCount ?? 0) < SmokeCap)
+                    for (var i = 0; i < 4; i++)
+                        g.spawn(3, p.X + rng.Range(-0.65f, 0.65f), p.Y + rng.Range(-0.65f, 0.65f));
+                sr.Color = sr.Color.WithAlpha(sr.Color.A + dt * rng.Range(2, 5));
+                Transform.LocalScale += new Vector3(dt, dt, dt);
+                if (sr.Color.A >= 1)
+                {
+                    // Grown: half the puffs fade and leave one more, the rest spin away.
+                    if (rng.Range(0, 2) == 0) tip = 4;
+                    else tip = rng.Range(0, 2) == 0 ? 2 : 1;
+                }
+                break;
+            }
+            case 4:
+            {
+                if (sr is null) break;
+                if (sr.Color.A > 0.5f)
+                {
+                    sr.Color = sr.Color.WithAlpha(sr.Color.A - dt * rng.Range(2, 5));
+                    break;
+                }
+                var p = Transform.Position;
+                g.spawn(3, p.X, p.Y);
+                Engine.Destroy(GameObject);
+                break;
+            }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tallyfray.Game.Battle;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Props;
+
+/// <summary>A floating number that rises from its anchor, fades and vanishes with it.</summary>
+public sealed class Texts : Behaviour
+{
+    public Games? sc_games;
+    public GameObject? go;
+    public TextMesh? tm;
+    public int tip;
+    private float speed = 0.5f;
+    private float t_destroy = 1.85f;
+
+    protected override void Start()
+    {
+        tm ??= GetComponent<TextMesh>();
+        if (tip is 1 or 2)
+        {
+            speed = 1;
+            if (tm is not null) tm.Color = Color.Red;
+        }
+    }
+
+    protected override void Update()
+    {
+        var g = sc_games;
+        if (g is null || !g.b_load_end) return;
+        if (g.str_end_game != "")
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        if (g.b_pause) return;
+        if (!go.Exists())
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        var dt = Engine.Time.DeltaTime;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(go.Transform.Position.X, p.Y + speed * dt, 0);
+        if (t_destroy > 0)
+        {
+            t_destroy -= dt;
+            if (t_destroy <= 1.5f && tm is not null) tm.Color = tm.Color.WithAlpha(tm.Color.A - dt);
+        }
+        else
+        {
+            Engine.Destroy(GameObject);
+        }
+    }
+}

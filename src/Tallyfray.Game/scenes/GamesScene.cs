@@ -1,0 +1,272 @@
+using System.Numerics;
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Controls;
+using Tallyfray.Game.Props;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+using static Tallyfray.Game.Scenes.UiKit;
+
+namespace Tallyfray.Game.Scenes;
+
+/// <summary>
+/// Builds the battle scene "Games": the controller with its parents, templates, cameras and the HUD,
+/// end and pause panels at the child paths the battle code addresses.
+/// </summary>
+public static class GamesScene
+{
+    public const string Name = "Games";
+    public const int BuildIndex = 1;
+
+    private static readonly Color PanelColor = Color.Hex("#2b2233").WithAlpha(0.92f);
+    private static readonly Color ButtonColor = Color.Hex("#e39b2d");
+    private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.6f);
+
+    public static void Build(Engine engine)
+    {
+        // Built inactive so every reference is in place before the controller wakes.
+        var root = new GameObject(engine, "Games");
+        root.SetActive(false);
+        var games = root.AddComponent<Games>();
+        var buttons = root.AddComponent<Buttons>();
+        games.sc_buttons = buttons;
+        buttons.sc_games = games;
+
+        BuildWorld(engine, games);
+        BuildTemplates(engine, games);
+        BuildUi(engine, games, buttons);
+
+        root.SetActive(true);
+    }
+
+    private static void BuildWorld(Engine engine, Games games)
+    {
+        var camGo = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5;
+        cam.BackgroundColor = Color.Hex("#1d1724");
+        var back = camGo.AddChild("Background");
+        back.Transform.LocalPosition = new Vector3(0, 0, 110);
+        back.AddComponent<SpriteRenderer>().SortingOrder = -1000;
+        games.cam = cam;
+
+        games.tr_back_down = Layer(engine, "BackDown", new Vector3(0, 0, 90), -900);
+        games.tr_back_up = Layer(engine, "BackUp", new Vector3(0, 0, 80), -800);
+
+        games.tr_objects = new GameObject(engine, "Objects").Transform;
+        var characters = new GameObject(engine, "Characters");
+        foreach (var side in new[] { "Friend", "Enemy" })
+        {
+            var group = characters.AddChild(side);
+            group.AddChild("All");
+            group.AddChild("Rows");
+        }
+        games.tr_characters = characters.Transform;
+        games.tr_texts = new GameObject(engine, "Texts").Transform;
+        games.tr_bullets = new GameObject(engine, "Bullets").Transform;
+        games.tr_effects = new GameObject(engine, "Effects").Transform;
+    }
+
+    private static Transform Layer(Engine engine, string name, Vector3 at, int order)
+    {
+        var go = new GameObject(engine, name);
+        go.Transform.Position = at;
+        go.AddComponent<SpriteRenderer>().SortingOrder = order;
+        return go.Transform;
+    }
+
+    private static void BuildTemplates(Engine engine, Games games)
+    {
+        var assets = engine.Assets;
+        assets.Register(BattleArt.StrengthBar, BattleArt.Bar);
+
+        var objects = GameObject.CreateTemplate(engine, "p_objects");
+        objects.AddComponent<SpriteRenderer>();
+        objects.AddComponent<Objects>();
+        var bar = objects.AddChild("Bar");
+        bar.Transform.LocalPosition = new Vector3(-1.2f, 3.6f, -0.1f);
+        var barRenderer = bar.AddComponent<SpriteRenderer>();
+        barRenderer.Sprite = assets.Load(BattleArt.StrengthBar);
+        barRenderer.SortingOrder = 160;
+        bar.SetActive(false);
+        games.p_objects = objects;
+
+        var texts = GameObject.CreateTemplate(engine, "p_texts");
+        var tm = texts.AddComponent<TextMesh>();
+        tm.FontSize = 0.45f;
+        tm.Color = Color.Hex("#ffd84a");
+        tm.OutlineWidth = 0.035f;
+        texts.AddComponent<Texts>().tm = tm;
+        games.p_texts = texts;
+
+        var bullets = GameObject.CreateTemplate(engine, "p_bullets");
+        var bsr = bullets.AddComponent<SpriteRenderer>();
+        bsr.SortingOrder = 170;
+        var rb = bullets.AddComponent<Rigidbody>();
+        bullets.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.15f, 1f);
+        var b = bullets.AddComponent<Bullets>();
+        b.sr = bsr;
+        b.rb = rb;
+        games.p_bullets = bullets;
+
+        var effects = GameObject.CreateTemplate(engine, "p_effects");
+        var esr = effects.AddComponent<SpriteRenderer>();
+        esr.SortingOrder = 180;
+        var dust = effects.AddComponent<ParticleEmitter>();
+        dust.SortingOrder = 181;
+        dust.BurstCount = 14;
+        dust.StartColor = Color.Hex("#d9c2a0");
+        dust.EndColor = Color.Hex("#d9c2a0").WithAlpha(0);
+        dust.StartSpeed = (0.8f, 2.2f);
+        dust.StartSize = (0.12f, 0.3f);
+        dust.EndSizeFactor = 2f;
+        dust.Lifetime = (0.35f, 0.8f);
+        dust.Spread = 160f;
+        dust.Gravity = 2f;
+        effects.AddComponent<Effects>().sr = esr;
+        games.p_effects = effects;
+
+        games.p_character = BattleArt.UnitTemplate(engine);
+    }
+
+    private static void BuildUi(Engine engine, Games games, Buttons buttons)
+    {
+        var uiCamGo = new GameObject(engine, "UI Camera");
+        uiCamGo.Transform.Position = new Vector3(0, 0, -10);
+        var uiCam = uiCamGo.AddComponent<Camera>();
+        uiCam.CullingMask = 0;
+        uiCam.ClearColor = false;
+        uiCam.Depth = 1;
+        games.cam_ui = uiCam;
+
+        var canvas = new GameObject(engine, "Canvas") { Layer = Layers.Ui };
+        canvas.AddComponent<Canvas>().Camera = uiCam;
+        var assets = engine.Assets;
+
+        BuildGameplay(canvas, games, buttons, assets);
+        BuildMenu(canvas, games, buttons, assets);
+
+        var load = Image(canvas, "i_load", 0, 0, 1920, 1080, null, Color.Hex("#1d1724"));
+        Label(load.GameObject, "Text", 0, 0, 800, 120, "Tallyfray", 96, color: Palette.TextGold);
+        games.i_load = load;
+    }
+
+    private static void BuildGameplay(GameObject canvas, Games games, Buttons buttons, SpriteCatalog assets)
+    {
+        var gameplay = Node(canvas, "go_gameplay");
+        games.go_gameplay = gameplay;
+
+        // Top left: gold and army count, each on a chip with its icon.
+        var gold = Image(gameplay, "Gold", -800, 480, 280, 76, assets.Load(UiKitPaths.Chip), PanelColor);
+        Image(gold.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiKitPaths.Gold));
+        games.t_money = Label(gold.GameObject, "t_money", 30, 0, 190, 64, "0", 44, TextAlign.MiddleLeft, Palette.TextGold);
+        var army = Image(gameplay, "Army", -500, 480, 280, 76, assets.Load(UiKitPaths.Chip), PanelColor);
+        Image(army.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiKitPaths.Army));
+        games.t_character_number = Label(army.GameObject, "t_character_number", 30, 0, 190, 64, "0/0", 44, TextAlign.MiddleLeft);
+
+        // Top centre: the match clock or survival round.
+        games.t_timer = Label(gameplay, "t_timer", 0, 470, 320, 120, "", 44, TextAlign.MiddleCenter, Palette.Text);
+
+        // Top right: pause/menu and speed.
+        buttons.btn_speed = Button(gameplay, "btn_speed", 560, 480, 260, 80, "Speed x2", 34, assets.Load(UiKitPaths.Button), color: ButtonColor);
+        buttons.btn_main = Button(gameplay, "btn_main", 830, 480, 220, 80, "Pause", 34, assets.Load(UiKitPaths.Button), color: ButtonColor);
+
+        // Right side: the three stances.
+        var stances = Node(gameplay, "Stances", 860, 80);
+        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, "Attack", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#d9573b"));
+        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, "Defend", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#3d7fd6"));
+        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#6aa84f"));
+
+        // Bottom: production buttons (made at battle start) and the booster bar with its toggle.
+        var army_list = Node(gameplay, "t_list_army", -760, -440);
+        buttons.t_list_army = army_list.Transform;
+        buttons.t_list_army_e = Node(gameplay, "t_list_army_e", 0, -2000).Transform;
+        var bust_list = Node(gameplay, "t_list_bust", 300, -440);
+        buttons.t_list_bust = bust_list.Transform;
+        buttons.btn_buster = Button(gameplay, "btn_buster", 860, -440, 150, 110, "Boost", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#8e5bd6"));
+
+        // The hero panel: joystick base and knob, the release button, one action panel per kind.
+        var control = Node(gameplay, "t_control", 0, 0);
+        var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiKitPaths.Joystick), Color.White.WithAlpha(0.85f));
+        Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiKitPaths.JoystickKnob));
+        Button(control, "NoHero", 0, 330, 240, 76, "Release", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#6b5a7a"));
+        var panels = Node(control, "HeroPanels", 620, -250);
+        foreach (var kind in new[] { "pick", "sword", "archer", "helmet", "hat", "club", "catapult" })
+            Node(panels, kind).SetActive(false);
+        control.SetActive(false);
+        buttons.t_control = control.Transform;
+    }
+
+    private static void BuildMenu(GameObject canvas, Games games, Buttons buttons, SpriteCatalog assets)
+    {
+        var menu = Node(canvas, "go_menu");
+        games.go_menu = menu;
+        Image(menu, "Dim", 0, 0, 1920, 1080, null, DimColor);
+        var panels = Node(menu, "Panels");
+        var panelSprite = assets.Load(UiKitPaths.Panel);
+        var btn = assets.Load(UiKitPaths.Button);
+
+        // 1 / 0: campaign victory
+        var victory = Image(panels, "Victory", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
+        games.t_victory = Label(victory, "t_victory", 0, 220, 800, 110, "Victory!", 88, color: Palette.TextGold);
+        var rewards = Node(victory, "Rewards", 0, 40);
+        RewardItem(rewards, "Shields", -200, assets.Load(UiKitPaths.Shield), "+250");
+        RewardItem(rewards, "Key", 0, assets.Load(UiKitPaths.Key), "+1");
+        RewardItem(rewards, "Win", 200, assets.Load(UiKitPaths.Win), "+1");
+        var vb = Button(victory, "NextBattle", -200, -200, 340, 100, "Next battle", 36, btn, color: ButtonColor);
+        games.t_next_battle = vb.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        var vm = Button(victory, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        games.t_menu = vm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, "x2 reward", 30, btn, color: Color.Hex("#6aa84f"));
+        victory.SetActive(false);
+
+        // 1 / 1: campaign losing; child 1 holds the two reward icons the survival panel borrows.
+        var losing = Image(panels, "Losing", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
+        games.t_losing = Label(losing, "t_losing", 0, 220, 800, 110, "Losing", 88, color: Color.Hex("#f28b6b"));
+        var icons = Node(losing, "Icons", 0, 40);
+        Node(icons, "Label");
+        RewardItem(icons, "Shields", -120, assets.Load(UiKitPaths.Shield), "0");
+        RewardItem(icons, "Gold", 120, assets.Load(UiKitPaths.Gold), "0");
+        icons.SetActive(false);
+        var lr = Button(losing, "Restart", -200, -200, 340, 100, "Next battle", 36, btn, color: ButtonColor);
+        games.t_restart = lr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        var lm = Button(losing, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        games.t_menu_2 = lm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        losing.SetActive(false);
+
+        // 1 / 2: survival; 1/2/1/0/1 rounds, 1/2/1/1 and 1/2/1/2 reward items (icon, amount).
+        var surv = Image(panels, "Survival", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
+        games.t_surv = Label(surv, "t_surv", 0, 220, 840, 110, "Survival is over", 72, color: Palette.TextGold);
+        var items = Node(surv, "Items", 0, 40);
+        var rounds = Node(items, "Rounds", 0, 70);
+        Image(rounds, "Icon", -60, 0, 60, 60, assets.Load(UiKitPaths.Clock));
+        Label(rounds, "Count", 40, 0, 200, 70, "0", 56, TextAlign.MiddleLeft);
+        RewardItem(items, "Item1", -120, assets.Load(UiKitPaths.Shield), "+0", -60);
+        RewardItem(items, "Item2", 120, assets.Load(UiKitPaths.Gold), "+0", -60);
+        var sr = Button(surv, "Restart", -200, -200, 300, 100, "Restart", 36, btn, color: ButtonColor);
+        games.t_surv_restart = sr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        var sm = Button(surv, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        games.t_surv_menu = sm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, "x2 reward", 30, btn, color: Color.Hex("#6aa84f"));
+        surv.SetActive(false);
+
+        // 1 / 3: pause
+        var pause = Image(panels, "Pause", 0, 0, 700, 520, panelSprite, PanelColor).GameObject;
+        games.t_pause = Label(pause, "t_pause", 0, 170, 600, 110, "Pause", 88, color: Palette.TextGold);
+        var resume = Button(pause, "Resume", 0, 20, 400, 100, "Resume", 38, btn, color: ButtonColor);
+        games.t_resume = resume.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        var surrender = Button(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, btn, color: Color.Hex("#b5433a"));
+        games.t_menu_3 = surrender.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        pause.SetActive(false);
+
+        menu.SetActive(false);
+    }
+
+    private static void RewardItem(GameObject parent, string name, float x, Sprite? icon, string amount, float y = 0)
+    {
+        var item = Node(parent, name, x, y);
+        Image(item, "Icon", 0, 20, 90, 90, icon);
+        Label(item, "Amount", 0, -60, 180, 60, amount, 44, color: Palette.TextGold);
+    }
+}

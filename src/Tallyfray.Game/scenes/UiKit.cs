@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tallyfray.Game.Art;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Scenes;
+
+/// <summary>
+/// Small builders for UI trees laid out in reference pixels of the 1920×1080 screen (origin at the centre,
+/// y up). Scene builders read as a list of panels, labels and buttons.
+/// </summary>
+internal static class UiKit
+{
+    public static GameObject Node(GameObject parent, string name, float x = 0, float y = 0)
+    {
+        var go = parent.AddChild(name);
+        go.Layer = Layers.Ui;
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static Image Image(GameObject parent, string name, float x, float y, float w, float h, Sprite? sprite = null, Color? color = null)
+    {
+        var go = Node(parent, name, x, y);
+        var img = go.AddComponent<Image>();
+        img.Size = new Vector2(w, h);
+        img.Sprite = sprite;
+        if (sprite?.SliceBorder != default) img.Type = ImageType.Sliced;
+        if (color is { } c) img.Color = c;
+        return img;
+    }
+
+    public static Label Label(GameObject parent, string name, float x, float y, float w, float h, string text, float size,
+        TextAlign align = TextAlign.MiddleCenter, Color? color = null)
+    {
+        var go = Node(parent, name, x, y);
+        var label = go.AddComponent<Label>();
+        label.Size = new Vector2(w, h);
+        label.Text = text;
+        label.FontSize = size;
+        label.Align = align;
+        label.OutlineWidth = size >= 40 ? 3f : 2f;
+        if (color is { } c) label.Color = c;
+        return label;
+    }
+
+    /// <summary>A button whose child 0 is its caption label.</summary>
+    public static Button Button(GameObject parent, string name, float x, float y, float w, float h, string caption, float size,
+        Sprite? sprite, Action? onClick = null, Color? color = null)
+    {
+        var img = Image(parent, name, x, y, w, h, sprite, color);
+        var b = img.GameObject.AddComponent<Button>();
+        Label(img.GameObject, "Text", 0, 4, w - 24, h - 16, caption, size, color: Palette.Text);
+        if (onClick is not null) b.OnClick.AddListener(onClick);
+        return b;
+    }
+}

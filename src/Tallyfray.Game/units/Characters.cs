@@ -1,0 +1,96 @@
+using Tallyfray.Game.Battle;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Units;
+
+/// <summary>
+/// One unit on the field: soldiers of both sides, summoned creatures, castle archers and the crew
+/// figure of a catapult. Fields are in the game design's declaration order; other components read and
+/// write them directly. The unit factory of <see cref="Games"/> fills the identity fields before start-up.
+/// </summary>
+public sealed class Characters : Behaviour
+{
+    public Games? sc_games;
+    /// <summary>Plays the figure's animations, one boolean parameter per action word.</summary>
+    public Animator? animator;
+    /// <summary>The figure's animation override sets, indexed by <see cref="tip"/>.</summary>
+    public AnimatorOverrides[] animator_overrides = [];
+    public string str_anim_old = "";
+    public string str_anim = "";
+    public GameObject? go_health_bar;
+    public GameObject? go_line;
+    public Transform? tr_body;
+    public Transform? tr_head;
+    public Transform? tr_hand_left;
+    public Transform? tr_hand_right;
+    public float speed_move;
+    public float speed_run;
+    public bool b_friend;
+    public int height;
+    public string str_name = "";
+    public string str_tip_logic = "";
+    public bool b_side;
+    public int called_count;
+    public GameObject? go_mine;
+    public float t_mine;
+    public int n_mine;
+    public int n_mine_max;
+    public bool b_sorting;
+    public GameObject? go_archer_tower;
+    public float t_atack_all;
+    public int distant_damage;
+    public int damage;
+    public GameObject? go_atack;
+    public GameObject? go_atack_dist;
+    public float t_atack_character;
+    public float t_atack_character_max;
+    public float t_atack_character_dist_max;
+#pragma warning disable CS0649 // private stats are filled by the unit's own start-up
+    private float distant_atack;
+    private float dist_atack;
+    public int health;
+    public int health_max;
+    public float t_damage_character;
+    public float t_explosion_character;
+    public GameObject? go_called_boss;
+    public List<GameObject> l_go_called = new();
+    public float time_called;
+    public GameObject? go_surrender;
+    public GameObject? go_surrender_dist;
+    public bool b_dead;
+    public bool b_baze;
+    public bool b_immunity;
+    private int tip;
+#pragma warning disable CS0169 // personal spread, drawn at spawn
+    private float x_rand;
+    private float x_rand_2;
+    private float y_rand;
+#pragma warning restore CS0169, CS0649
+    public int[] skin = new int[5];
+
+    /// <summary>Ranged reach in world units; 0 for units without a ranged attack.</summary>
+    public float DistantAtack => distant_atack;
+    /// <summary>Melee reach in world units.</summary>
+    public float DistAtack => dist_atack;
+    /// <summary>Appearance index: which child of each body part shows.</summary>
+    public int Tip => tip;
+
+    /// <summary>
+    /// A blow, projectile or blast from <paramref name="attacker"/>. The damage rules arrive with the
+    /// combat code; until then the unit takes the hit without effect.
+    /// </summary>
+    public void hit(GameObject attacker, bool b_distant)
+    {
+        _ = attacker;
+        _ = b_distant;
+    }
+
+    /// <summary>Forgets every order the unit holds (targets, claims, formation place).</summary>
+    public void droping_all()
+    {
+        go_atack = null;
+        go_atack_dist = null;
+        go_surrender = null;
+        go_surrender_dist = null;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tallyfray.Game;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Tests.Game.Battle;
+
+/// <summary>A battle on the headless host: pick a mode, load "Games", step frames.</summary>
+internal sealed class BattleFixture : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly Games Games;
+
+    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1)
+    {
+        Statics.Reset();
+        // Missing art is logged, not thrown: the battle must run whatever pictures exist.
+        Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed });
+        TallyfrayGame.Setup(Host.Engine);
+        Statics.n_gamemode = gamemode;
+        Statics.n_level = gamemode == 0 ? 0 : 1;
+        Statics.lang = lang;
+        Host.Engine.Scenes.LoadNow(GamesScene.Name);
+        Games = Host.Find("Games").GetComponent<Games>()!;
+    }
+
+    public Engine Engine => Host.Engine;
+
+    /// <summary>Steps until the loading cover is gone.</summary>
+    public BattleFixture Loaded()
+    {
+        Assert.True(Host.RunUntil(() => Games.b_load_end, 1f), "the battle never finished loading");
+        return this;
+    }
+
+    /// <summary>A bare unit of a side at a place, in that side's list (the units place themselves later).</summary>
+    public Characters Unit(string kind, bool friend, Vector2 at)
+    {
+        var go = Games.spawn(kind, friend, 1, "", null, null);
+        go.Transform.Position = new Vector3(at, -1);
+        (friend ? Games.l_go_characters : Games.l_go_characters_e).Add(go);
+        return go.GetComponent<Characters>()!;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Statics.Reset();
+    }
+}
