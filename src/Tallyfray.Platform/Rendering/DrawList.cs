@@ -5,11 +5,8 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private ulong[] _keys = new ulong[256];
-    private int[] _order = new int[256];
+    private SortEntry[] _order = new SortEntry[256];
     private DrawCommand[] _scratch = new DrawCommand[256];
-    private readonly KeyComparer _comparer;
-
-    public DrawList() => _comparer = new KeyComparer(this);
 
     public int Count { get; private set; }
     public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, Count);
@@ -36,19 +33,19 @@ public sealed class DrawList
     {
         var n = Count - start;
         if (n < 2) return;
-        for (var i = 0; i < n; i++) _order[i] = start + i;
-        // PERF: sort indices by (key, index) with a cached comparer: stable and allocation-free.
-        Array.Sort(_order, 0, n, _comparer);
-        for (var i = 0; i < n; i++) _scratch[i] = _items[_order[i]];
+        for (var i = 0; i < n; i++) _order[i] = new SortEntry(_keys[start + i], start + i);
+        // PERF: (key, index) structs sort stably with the default comparer and allocate nothing.
+        _order.AsSpan(0, n).Sort();
+        for (var i = 0; i < n; i++) _scratch[i] = _items[_order[i].Index];
         Array.Copy(_scratch, 0, _items, start, n);
     }
 
-    private sealed class KeyComparer(DrawList list) : IComparer<int>
+    private readonly record struct SortEntry(ulong Key, int Index) : IComparable<SortEntry>
     {
-        public int Compare(int a, int b)
+        public int CompareTo(SortEntry other)
         {
-            var c = list._keys[a].CompareTo(list._keys[b]);
-            return c != 0 ? c : a.CompareTo(b);
+            var c = Key.CompareTo(other.Key);
+            return c != 0 ? c : Index.CompareTo(other.Index);
         }
     }
 }

@@ -20,6 +20,10 @@ internal sealed class BattleFixture : IDisposable
         // Missing art is logged, not thrown: the battle must run whatever pictures exist.
         Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed });
         TallyfrayGame.Setup(Host.Engine);
+        // Structure pictures are looked up by name as they wear; make sure each name resolves.
+        foreach (var name in new[] { "tower_2", "tower_2_broken", "tower_2_destroyed", "tower_2_visor", "tower_2_visor_broken", "gold_2" })
+            if (!Host.Engine.Assets.Has("Sprites/Objects/" + name))
+                Host.Engine.Assets.Register("Sprites/Objects/" + name, new Picture().Rect(-1, 0, 1, 3, Color.Gray));
         Statics.n_gamemode = gamemode;
         Statics.n_level = gamemode == 0 ? 0 : 1;
         Statics.lang = lang;

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+using Tallyfray.Tests.Game.Data;
+
+namespace Tallyfray.Tests.Game.Battle;
+
+[Collection(StaticsCollection.Name)]
+public class GamesLoopTests
+{
+    [Fact]
+    public void Campaign_victory_pays_and_stores_win_shields_and_key_after_five_seconds()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        Statics.donat = 10;
+        g.str_end_game = "Victory";
+        g.t_end = 5;
+        f.Host.RunSeconds(4.9f);
+        Assert.Equal(0, Statics.win);
+        Assert.False(g.go_menu.ActiveSelf);
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal((1, 260, 1), (Statics.win, Statics.donat, Statics.key));
+        var store = f.Engine.Store;
+        Assert.Equal((1, 260, 1), (store.GetInt("Win"), store.GetInt("Donat"), store.GetInt("Key")));
+        Assert.True(g.go_menu.ActiveSelf);
+        Assert.True(g.go_menu.Child(1, 0).ActiveSelf);
+        Assert.Equal(0, f.Engine.Time.TimeScale);
+        Assert.Equal(0, g.t_end);
+    }
+
+    [Fact]
+    public void Campaign_loss_pays_nothing_and_hides_the_doubling_button()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        g.str_end_game = "Losing";
+        g.t_end = 0.0001f;
+        f.Host.RunFrames(2);
+        Assert.Equal((0, 0, 0), (Statics.win, Statics.donat, Statics.key));
+        Assert.True(g.go_menu.Child(1, 1).ActiveSelf);
+        Assert.False(g.sc_buttons!.btn_x2!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 0, false)]
+    [InlineData(1, 4, 30, 0, true)]
+    [InlineData(2, 4, 0, 30, true)]
+    public void Survival_panel_shows_rounds_and_pays_ten_per_survived_round(int mode, int rounds, int shields, int gold, bool items)
+    {
+        using var f = new BattleFixture(gamemode: mode).Loaded();
+        var g = f.Games;
+        Statics.money = 0;
+        g.n_raund = rounds;
+        g.str_end_game = "Losing";
+        g.t_end = 0.0001f;
+        f.Host.RunFrames(2);
+        var menu = g.go_menu;
+        Assert.Equal(rounds.ToString(), menu.Child(1, 2, 1, 0, 1).GetComponent<Label>()!.Text);
+        Assert.Equal((shields, gold), (Statics.donat, Statics.money));
+        Assert.Equal(items, menu.Child(1, 2, 1, 1).ActiveSelf);
+        Assert.Equal(items, g.sc_buttons!.btn_x2_survivol!.GameObject.ActiveSelf);
+        if (items)
+        {
+            Assert.Equal("+15", menu.Child(1, 2, 1, 1, 1).GetComponent<Label>()!.Text);
+            Assert.Equal("+15", menu.Child(1, 2, 1, 2, 1).GetComponent<Label>()!.Text);
+            Assert.Equal(3, Statics.win_surv);
+            Assert.Equal(3, f.Engine.Store.GetInt("WinSurv"));
+        }
+    }
+
+    [Fact]
+    public void Survival_round_one_lasts_sixty_seconds_then_sends_two_zombies()
+    {
+        using var f = new BattleFixture(gamemode: 2).Loaded();
+        var g = f.Games;
+        f.Host.Frame();
+        Assert.Equal(1, g.n_raund);
+        Assert.StartsWith("(1)\n", g.t_timer.Text);
+        f.Host.RunSeconds(59.5f);
+        Assert.Empty(Zombies(f));
+        f.Host.RunSeconds(1f);
+        Assert.Equal(2, Zombies(f).Length);
+        Assert.Equal(2, g.n_raund);
+        f.Host.RunSeconds(61f);
+        Assert.Equal(6, Zombies(f).Length);
+    }
+
+    private static GameObject[] Zombies(BattleFixture f) =>
+        f.Engine.FindAll<Tallyfray.Game.Units.Characters>().Where(c => c.GameObject.Name == "zombie_False_spawn").Select(c => c.GameObject).ToArray();
+
+    [Fact]
+    public void Double_speed_halves_a_round_in_real_time()
+    {
+        using var f = new BattleFixture(gamemode: 2).Loaded();
+        f.Games.game_speed = 2;
+        f.Host.RunSeconds(30.5f);
+        Assert.Equal(2, f.Games.n_raund);
+    }
+
+    [Fact]
+    public void Campaign_clock_running_out_stops_time_under_a_yellow_cover()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        g.t_timer_game = 0.05f;
+        f.Host.RunFrames(5);
+        Assert.Equal("Timer", g.str_end_game);
+        Assert.True(g.i_load.GameObject.ActiveSelf);
+        Assert.Equal(Color.Yellow, g.i_load.Color);
+        Assert.Equal(0, f.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Camera_scrolls_to_its_target_only_inside_the_bounds_unless_heading_back()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        g.v3_new_cam_pos = new Vector3(20, 0, -10);
+        g.cam_dist = 1;
+        f.Host.RunSeconds(3f);
+        var x = g.cam.Transform.Position.X;
+        Assert.InRange(x, 13.5f, 13.5f + 15f / 60f + 0.001f);
+        Assert.Equal(g.cam.Transform.Position, g.cam_ui.Transform.Position);
+        Assert.Equal(x * 0.5f, g.tr_back_down.Position.X, 4);
+
+        g.v3_new_cam_pos = new Vector3(0, 0, -10);
+        g.cam_dist = -1;
+        f.Host.RunSeconds(0.5f);
+        Assert.True(g.cam.Transform.Position.X < x);
+    }
+
+    [Fact]
+    public void Camera_holds_while_the_hero_stands_beyond_the_field()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var hero = f.Unit("sword", true, new Vector2(17, -4));
+        g.go_hero = hero.GameObject;
+        var before = g.cam.Transform.Position;
+        f.Host.RunFrames(10);
+        Assert.Equal(before, g.cam.Transform.Position);
+        hero.Transform.Position = new Vector3(-10, -4, -1);
+        f.Host.RunFrames(10);
+        Assert.True(g.cam.Transform.Position.X > before.X);
+    }
+
+    [Fact]
+    public void Explosion_throws_units_of_the_other_side_within_two_but_not_giants_or_the_thrown()
+    {
+        using var f = new BattleFixture().Loaded();
+        var near = f.Unit("sword", false, new Vector2(2, 0));
+        var far = f.Unit("sword", false, new Vector2(2.01f, 0));
+        var giant = f.Unit("club", false, new Vector2(1, 0));
+        var thrown = f.Unit("archer", false, new Vector2(0.5f, 0));
+        thrown.t_explosion_character = 0.5f;
+        var own = f.Unit("sword", true, new Vector2(0, 0));
+        f.Games.explosion(Vector2.Zero, true);
+        Assert.Equal(("Explosion", 1.75f), (near.str_anim, near.t_explosion_character));
+        Assert.Equal(0, far.t_explosion_character);
+        Assert.Equal(0, giant.t_explosion_character);
+        Assert.Equal(0.5f, thrown.t_explosion_character);
+        Assert.Equal("", own.str_anim);
+    }
+
+    [Fact]
+    public void Hero_switch_shows_the_kinds_panel_and_release_hides_all()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var control = g.sc_buttons!.t_control!;
+        var archer = f.Unit("archer", true, Vector2.Zero);
+        g.v_hero(archer.GameObject, true);
+        Assert.Same(archer.GameObject, g.go_hero);
+        Assert.True(control.GameObject.ActiveSelf);
+        Assert.Equal(new[] { "archer" }, control.GetChild(2).Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name));
+        g.v_hero(archer.GameObject, false);
+        Assert.Null(g.go_hero);
+        Assert.False(control.GameObject.ActiveSelf);
+        Assert.All(control.GetChild(2).Children, c => Assert.False(c.GameObject.ActiveSelf));
+    }
+}
