@@ -57,7 +57,7 @@ public static partial class StartupBench
         Table.Print(["measure", "median", "min", "max"],
         [
             ["process start to first frame (s)", F(Stats.Median(firstFrame), "F3"), F(firstFrame.Min(), "F3"), F(firstFrame.Max(), "F3")],
-            ["whole run, 60 frames, outside view (s)", F(Stats.Median(wall), "F2"), F(wall.Min(), "F2"), F(wall.Max(), "F2")],
+            ["whole run of 60 frames, seen from outside (s)", F(Stats.Median(wall), "F2"), F(wall.Min(), "F2"), F(wall.Max(), "F2")],
             ["peak working set (MiB)", F(Stats.Median(peak), "F1"), F(peak.Min(), "F1"), F(peak.Max(), "F1")],
         ]);
         return 0;

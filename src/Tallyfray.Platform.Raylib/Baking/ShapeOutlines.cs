@@ -4,11 +4,11 @@ namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
 /// Turns picture shapes into closed outlines in pixel space, ready for <see cref="CoverageRaster"/>.
-/// Curves become polygons fine enough that no edge strays more than a sixth of a pixel from the curve.
+/// Curves become polygons fine enough that no edge strays more than a tenth of a pixel from the curve.
 /// </summary>
 internal sealed class ShapeOutlines
 {
-    private const float Tolerance = 0.15f;
+    private const float Tolerance = 0.1f;
     private readonly List<Vector2> _points = new();
     private readonly List<(int Start, int Count)> _contours = new();
     private Vector2 _origin;
@@ -101,6 +101,9 @@ internal sealed class ShapeOutlines
     private void Ellipse(Vector2 c, Vector2 radii, float rotation, bool clockwise)
     {
         var n = Math.Max(Segments(MathF.Max(radii.X, radii.Y), 2 * MathF.PI), 8);
+        // Corners pushed out just enough that the polygon's area equals the ellipse's, so small discs keep their weight.
+        var wedge = 2 * MathF.PI / n;
+        radii *= MathF.Sqrt(wedge / MathF.Sin(wedge));
         var (sr, cr) = MathF.SinCos(rotation);
         Begin();
         for (var i = 0; i < n; i++)

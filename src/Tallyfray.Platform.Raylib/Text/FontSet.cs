@@ -77,11 +77,13 @@ internal sealed class FontSet : IDisposable
         {
             if (Sizes[i] >= pixelHeight) { want = i; break; }
         }
+        if (_atlases[want] is { } ready) return ready;
         // A size that failed to load hands over to the nearest one that works.
         for (var step = 0; step < Sizes.Length; step++)
         {
-            foreach (var i in new[] { want + step, want - step })
+            for (var side = 0; side < 2; side++)
             {
+                var i = side == 0 ? want + step : want - step;
                 if (i < 0 || i >= Sizes.Length || _failed[i]) continue;
                 if (Load(i) is { } atlas) return atlas;
             }

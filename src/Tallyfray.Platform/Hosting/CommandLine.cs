@@ -21,7 +21,7 @@ public static class CommandLine
           --frames N           quit after N frames
           --screenshot FILE    save the last of --frames N frames as a PNG, then quit
           --headless           run without a window (needs --frames N)
-        Exit codes: 0 done, 1 crashed (a report is written to the data folder), 2 bad command line.
+        Exit codes: 0 done, 1 failed (a crash also writes crash-*.txt to the data folder), 2 bad command line.
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line and options are empty.</summary>
