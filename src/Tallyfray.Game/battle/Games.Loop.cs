@@ -56,7 +56,9 @@ public sealed partial class Games
                 }
             }
         }
-        // Castle defence, formation checks and the enemy AI join this step with the units.
+        // Castle defence and the enemy AI join this step with the control panel.
+        sorting_update(true);
+        if (Statics.n_gamemode == 0) sorting_update(false);
     }
 
     /// <summary>Pays the match's rewards into the profile and the store and shows its end panel.</summary>

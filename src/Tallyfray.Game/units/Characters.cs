@@ -8,7 +8,7 @@ namespace Tallyfray.Game.Units;
 /// figure of a catapult. Fields are in the game design's declaration order; other components read and
 /// write them directly. The unit factory of <see cref="Games"/> fills the identity fields before start-up.
 /// </summary>
-public sealed class Characters : Behaviour
+public sealed partial class Characters : Behaviour
 {
     public Games? sc_games;
     /// <summary>Plays the figure's animations, one boolean parameter per action word.</summary>
@@ -45,7 +45,6 @@ public sealed class Characters : Behaviour
     public float t_atack_character;
     public float t_atack_character_max;
     public float t_atack_character_dist_max;
-#pragma warning disable CS0649 // private stats are filled by the unit's own start-up
     private float distant_atack;
     private float dist_atack;
     public int health;
@@ -61,11 +60,9 @@ public sealed class Characters : Behaviour
     public bool b_baze;
     public bool b_immunity;
     private int tip;
-#pragma warning disable CS0169 // personal spread, drawn at spawn
     private float x_rand;
     private float x_rand_2;
     private float y_rand;
-#pragma warning restore CS0169, CS0649
     public int[] skin = new int[5];
 
     /// <summary>Ranged reach in world units; 0 for units without a ranged attack.</summary>
@@ -74,23 +71,4 @@ public sealed class Characters : Behaviour
     public float DistAtack => dist_atack;
     /// <summary>Appearance index: which child of each body part shows.</summary>
     public int Tip => tip;
-
-    /// <summary>
-    /// A blow, projectile or blast from <paramref name="attacker"/>. The damage rules arrive with the
-    /// combat code; until then the unit takes the hit without effect.
-    /// </summary>
-    public void hit(GameObject attacker, bool b_distant)
-    {
-        _ = attacker;
-        _ = b_distant;
-    }
-
-    /// <summary>Forgets every order the unit holds (targets, claims, formation place).</summary>
-    public void droping_all()
-    {
-        go_atack = null;
-        go_atack_dist = null;
-        go_surrender = null;
-        go_surrender_dist = null;
-    }
 }

@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Numerics;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Units;
+
+public sealed partial class Characters
+{
+    public const int LayerEnemy = 11;
+    public const int LayerDead = 12;
+
+    private static readonly Color Red = Color.Red;
+
+    /// <summary>Kinds in the order the stats table is searched, with their appearance index and upgrade row.</summary>
+    private static readonly (string Kind, int Tip, int SkinRow)[] Kinds =
+    [
+        ("pick", 0, 4), ("catapult", 1, 6), ("archer", 2, 2), ("hat", 3, 5), ("sword", 4, 3),
+        ("helmet", 5, 1), ("club", 6, 0), ("called", 7, 3), ("halk", 8, 0), ("zombie", 9, 3),
+    ];
+
+    private Games G => sc_games!;
+    private bool IsCastleArcher => go_archer_tower.Exists();
+
+    /// <summary>Start-up on the unit's first frame, after the factory filled its identity.</summary>
+    protected override void Start()
+    {
+        if (str_name != "")
+        {
+            spawn();
+            return;
+        }
+        // A crew figure: it mirrors the unit two levels up and has no stats of its own.
+        var boss = Transform.Parent?.Parent?.GameObject.GetComponent<Characters>();
+        if (boss is null) return;
+        sc_games = boss.sc_games;
+        b_friend = boss.b_friend;
+        if (!b_friend)
+            for (var i = 1; i < Transform.ChildCount; i++) Tint(Transform.GetChild(i), Red);
+    }
+
+    private void spawn()
+    {
+        var g = G;
+        if (IsCastleArcher)
+        {
+            var tower = go_archer_tower!.Transform;
+            Transform.SetParent(tower, worldPositionStays: true);
+            var s = Transform.SiblingIndex;
+            var dx = s switch { 1 => -0.5f, 2 => -0.1f, 3 => 0.1f, _ => 0.5f };
+            var tp = tower.Position;
+            Transform.Position = new Vector3(tp.X + dx, tp.Y + 1.5f, 0);
+            if (b_friend)
+            {
+                g.l_n_characters_baze.Add(GameObject);
+                side(false);
+            }
+            else
+            {
+                g.l_n_characters_baze_e.Add(GameObject);
+                side(true);
+                GameObject.Layer = LayerEnemy;
+            }
+            GameObject.SetActive(false);
+        }
+        else
+        {
+            var rng = Engine.Random;
+            x_rand = rng.Range(0.25f, 1f);
+            x_rand_2 = rng.Range(0f, 1f);
+            y_rand = rng.Range(-4.825f, -3.2f);
+            var m = g.map_max_size;
+            var display = str_tip_logic.Contains("SpawnDisplay", StringComparison.Ordinal);
+            var tower = b_friend ? g.go_tower : g.go_tower_e;
+            Transform.SetParent(AllGroup(), worldPositionStays: true);
+            if (display)
+                Transform.Position = new Vector3(b_friend ? -24 : 24, rng.Range(-4.9f, -4.3f), -1);
+            else if (tower.Exists())
+            {
+                b_baze = true;
+                var tp = tower.Transform.Position;
+                Transform.Position = new Vector3(tp.X, tp.Y - 2, -1);
+            }
+            else
+                Transform.Position = new Vector3(b_friend ? -m : m, y_rand, -1);
+            if (b_friend)
+            {
+                side(false);
+                g.l_go_characters.Add(GameObject);
+            }
+            else
+            {
+                side(true);
+                g.l_go_characters_e.Add(GameObject);
+                GameObject.Layer = LayerEnemy;
+            }
+
+            var boss = go_called_boss.Exists() ? go_called_boss.GetComponent<Characters>() : null;
+            if (boss is not null)
+            {
+                boss.l_go_called.Add(GameObject);
+                var bp = boss.Transform.Position;
+                Transform.Position = new Vector3(bp.X + (boss.b_side ? -0.65f : 0.65f), bp.Y, 0);
+            }
+            else if (!str_tip_logic.Contains("NoHeight", StringComparison.Ordinal))
+            {
+                if (b_friend)
+                {
+                    g.n_character_number += height;
+                    g.t_character_number.Text = g.n_character_number + "/" + g.n_character_number_max;
+                }
+                else
+                {
+                    g.n_character_number_e += height;
+                    if (str_name == "pick") g.n_character_number_e_pick += 1;
+                }
+            }
+        }
+
+        for (var i = 2; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            if (i >= 4 && !b_friend) Tint(child, Red);
+            if (!b_baze && (i != 2 || str_name == "catapult")) child.GameObject.SetActive(true);
+        }
+        stats();
+    }
+
+    /// <summary>Base values, the kind's changes and scale, its appearance and the gear of its upgrade levels.</summary>
+    private void stats()
+    {
+        if (IsCastleArcher)
+        {
+            health = 1;
+            distant_damage = 1;
+            t_atack_character_dist_max = 1.0f;
+            distant_atack = 15.0f;
+            tip = 2;
+            Show(tr_body, 2, skin[0]);
+            Show(tr_hand_left, 2, skin[2]);
+            Dress();
+            return;
+        }
+        var rng = Engine.Random;
+        speed_move = rng.Range(0.75f, 1.5f);
+        speed_run = rng.Range(1.5f, 2.5f);
+        health = 10;
+        health_max = 10;
+        damage = 1;
+        distant_damage = 0;
+        t_atack_character_max = 1.5f;
+        t_atack_character_dist_max = 1.0f;
+        distant_atack = 0;
+        dist_atack = 1.0f;
+        n_mine_max = 0;
+        called_count = 0;
+
+        var found = Array.FindIndex(Kinds, k => k.Kind == str_name);
+        if (found >= 0)
+        {
+            var (kind, kindTip, skinRow) = Kinds[found];
+            switch (kind)
+            {
+                case "pick": n_mine_max = 5; break;
+                case "catapult": distant_damage = 1; t_atack_character_dist_max = 1.5f; distant_atack = 4.0f; break;
+                case "archer": distant_damage = 1; distant_atack = 1.75f; dist_atack = 0; break;
+                case "hat": distant_atack = 3.25f; called_count = 3; break;
+                case "helmet": dist_atack = 1.25f; break;
+                case "club": Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f); break;
+                case "called": health = 5; break;
+                case "halk": Transform.LocalScale = new Vector3(0.75f, 0.75f, 0.75f); break;
+                case "zombie": health = 5; break;
+            }
+            tip = kindTip;
+            var row = Statics.str_l_skin[skinRow];
+            for (var s = 0; s < 5; s++)
+                skin[s] = int.TryParse(row[s], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+            ShowGear(kind);
+        }
+        Dress();
+    }
+
+    private void ShowGear(string kind)
+    {
+        switch (kind)
+        {
+            case "pick":
+                ShowFigure(1, skin[4]);
+                FigurePart(3)?.SetActive(true);
+                break;
+            case "catapult":
+                ShowFigure(0, skin[4]);
+                FigurePart(2)?.SetActive(true);
+                break;
+            case "archer":
+                Show(tr_body, 2, skin[0]);
+                Show(tr_hand_left, 2, skin[3]);
+                break;
+            case "hat":
+                Show(tr_head, 3, skin[1]);
+                Show(tr_hand_left, 3, skin[2]);
+                break;
+            case "sword":
+                Show(tr_hand_right, 4, skin[3]);
+                break;
+            case "helmet":
+                Show(tr_head, 5, skin[1]);
+                Show(tr_hand_left, 5, skin[3]);
+                Show(tr_hand_right, 5, skin[2]);
+                break;
+            case "club":
+                Show(tr_hand_right, 6, skin[2]);
+                break;
+        }
+    }
+
+    // Child tip of each body part shows; the animator takes the override set of the appearance.
+    private void Dress()
+    {
+        foreach (var part in new[] { tr_body, tr_head, tr_hand_left, tr_hand_right })
+            if (part.Exists() && tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
+        if (animator.Exists() && tip < animator_overrides.Length) animator.Overrides = animator_overrides[tip];
+    }
+
+    /// <summary>Turns the unit: true faces smaller x, false larger x (a quarter turn about the vertical axis).</summary>
+    public void side(bool b)
+    {
+        b_side = b;
+        Transform.LocalRotation = MathUtil.Euler(0, b ? -90 : 90, 0);
+    }
+
+    /// <summary>The side's group of units not placed in a formation row.</summary>
+    internal Transform AllGroup() => G.tr_characters.GetChild(b_friend ? 0 : 1).GetChild(0);
+
+    /// <summary>Child i of child 2 (the machine, the cart, the crew, the cart load).</summary>
+    internal GameObject? FigurePart(int i)
+    {
+        if (Transform.ChildCount < 3) return null;
+        var holder = Transform.GetChild(2);
+        return i < holder.ChildCount ? holder.GetChild(i).GameObject : null;
+    }
+
+    private void ShowFigure(int i, int variant)
+    {
+        var part = FigurePart(i);
+        if (part is null) return;
+        part.SetActive(true);
+        if (variant >= 0 && variant < part.Transform.ChildCount) part.Transform.GetChild(variant).GameObject.SetActive(true);
+    }
+
+    internal static void Show(Transform? part, int appearance, int variant)
+    {
+        if (!part.Exists() || appearance >= part.ChildCount) return;
+        var a = part.GetChild(appearance);
+        if (variant >= 0 && variant < a.ChildCount) a.GetChild(variant).GameObject.SetActive(true);
+    }
+
+    /// <summary>The gear variant object of a body part, or null.</summary>
+    internal static GameObject? Gear(Transform? part, int appearance, int variant)
+    {
+        if (!part.Exists() || appearance >= part.ChildCount) return null;
+        var a = part.GetChild(appearance);
+        return variant >= 0 && variant < a.ChildCount ? a.GetChild(variant).GameObject : null;
+    }
+
+    // Red reads as "enemy": every picture of the piece takes the tint.
+    private static void Tint(Transform piece, Color color)
+    {
+        foreach (var r in piece.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            r.MaterialColor = color;
+    }
+}

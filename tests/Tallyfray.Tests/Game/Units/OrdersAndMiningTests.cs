@@ -1,0 +1,165 @@
+using System.Numerics;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+using Tallyfray.Tests.Game.Battle;
+using Tallyfray.Tests.Game.Data;
+
+namespace Tallyfray.Tests.Game.Units;
+
+[Collection(StaticsCollection.Name)]
+public class OrdersAndMiningTests
+{
+    private static Characters Placed(BattleFixture f, string kind, bool friend, Vector2 at)
+    {
+        var row = Statics.str_l_army[Tallyfray.Game.Battle.Games.ArmyRow(kind)];
+        var go = f.Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
+        f.Host.Frame();
+        go.Transform.Position = new Vector3(at, -1);
+        var c = go.GetComponent<Characters>()!;
+        c.b_baze = false;
+        return c;
+    }
+
+    [Fact]
+    public void Search_returns_the_first_enemy_in_reach_not_the_nearest_and_clears_on_a_last_miss()
+    {
+        using var f = new BattleFixture().Loaded();
+        var me = Placed(f, "sword", true, new Vector2(0, -4));
+        var first = f.Unit("sword", false, new Vector2(0.9f, -4));
+        var nearer = f.Unit("sword", false, new Vector2(0.2f, -4));
+        Assert.Same(first.GameObject, me.go_system_dist_enemy(1, false, 1));
+
+        f.Games.l_go_characters_e.Clear();
+        var away = f.Unit("sword", false, new Vector2(5, -4));
+        me.go_atack = nearer.GameObject;
+        nearer.Transform.Position = new Vector3(20, -4, -1);
+        // A current target beyond the field is dropped by the search, which then misses on the last candidate.
+        Assert.Null(me.go_system_dist_enemy(1, false, 1));
+        me.go_atack = null;
+        me.go_atack_dist = away.GameObject;
+        away.Transform.Position = new Vector3(10, -4, -1);
+        Assert.Same(away.GameObject, me.go_system_dist_enemy(1, true, 1));
+    }
+
+    [Fact]
+    public void No_search_from_the_field_edge_and_no_ranged_target_without_reach()
+    {
+        using var f = new BattleFixture().Loaded();
+        var me = Placed(f, "sword", true, new Vector2(-16, -4));
+        f.Unit("sword", false, new Vector2(-15.5f, -4));
+        Assert.Null(me.go_system_dist_enemy(1, false, 1));
+        me.Transform.Position = new Vector3(-15, -4, -1);
+        Assert.NotNull(me.go_system_dist_enemy(1, false, 1));
+        Assert.Null(me.go_system_dist_enemy(me.DistantAtack, true, 1));
+    }
+
+    [Fact]
+    public void Reach_factor_by_formation_row()
+    {
+        using var f = new BattleFixture().Loaded();
+        var me = Placed(f, "sword", true, new Vector2(-5, -4));
+        Assert.Equal(4.0f, me.dist_dop());
+        var rows = f.Games.tr_characters.GetChild(0).GetChild(1);
+        foreach (var (k, factor) in new[] { (1, 3.5f), (6, 1.0f), (7, 0f), (20, 0f) })
+        {
+            me.Transform.SetParent(rows.GetChild(k));
+            Assert.Equal(factor, me.dist_dop());
+        }
+    }
+
+    [Fact]
+    public void Attacking_units_close_in_and_swing_at_an_enemy_in_reach()
+    {
+        using var f = new BattleFixture().Loaded();
+        f.Games.b_atack = true;
+        f.Games.b_defanc = false;
+        var me = Placed(f, "sword", true, new Vector2(0, -4));
+        var foe = f.Unit("sword", false, new Vector2(0.8f, -4));
+        Assert.True(f.Host.RunUntil(() => me.str_anim == "Atack", 3f), $"no swing: {me.str_anim}");
+        Assert.Same(foe.GameObject, me.go_atack);
+        Assert.Equal(1.5f, me.t_atack_character, 1);
+    }
+
+    [Fact]
+    public void Attack_stance_marches_on_the_enemy_tower_and_strikes_it()
+    {
+        using var f = new BattleFixture().Loaded();
+        f.Games.b_atack = true;
+        f.Games.b_defanc = false;
+        var me = Placed(f, "sword", true, new Vector2(13, -4));
+        me.speed_run = 2.5f;
+        Assert.True(f.Host.RunUntil(() => me.str_anim == "AtackObj", 10f), $"never reached the tower: {me.Transform.Position}");
+        Assert.True(me.Transform.Position.X < 18 - 1.5f + 0.01f);
+    }
+
+    [Fact]
+    public void Miner_digs_a_cart_of_five_portions_and_brings_fifty_gold_home()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var row = Statics.str_l_army[0];
+        var miner = g.spawn("pick", true, 1, row[3], null, null).GetComponent<Characters>()!;
+        Assert.True(f.Host.RunUntil(() => miner.go_mine.Exists(), 1f));
+        var deposit = miner.go_mine!.GetComponent<Objects>()!;
+        Assert.Same(miner.GameObject, deposit.go_l);
+        Assert.True(f.Host.RunUntil(() => miner.n_mine == 5, 40f), $"cart holds {miner.n_mine}");
+        Assert.Equal(960, deposit.num);
+        Assert.Null(deposit.go_l);
+        Assert.True(f.Host.RunUntil(() => g.n_money == 550, 40f), $"gold is {g.n_money}");
+        Assert.Equal("550", g.t_money.Text);
+        Assert.Equal(0, miner.n_mine);
+        Assert.Contains(g.tr_texts.Children, t => t.GameObject.GetComponent<TextMesh>()!.Text == "+50");
+    }
+
+    [Fact]
+    public void Two_miners_share_a_deposit_and_a_third_takes_the_next()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var row = Statics.str_l_army[0];
+        var miners = Enumerable.Range(0, 3).Select(_ => g.spawn("pick", true, 1, row[3], null, null).GetComponent<Characters>()!).ToArray();
+        f.Host.RunFrames(2);
+        Assert.Same(miners[0].go_mine, miners[1].go_mine);
+        var d = miners[0].go_mine!.GetComponent<Objects>()!;
+        Assert.Equal((miners[0].GameObject, miners[1].GameObject), (d.go_l!, d.go_r!));
+        Assert.NotSame(miners[0].go_mine, miners[2].go_mine);
+    }
+
+    [Theory]
+    [InlineData(1000, 990, "gold_2")]
+    [InlineData(760, 750, "gold_2(2)")]
+    [InlineData(510, 500, "gold_2(3)")]
+    [InlineData(10, 0, "gold_2(4)")]
+    public void Deposit_picture_shrinks_by_percentage(int before, int after, string picture)
+    {
+        using var f = new BattleFixture().Loaded();
+        foreach (var suffix in new[] { "(2)", "(3)", "(4)" })
+            if (!f.Engine.Assets.Has("Sprites/Objects/gold_2" + suffix))
+                f.Engine.Assets.Register("Sprites/Objects/gold_2" + suffix, new Picture().Circle(0, 0, 1, Color.Yellow));
+        var miner = Placed(f, "pick", true, new Vector2(-12, -4));
+        var deposit = f.Games.l_go_gold[0].GetComponent<Objects>()!;
+        deposit.num_max = 1000;
+        deposit.num = before;
+        miner.go_mine = deposit.GameObject;
+        deposit.go_l = miner.GameObject;
+        miner.t_mine = 0;
+        miner.mine_portion();
+        Assert.Equal(after, deposit.num);
+        Assert.EndsWith(picture, deposit.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+    }
+
+    [Fact]
+    public void Sheltering_units_walk_into_their_tower_and_vanish_there()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        g.b_defanc = false;
+        g.b_shelter = true;
+        var me = Placed(f, "sword", true, new Vector2(-12, -4));
+        me.speed_run = 2.5f;
+        Assert.True(f.Host.RunUntil(() => me.b_baze, 10f));
+        Assert.All(Enumerable.Range(2, Math.Max(0, me.Transform.ChildCount - 2)), i => Assert.False(me.Transform.GetChild(i).GameObject.ActiveSelf));
+    }
+}
