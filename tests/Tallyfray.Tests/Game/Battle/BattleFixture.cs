@@ -40,13 +40,15 @@ internal sealed class BattleFixture : IDisposable
         return this;
     }
 
-    /// <summary>A bare unit of a side at a place, in that side's list (the units place themselves later).</summary>
+    /// <summary>A unit of a side with no logic tags (so it takes no orders), started and then put at a place.</summary>
     public Characters Unit(string kind, bool friend, Vector2 at)
     {
         var go = Games.spawn(kind, friend, 1, "", null, null);
+        Host.Frame();
         go.Transform.Position = new Vector3(at, -1);
-        (friend ? Games.l_go_characters : Games.l_go_characters_e).Add(go);
-        return go.GetComponent<Characters>()!;
+        var c = go.GetComponent<Characters>()!;
+        c.b_baze = false;
+        return c;
     }
 
     public void Dispose()

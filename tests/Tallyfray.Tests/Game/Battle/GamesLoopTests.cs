@@ -153,14 +153,14 @@ public class GamesLoopTests
         var far = f.Unit("sword", false, new Vector2(2.01f, 0));
         var giant = f.Unit("club", false, new Vector2(1, 0));
         var thrown = f.Unit("archer", false, new Vector2(0.5f, 0));
-        thrown.t_explosion_character = 0.5f;
         var own = f.Unit("sword", true, new Vector2(0, 0));
+        thrown.t_explosion_character = 0.5f;
         f.Games.explosion(Vector2.Zero, true);
         Assert.Equal(("Explosion", 1.75f), (near.str_anim, near.t_explosion_character));
         Assert.Equal(0, far.t_explosion_character);
         Assert.Equal(0, giant.t_explosion_character);
         Assert.Equal(0.5f, thrown.t_explosion_character);
-        Assert.Equal("", own.str_anim);
+        Assert.Equal(0, own.t_explosion_character);
     }
 
     [Fact]
