@@ -31,6 +31,9 @@ public static class GamesScene
         var buttons = root.AddComponent<Buttons>();
         games.sc_buttons = buttons;
         buttons.sc_games = games;
+#if DEBUG
+        root.AddComponent<DevSpawnKeys>().sc_games = games;
+#endif
 
         BuildWorld(engine, games);
         BuildTemplates(engine, games);

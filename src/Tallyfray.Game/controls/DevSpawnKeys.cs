@@ -1,0 +1,35 @@
+using System.Globalization;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Controls;
+
+/// <summary>
+/// Developer aid in debug builds with the developer switch on: number keys 1-7 train a unit of each
+/// kind for the player (with Shift, for the enemy), 8 a summoned creature, 9 a zombie, 0 a large giant.
+/// </summary>
+public sealed class DevSpawnKeys : Behaviour
+{
+    public Games? sc_games;
+
+    private static readonly (Key Key, int Row)[] Keys =
+    [
+        (Key.Alpha1, 0), (Key.Alpha2, 4), (Key.Alpha3, 2), (Key.Alpha4, 5), (Key.Alpha5, 3),
+        (Key.Alpha6, 6), (Key.Alpha7, 1), (Key.Alpha8, 7), (Key.Alpha9, 9), (Key.Alpha0, 8),
+    ];
+
+    protected override void Update()
+    {
+        var g = sc_games;
+        if (!Statics.b_cheat || g is null || !g.b_load_end || g.b_pause || g.str_end_game != "") return;
+        var input = Engine.Input;
+        var enemy = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        foreach (var (key, row) in Keys)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            var r = Statics.str_l_army[row];
+            g.spawn(r[0], !enemy, int.Parse(r[2], CultureInfo.InvariantCulture), r[3], null, null);
+        }
+    }
+}
