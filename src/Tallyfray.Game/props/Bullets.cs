@@ -1,25 +1,167 @@
+using System.Numerics;
 using Tallyfray.Game.Battle;
+using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Props;
 
 /// <summary>
-/// A projectile: arrow, stone or spear. The projectile factory of <see cref="Games"/> fills the shooter,
-/// target and kind; the flight rules arrive with the combat code.
+/// A projectile: arrow, stone or spear, launched with one impulse. It strikes the first unit it touches,
+/// hits the other side's tower when it passes within 2, and sticks in the ground below its own level.
 /// </summary>
 public sealed class Bullets : Behaviour
 {
+    /// <summary>Layers of projectiles: the player's, and the enemy's.</summary>
+    public const int LayerFriend = 8;
+    public const int LayerEnemy = 9;
+
     public Games? sc_games;
     public SpriteRenderer? sr;
     public Rigidbody? rb;
     public GameObject? go_is;
     public GameObject? go;
     public int damage;
-#pragma warning disable CS0169 // the launch impulse, set when the flight rules land
     private float force;
-#pragma warning restore CS0169
     public int tip;
     public bool b_friend;
     public bool b_side;
     public float pos_y;
+
+    private bool _landed;
+
+    /// <summary>Launch impulse size (the homing speed of a stone).</summary>
+    public float Force => force;
+
+    protected override void Start()
+    {
+        sr ??= GetComponent<SpriteRenderer>();
+        rb ??= GetComponent<Rigidbody>();
+        var rng = Engine.Random;
+        pos_y = Transform.Position.Y;
+        var shooter = go_is.Exists() ? go_is.GetComponent<Characters>() : null;
+        if (shooter is not null)
+        {
+            b_side = shooter.b_side;
+            b_friend = shooter.b_friend;
+            damage = shooter.distant_damage;
+        }
+        var s = go_is.Exists() ? go_is.Transform.Position : Transform.Position;
+
+        // Rain arrows are the player's: they strike enemy units and never the player's own side.
+        if (tip is >= 6 and <= 10) b_friend = true;
+        if (!b_friend) GameObject.Layer = LayerEnemy;
+        else GameObject.Layer = LayerFriend;
+
+        if (sr is not null) sr.FlipX = b_side;
+        Transform.Position = new Vector3(s.X + (b_side ? -0.5f : 0.5f), s.Y + 0.65f, 0);
+        switch (tip)
+        {
+            case 0:
+                force = 7.5f;
+                break;
+            case 1:
+                if (rb is not null) rb.UseGravity = false;
+                force = 5;
+                if (sr is not null) sr.FlipX = b_side;
+                Transform.Position = new Vector3(s.X + (b_side ? 0.25f : -0.25f), s.Y + 1.75f, 0);
+                break;
+            case 3:
+                force = go.Exists() ? MathUtil.Distance2D(Transform.Position, go.Transform.Position) - rng.Range(3.75f, 5.5f) : 0;
+                Transform.LocalEulerAngles = new Vector3(0, 0, b_friend ? -22.5f : 22.5f);
+                pos_y = rng.Range(-5f, -4f);
+                break;
+            case 4:
+                force = 10;
+                break;
+            case >= 6 and <= 10:
+            {
+                var aim = go_is.Exists() ? go_is.Transform.Position : s;
+                Transform.Position = new Vector3(aim.X - 5, aim.Y + tip - 3, 0);
+                Transform.LocalEulerAngles = new Vector3(0, 0, 140);
+                go = go_is;
+                go_is = null;
+                tip = 6;
+                damage = 2;
+                force = 5;
+                b_side = false;
+                if (sr is not null) sr.FlipX = false;
+                pos_y = rng.Range(-5f, -3f);
+                break;
+            }
+        }
+        var picture = tip is 1 or 2 ? "Sprites/Bullets/" + tip : "Sprites/Bullets/0";
+        if (sr is not null) sr.Sprite = Engine.Assets.Load(picture);
+        var box = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
+        box.Size = new Vector3(box.Size.X, box.Size.Y, 10);
+        use_gravity();
+    }
+
+    /// <summary>The launch: one impulse forward and a little up; physics flies it from there.</summary>
+    public void use_gravity()
+    {
+        var d = b_side ? -1f : 1f;
+        rb?.AddImpulse(new Vector3(force * d, force * 0.35f, 0));
+    }
+
+    protected override void Update()
+    {
+        var g = sc_games;
+        if (g is null || !g.b_load_end) return;
+        if (g.b_pause || g.str_end_game != "")
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        if (_landed) return;
+        var dt = Engine.Time.DeltaTime;
+        var p = Transform.Position;
+        if (tip == 1 && go.Exists())
+        {
+            var t = go.Transform.Position;
+            if (MathUtil.Distance2D(p, t) > 1.0f)
+            {
+                var n = MathUtil.MoveTowards(new Vector3(p.X, p.Y, 0), new Vector3(t.X, t.Y, 0), force * dt);
+                Transform.Position = n;
+                p = n;
+            }
+            else
+            {
+                g.explosion(new Vector2(p.X, p.Y), b_friend);
+                Engine.Destroy(GameObject);
+            }
+        }
+        if (p.Y >= pos_y)
+        {
+            var tower = b_friend ? g.go_tower_e : g.go_tower;
+            if (tower.Exists() && MathUtil.Distance2D(p, tower.Transform.Position) <= 2.0f) hit(tower);
+            return;
+        }
+        if (tip != 1)
+        {
+            // Stuck in the ground: it stays a while as a mark of the fight.
+            _landed = true;
+            if (rb is not null) Engine.Destroy(rb);
+            if (GetComponent<BoxCollider>() is { } box) Engine.Destroy(box);
+            Engine.Destroy(GameObject, 10f);
+        }
+        else if (!go.Exists())
+        {
+            g.explosion(new Vector2(p.X, p.Y), b_friend);
+            Engine.Destroy(GameObject);
+        }
+    }
+
+    protected override void OnContact(Contact contact)
+    {
+        if (!GameObject.Exists() || !contact.OtherObject.Exists()) return;
+        if (contact.OtherObject.GetComponent<Characters>() is not null) hit(contact.OtherObject);
+    }
+
+    /// <summary>Strikes a unit or a structure; either destroys the projectile.</summary>
+    public void hit(GameObject o)
+    {
+        if (!GameObject.Exists()) return;
+        if (o.GetComponent<Characters>() is { } unit) unit.hit(GameObject, true);
+        else if (o.GetComponent<Objects>() is { } obj) obj.hit(GameObject);
+    }
 }

@@ -33,6 +33,7 @@ public sealed partial class Characters
         else
         {
             if (g.go_hero != GameObject) system_move();
+            health_bar();
         }
         timers();
     }
@@ -79,13 +80,25 @@ public sealed partial class Characters
         str_anim_old = str_anim;
     }
 
-    /// <summary>Start and strike handling of an action word (the blows themselves land with the combat rules).</summary>
+    /// <summary>
+    /// Start and strike handling of an action word: starting "Mine" digs a portion; playing "Atack" or
+    /// "AtackDist" lands the blow or the shot once the blocking timers are out; "AtackObj" strikes the tower.
+    /// </summary>
     public void anim(string w, bool b_start_anim, bool b_no_timer)
     {
         if (b_start_anim)
         {
             if (w == "Mine" && t_mine == 0) mine_portion();
+            return;
         }
+        if (w is "Atack" or "AtackDist")
+        {
+            if (!b_no_timer && (t_atack_character != 0 || t_damage_character != 0 || t_explosion_character != 0)) return;
+            if (go_atack.Exists() || go_surrender.Exists()) MeleeStrike();
+            else if (go_atack_dist.Exists() || go_surrender_dist.Exists()) RangedStrike();
+            return;
+        }
+        if (w == "AtackObj" && t_atack_all == 0) TowerStrike();
     }
 
     /// <summary>Closes in on a target and starts a swing or a shot when in reach and ready.</summary>
@@ -138,7 +151,10 @@ public sealed partial class Characters
         t_atack_all = Down(t_atack_all, d);
         t_explosion_character = Down(t_explosion_character, d);
         t_damage_character = Down(t_damage_character, d);
+        var armed = t_atack_character > 0;
         t_atack_character = Down(t_atack_character, d);
+        if (armed && t_atack_character == 0 && str_name == "catapult")
+            FiringCycle(() => anim("AtackDist", false, true));
         time_called = Down(time_called, d);
         t_mine = Down(t_mine, d);
     }
@@ -169,12 +185,5 @@ public sealed partial class Characters
             b_sorting = false;
             Transform.SetParent(AllGroup(), worldPositionStays: true);
         }
-    }
-
-    /// <summary>A blow, projectile or blast; the damage rules land with the combat code.</summary>
-    public void hit(GameObject attacker, bool b_distant)
-    {
-        _ = attacker;
-        _ = b_distant;
     }
 }

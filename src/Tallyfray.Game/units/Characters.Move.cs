@@ -115,6 +115,7 @@ public sealed partial class Characters
         if (!tower.Exists()) return;
         siege_target = tower;
         if (str_anim != "Idle") str_anim = "Idle";
+        SiegeStep();
     }
 
     /// <summary>The tower a catapult is bombarding from its march point, or null.</summary>

@@ -50,6 +50,8 @@ public abstract class Component
 
     internal void Bind(GameObject go) => _gameObject = go;
 
+    internal bool IsAttached => _gameObject is not null;
+
     // Called when the enabled flag or the object's hierarchy activity changes.
     internal void OnActiveChanged()
     {

@@ -21,7 +21,8 @@ public sealed class Button : Component
     public Graphic? Target { get; set; }
 
     public Color NormalTint { get; set; } = Color.White;
-    public Color HighlightedTint { get; set; } = new(1.08f, 1.08f, 1.08f);
+    // Tints multiply and cannot brighten; hover shows as a slight growth instead (see HoverScale).
+    public Color HighlightedTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.85f);
     public Sprite? NormalSprite { get; set; }
@@ -30,6 +31,13 @@ public sealed class Button : Component
     public Sprite? DisabledSprite { get; set; }
 
     public ButtonState State { get; private set; } = ButtonState.Normal;
+
+    /// <summary>Scale feedback on the button's own transform: grows under the pointer, sinks when pressed.</summary>
+    public float HoverScale { get; set; } = 1.04f;
+    public float PressedScale { get; set; } = 0.96f;
+
+    private System.Numerics.Vector3 _restScale;
+    private System.Numerics.Vector3 _appliedScale;
 
     internal bool Hovered { get; set; }
     internal bool Held { get; set; }
@@ -52,12 +60,30 @@ public sealed class Button : Component
         return true;
     }
 
+    // Keeps the game's own scale as the rest scale: a scale set from outside since the last
+    // feedback becomes the new rest.
+    private void ApplyScale()
+    {
+        if (!IsAttached || GameObject.IsDestroyed) return;
+        var t = Transform;
+        if (t.LocalScale != _appliedScale) _restScale = t.LocalScale;
+        var k = State switch
+        {
+            ButtonState.Pressed => PressedScale,
+            ButtonState.Highlighted => HoverScale,
+            _ => 1f,
+        };
+        _appliedScale = _restScale * new System.Numerics.Vector3(k, k, 1);
+        if (t.LocalScale != _appliedScale) t.LocalScale = _appliedScale;
+    }
+
     internal void Refresh()
     {
         State = !_interactable ? ButtonState.Disabled
             : Held && Hovered ? ButtonState.Pressed
             : Hovered ? ButtonState.Highlighted
             : ButtonState.Normal;
+        ApplyScale();
         if (!Target.Exists()) return;
         Target.StateTint = State switch
         {

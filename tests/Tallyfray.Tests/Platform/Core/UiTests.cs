@@ -193,4 +193,24 @@ public class UiTests
         near.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         Assert.Equal(expected, Order());
     }
+
+    [Fact]
+    public void Hover_grows_the_button_and_pressing_sinks_it_around_its_own_scale()
+    {
+        using var f = new Fixture();
+        var (b, _) = f.AddButton("b", Vector2.Zero, new Vector2(100, 100));
+        b.Transform.LocalScale = new Vector3(2, 2, 1);
+        f.Host.Frame();
+        f.Host.PointerTo(new Vector2(960, 540));
+        f.Host.Frame();
+        Assert.Equal(ButtonState.Highlighted, b.State);
+        Assert.Equal(2 * b.HoverScale, b.Transform.LocalScale.X, 4);
+        f.Host.PointerDown(new Vector2(960, 540));
+        f.Host.Frame();
+        Assert.Equal(2 * b.PressedScale, b.Transform.LocalScale.X, 4);
+        f.Host.PointerUp(new Vector2(960, 540));
+        f.Host.PointerTo(new Vector2(10, 10));
+        f.Host.Frame();
+        Assert.Equal(2, b.Transform.LocalScale.X, 4);
+    }
 }
