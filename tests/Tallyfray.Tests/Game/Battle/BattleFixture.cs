@@ -14,7 +14,7 @@ internal sealed class BattleFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly Games Games;
 
-    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1)
+    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1, bool figures = false)
     {
         Statics.Reset();
         // Missing art is logged, not thrown: the battle must run whatever pictures exist.
@@ -29,6 +29,8 @@ internal sealed class BattleFixture : IDisposable
         Statics.lang = lang;
         Host.Engine.Scenes.LoadNow(GamesScene.Name);
         Games = Host.Find("Games").GetComponent<Games>()!;
+        // Units made from here on get the test figure with its animator.
+        if (figures) Games.p_character = TestUnitTemplate.Build(Host.Engine);
     }
 
     public Engine Engine => Host.Engine;
