@@ -63,7 +63,7 @@ public class CombatTests
         foe.str_anim = "Idle";
         foe.hit(me.GameObject, false);
         Assert.True(foe.b_dead);
-        Assert.Equal("Idle", foe.str_anim);
+        Assert.Equal(0, foe.t_damage_character);
     }
 
     [Theory]

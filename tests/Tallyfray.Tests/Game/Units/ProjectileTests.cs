@@ -1,0 +1,169 @@
+using System.Numerics;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+using Tallyfray.Tests.Game.Battle;
+using Tallyfray.Tests.Game.Data;
+
+namespace Tallyfray.Tests.Game.Units;
+
+[Collection(StaticsCollection.Name)]
+public class ProjectileTests
+{
+    private static Characters Soldier(BattleFixture f, string kind, bool friend, Vector2 at)
+    {
+        var row = Statics.str_l_army[Tallyfray.Game.Battle.Games.ArmyRow(kind)];
+        var go = f.Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
+        f.Host.Frame();
+        go.Transform.Position = new Vector3(at, -1);
+        var c = go.GetComponent<Characters>()!;
+        c.str_tip_logic = "";
+        c.b_baze = false;
+        return c;
+    }
+
+    private static Bullets Shoot(BattleFixture f, Characters shooter, GameObject? target, int tip)
+    {
+        var b = f.Games.spawn(shooter.GameObject, target, tip).GetComponent<Bullets>()!;
+        f.Host.Frame();
+        return b;
+    }
+
+    [Fact]
+    public void An_arrow_from_a_unit_facing_left_starts_behind_its_hand_flipped_and_flies_left()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var archer = Soldier(f, "archer", false, new Vector2(5, -4));
+        var start = archer.Transform.Position;
+        var b = f.Games.spawn(archer.GameObject, null, 0).GetComponent<Bullets>()!;
+        f.Host.Frame();
+        Assert.True(b.GetComponent<SpriteRenderer>()!.FlipX);
+        Assert.True(b.Transform.Position.X < start.X - 0.4f);
+        Assert.True(b.rb!.Velocity.X < 0);
+        Assert.Equal(Bullets.LayerEnemy, b.GameObject.Layer);
+    }
+
+    [Fact]
+    public void A_spear_gets_no_impulse_and_a_close_castle_archer_shot_flies_backwards()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var spearman = Soldier(f, "helmet", true, new Vector2(-5, -4));
+        var spear = Shoot(f, spearman, null, 2);
+        Assert.Equal(0, spear.Force);
+        Assert.True(spear.rb!.Velocity.Y <= 0);
+
+        var castle = f.Games.l_n_characters_baze[0].GetComponent<Characters>()!;
+        var near = Soldier(f, "sword", false, new Vector2(-16, -4));
+        var arrow = f.Games.spawn(castle.GameObject, near.GameObject, 3).GetComponent<Bullets>()!;
+        f.Host.Frame();
+        Assert.True(arrow.Force < 0);
+    }
+
+    [Fact]
+    public void Each_sides_projectiles_strike_only_the_other_sides_living_units()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var archer = Soldier(f, "archer", true, new Vector2(-2, -4));
+        var friend = Soldier(f, "sword", true, new Vector2(-1, -4));
+        var foe = Soldier(f, "sword", false, new Vector2(0.5f, -4));
+        var arrow = Shoot(f, archer, foe.GameObject, 0);
+        // A level shot straight through the friend's position towards the foe.
+        arrow.rb!.UseGravity = false;
+        arrow.rb.Velocity = new Vector3(6, 0, 0);
+        arrow.Transform.Position = new Vector3(-1.5f, -3.4f, 0);
+        Assert.True(f.Host.RunUntil(() => !arrow.GameObject.Exists(), 2f));
+        Assert.Equal(10, friend.health);
+        Assert.Equal(9, foe.health);
+    }
+
+    [Fact]
+    public void Pausing_removes_every_projectile_in_flight()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var archer = Soldier(f, "archer", true, new Vector2(-2, -4));
+        var arrow = Shoot(f, archer, null, 0);
+        f.Games.b_pause = true;
+        f.Host.Frame();
+        Assert.False(arrow.GameObject.Exists());
+    }
+
+    [Fact]
+    public void A_stone_that_loses_its_target_flies_on_without_gravity()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var cat = Soldier(f, "catapult", true, new Vector2(-8, -4));
+        var foe = Soldier(f, "sword", false, new Vector2(0, -4));
+        var stone = Shoot(f, cat, foe.GameObject, 1);
+        Assert.False(stone.rb!.UseGravity);
+        f.Engine.Destroy(foe.GameObject);
+        f.Host.Frame();
+        var v = stone.rb.Velocity;
+        f.Host.RunFrames(10);
+        Assert.Equal(v, stone.rb.Velocity);
+        Assert.True(stone.GameObject.Exists());
+    }
+
+    [Fact]
+    public void Arrows_stick_in_the_ground_and_vanish_ten_seconds_later()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var archer = Soldier(f, "archer", true, new Vector2(-8, -4));
+        var arrow = Shoot(f, archer, null, 0);
+        Assert.True(f.Host.RunUntil(() => arrow.rb is null || !arrow.rb.Exists(), 5f), "the arrow never landed");
+        var at = arrow.Transform.Position;
+        f.Host.RunSeconds(1f);
+        Assert.Equal(at, arrow.Transform.Position);
+        f.Host.RunSeconds(9.5f);
+        Assert.False(arrow.GameObject.Exists());
+    }
+
+    [Fact]
+    public void Rain_arrows_belong_to_the_player()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var foe = Soldier(f, "sword", false, new Vector2(4, -4));
+        var rain = f.Games.spawn(foe.GameObject, null, 8).GetComponent<Bullets>()!;
+        f.Host.Frame();
+        Assert.True(rain.b_friend);
+        Assert.Equal(Bullets.LayerFriend, rain.GameObject.Layer);
+        Assert.Equal((6, 2), (rain.tip, rain.damage));
+        Assert.Same(foe.GameObject, rain.go);
+    }
+
+    [Fact]
+    public void A_catapult_at_its_march_point_bombards_the_tower()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var g = f.Games;
+        g.b_atack = true;
+        g.b_defanc = false;
+        var row = Statics.str_l_army[1];
+        var cat = g.spawn("catapult", true, 5, row[3], null, null).GetComponent<Characters>()!;
+        f.Host.Frame();
+        cat.Transform.Position = new Vector3(11, -4, -1);
+        var tower = g.go_tower_e!.GetComponent<Objects>()!;
+        var before = tower.num;
+        Assert.True(f.Host.RunUntil(() => tower.num < before, 20f), "no stone reached the tower");
+        Assert.True(cat.siege_target.Exists());
+    }
+
+    [Fact]
+    public void A_campaign_field_fights_to_the_fall_of_a_tower()
+    {
+        foreach (var (friends, foes, expected) in new[] { (8, 0, "Victory"), (0, 8, "Losing") })
+        {
+            using var f = new BattleFixture(figures: true).Loaded();
+            var g = f.Games;
+            g.b_atack = true;
+            g.b_defanc = false;
+            g.b_atack_e = true;
+            g.b_defanc_e = false;
+            var row = Statics.str_l_army[4];
+            for (var i = 0; i < friends; i++) g.spawn("sword", true, 1, row[3], null, null);
+            for (var i = 0; i < foes; i++) g.spawn("sword", false, 1, row[3], null, null);
+            Assert.True(f.Host.RunUntil(() => g.str_end_game != "", 240f), $"no tower fell; {g.go_tower_e!.GetComponent<Objects>()!.num} left");
+            Assert.Equal(expected, g.str_end_game);
+        }
+    }
+}
