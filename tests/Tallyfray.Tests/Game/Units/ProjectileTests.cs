@@ -54,7 +54,7 @@ public class ProjectileTests
         Assert.True(spear.rb!.Velocity.Y <= 0);
 
         var castle = f.Games.l_n_characters_baze[0].GetComponent<Characters>()!;
-        var near = Soldier(f, "sword", false, new Vector2(-16, -4));
+        var near = Soldier(f, "sword", false, new Vector2(-17.5f, -2));
         var arrow = f.Games.spawn(castle.GameObject, near.GameObject, 3).GetComponent<Bullets>()!;
         f.Host.Frame();
         Assert.True(arrow.Force < 0);
