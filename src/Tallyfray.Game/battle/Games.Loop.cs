@@ -56,9 +56,14 @@ public sealed partial class Games
                 }
             }
         }
-        // Castle defence and the enemy AI join this step with the control panel.
+        baze_if(true);
         sorting_update(true);
-        if (Statics.n_gamemode == 0) sorting_update(false);
+        if (Statics.n_gamemode == 0)
+        {
+            baze_if(false);
+            sorting_update(false);
+            ai();
+        }
     }
 
     /// <summary>Pays the match's rewards into the profile and the store and shows its end panel.</summary>

@@ -8,7 +8,7 @@ namespace Tallyfray.Game.Controls;
 /// The battle's control panel, on the controller object beside <see cref="Games"/>. Fields are in the
 /// game design's declaration order; the production queue, commands and hero steering drive them.
 /// </summary>
-public sealed class Buttons : Behaviour
+public sealed partial class Buttons : Behaviour
 {
     public Games? sc_games;
     public GameObject? p_btn_bust;

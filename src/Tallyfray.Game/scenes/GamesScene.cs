@@ -174,46 +174,135 @@ public static class GamesScene
     {
         var gameplay = Node(canvas, "go_gameplay");
         games.go_gameplay = gameplay;
+        var btnSprite = assets.Load(UiKitPaths.Button);
+        void Bind(Button b, string word) => b.OnClick.AddListener(() => buttons.btn(word));
 
         // Top left: gold and army count, each on a chip with its icon.
         var gold = Image(gameplay, "Gold", -800, 480, 280, 76, assets.Load(UiKitPaths.Chip), PanelColor);
         Image(gold.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiKitPaths.Gold));
-        games.t_money = Label(gold.GameObject, "t_money", 30, 0, 190, 64, "0", 44, TextAlign.MiddleLeft, Palette.TextGold);
+        games.t_money = Label(gold.GameObject, "t_money", 30, 0, 190, 64, "0", 44, TextAlign.MiddleLeft, Color.White);
         var army = Image(gameplay, "Army", -500, 480, 280, 76, assets.Load(UiKitPaths.Chip), PanelColor);
         Image(army.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiKitPaths.Army));
-        games.t_character_number = Label(army.GameObject, "t_character_number", 30, 0, 190, 64, "0/0", 44, TextAlign.MiddleLeft);
+        games.t_character_number = Label(army.GameObject, "t_character_number", 30, 0, 190, 64, "0/0", 44, TextAlign.MiddleLeft, Color.White);
 
         // Top centre: the match clock or survival round.
         games.t_timer = Label(gameplay, "t_timer", 0, 470, 320, 120, "", 44, TextAlign.MiddleCenter, Palette.Text);
 
-        // Top right: pause/menu and speed.
-        buttons.btn_speed = Button(gameplay, "btn_speed", 560, 480, 260, 80, "Speed x2", 34, assets.Load(UiKitPaths.Button), color: ButtonColor);
-        buttons.btn_main = Button(gameplay, "btn_main", 830, 480, 220, 80, "Pause", 34, assets.Load(UiKitPaths.Button), color: ButtonColor);
+        // Top right: speed and pause/menu.
+        buttons.btn_speed = Button(gameplay, "btn_speed", 560, 480, 260, 80, "Speed x2", 34, btnSprite, color: Color.White);
+        Bind(buttons.btn_speed, "Speed");
+        buttons.btn_main = Button(gameplay, "btn_main", 830, 480, 220, 80, "Pause", 34, btnSprite, color: ButtonColor);
+        Bind(buttons.btn_main, "Main");
 
         // Right side: the three stances.
         var stances = Node(gameplay, "Stances", 860, 80);
-        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, "Attack", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#d9573b"));
-        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, "Defend", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#3d7fd6"));
-        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#6aa84f"));
+        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, "Attack", 30, btnSprite, color: Color.Hex("#d9573b"));
+        Bind(buttons.btn_atack, "Atack");
+        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, "Defend", 30, btnSprite, color: Color.Hex("#3d7fd6"));
+        Bind(buttons.btn_defanc, "Defanc");
+        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, btnSprite, color: Color.Hex("#6aa84f"));
+        Bind(buttons.btn_shelter, "Shelter");
 
-        // Bottom: production buttons (made at battle start) and the booster bar with its toggle.
-        var army_list = Node(gameplay, "t_list_army", -760, -440);
-        buttons.t_list_army = army_list.Transform;
+        // Edges: scroll the field.
+        Bind(Button(gameplay, "LeftScroll", -900, 120, 90, 150, "<", 56, btnSprite, color: PanelColor), "LeftScroll");
+        Bind(Button(gameplay, "RightScroll", 700, 120, 90, 150, ">", 56, btnSprite, color: PanelColor), "RightScroll");
+
+        // Bottom left: production buttons, made at battle start from the template.
+        var armyList = Node(gameplay, "t_list_army", -880, -400);
+        buttons.t_list_army = armyList.Transform;
         buttons.t_list_army_e = Node(gameplay, "t_list_army_e", 0, -2000).Transform;
-        var bust_list = Node(gameplay, "t_list_bust", 300, -440);
-        buttons.t_list_bust = bust_list.Transform;
-        buttons.btn_buster = Button(gameplay, "btn_buster", 860, -440, 150, 110, "Boost", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#8e5bd6"));
+        buttons.p_btn_army = ProductionTemplate(canvas.Engine, assets, btnSprite);
+
+        // Bottom right: the booster bar behind its toggle; child 0 is the cover shown while it is open.
+        var boost = Node(gameplay, "BoostArea", 860, -430);
+        var cover = Image(boost, "Cover", -420, 0, 760, 130, assets.Load(UiKitPaths.Panel), PanelColor);
+        cover.GameObject.SetActive(false);
+        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, "Boost", 30, btnSprite, color: Color.Hex("#8e5bd6"));
+        Bind(buttons.btn_buster, "Buster");
+        var bustList = Node(boost, "t_list_bust", 0, 0);
+        buttons.t_list_bust = bustList.Transform;
+        buttons.p_btn_bust = BoosterTemplate(canvas.Engine, assets, btnSprite);
 
         // The hero panel: joystick base and knob, the release button, one action panel per kind.
         var control = Node(gameplay, "t_control", 0, 0);
         var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiKitPaths.Joystick), Color.White.WithAlpha(0.85f));
         Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiKitPaths.JoystickKnob));
-        Button(control, "NoHero", 0, 330, 240, 76, "Release", 30, assets.Load(UiKitPaths.Button), color: Color.Hex("#6b5a7a"));
-        var panels = Node(control, "HeroPanels", 620, -250);
-        foreach (var kind in new[] { "pick", "sword", "archer", "helmet", "hat", "club", "catapult" })
-            Node(panels, kind).SetActive(false);
+        Bind(Button(control, "NoHero", 0, 330, 240, 76, "Release", 30, btnSprite, color: Color.Hex("#6b5a7a")), "NoHero");
+        var panels = Node(control, "HeroPanels", 560, -250);
+        foreach (var (kind, actions) in HeroActions)
+        {
+            var panel = Node(panels, kind);
+            for (var i = 0; i < actions.Length; i++)
+            {
+                var (word, caption) = actions[i];
+                Bind(Button(panel, "Hero" + word, -190 * i, 0, 170, 110, caption, 28, btnSprite, color: Color.Hex("#c0563d")), "Hero" + word);
+            }
+            panel.SetActive(false);
+        }
         control.SetActive(false);
         buttons.t_control = control.Transform;
+    }
+
+    /// <summary>What each kind's hero can be told to do.</summary>
+    private static readonly (string Kind, (string Word, string Caption)[] Actions)[] HeroActions =
+    [
+        ("pick", [("MineGold", "Dig")]),
+        ("sword", [("AtackAll", "Strike")]),
+        ("archer", [("AtackDist", "Shoot")]),
+        ("helmet", [("AtackAll", "Strike"), ("AtackDist", "Throw")]),
+        ("hat", [("AtackAll", "Strike"), ("Spell", "Summon")]),
+        ("club", [("AtackAll", "Smash")]),
+        ("catapult", [("AtackDist", "Fire")]),
+    ];
+
+    /// <summary>
+    /// A production button: 0 icon, 1 price, 2 weight, 3 progress fill, 4 cancel, 5 count, 6 logic tags.
+    /// </summary>
+    private static GameObject ProductionTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
+    {
+        var t = GameObject.CreateTemplate(engine, "p_btn_army");
+        t.Layer = Layers.Ui;
+        var bg = t.AddComponent<Image>();
+        bg.Size = new Vector2(104, 84);
+        bg.Sprite = assets.Load(UiKitPaths.Slot) ?? btnSprite;
+        if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
+        t.AddComponent<Button>();
+        Image(t, "Icon", 0, 6, 70, 70, null);
+        var price = Label(t, "Price", 0, -30, 100, 28, "0", 24, color: Palette.TextGold);
+        price.OutlineWidth = 2;
+        Label(t, "Height", 38, 30, 30, 24, "1", 18, color: Palette.Text);
+        var fill = Image(t, "Progress", 0, 0, 104, 84, null, Color.Hex("#120b18").WithAlpha(0.55f));
+        fill.Fill = FillMethod.Vertical;
+        fill.GameObject.SetActive(false);
+        var cancel = Image(t, "Cancel", 40, 30, 34, 34, assets.Load(UiKitPaths.Close), Color.Hex("#e04f3a"));
+        cancel.GameObject.AddComponent<Button>();
+        cancel.GameObject.SetActive(false);
+        var count = Label(t, "Count", -34, 28, 40, 32, "0", 28, color: Color.White);
+        count.GameObject.SetActive(false);
+        var tags = Label(t, "Tags", 0, 0, 10, 10, "", 1);
+        tags.GameObject.SetActive(false);
+        return t;
+    }
+
+    /// <summary>A booster button: 0 owned count, 1 running overlay, 2 icon, 3 run time.</summary>
+    private static GameObject BoosterTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
+    {
+        var t = GameObject.CreateTemplate(engine, "p_btn_bust");
+        t.Layer = Layers.Ui;
+        var bg = t.AddComponent<Image>();
+        bg.Size = new Vector2(96, 96);
+        bg.Sprite = assets.Load(UiKitPaths.Slot) ?? btnSprite;
+        if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
+        t.AddComponent<Button>();
+        Label(t, "Count", 30, 30, 40, 30, "0", 26, color: Color.White);
+        var overlay = Image(t, "Running", 0, 0, 96, 96, assets.Load(UiKitPaths.BoosterOverlay), Color.Hex("#120b18").WithAlpha(0.6f));
+        overlay.Fill = FillMethod.Radial360;
+        overlay.GameObject.SetActive(false);
+        Image(t, "Icon", 0, 0, 70, 70, null);
+        var time = Label(t, "Time", 0, -36, 90, 24, "0", 20, color: Palette.Text);
+        time.OutlineWidth = 2;
+        t.SetActive(false);
+        return t;
     }
 
     private static void BuildMenu(GameObject canvas, Games games, Buttons buttons, SpriteCatalog assets)
@@ -232,11 +321,15 @@ public static class GamesScene
         RewardItem(rewards, "Shields", -200, assets.Load(UiKitPaths.Shield), "+250");
         RewardItem(rewards, "Key", 0, assets.Load(UiKitPaths.Key), "+1");
         RewardItem(rewards, "Win", 200, assets.Load(UiKitPaths.Win), "+1");
+        void Bind(Button b, string word) => b.OnClick.AddListener(() => buttons.btn(word));
         var vb = Button(victory, "NextBattle", -200, -200, 340, 100, "Next battle", 36, btn, color: ButtonColor);
+        Bind(vb, "Restart");
         games.t_next_battle = vb.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         var vm = Button(victory, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        Bind(vm, "Menu");
         games.t_menu = vm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, "x2 reward", 30, btn, color: Color.Hex("#6aa84f"));
+        Bind(buttons.btn_x2, "x2");
         victory.SetActive(false);
 
         // 1 / 1: campaign losing; child 1 holds the two reward icons the survival panel borrows.
@@ -248,8 +341,10 @@ public static class GamesScene
         RewardItem(icons, "Gold", 120, assets.Load(UiKitPaths.Gold), "0");
         icons.SetActive(false);
         var lr = Button(losing, "Restart", -200, -200, 340, 100, "Next battle", 36, btn, color: ButtonColor);
+        Bind(lr, "Restart");
         games.t_restart = lr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         var lm = Button(losing, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        Bind(lm, "Menu");
         games.t_menu_2 = lm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         losing.SetActive(false);
 
@@ -263,18 +358,23 @@ public static class GamesScene
         RewardItem(items, "Item1", -120, assets.Load(UiKitPaths.Shield), "+0", -60);
         RewardItem(items, "Item2", 120, assets.Load(UiKitPaths.Gold), "+0", -60);
         var sr = Button(surv, "Restart", -200, -200, 300, 100, "Restart", 36, btn, color: ButtonColor);
+        Bind(sr, "Restart");
         games.t_surv_restart = sr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         var sm = Button(surv, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        Bind(sm, "Menu");
         games.t_surv_menu = sm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, "x2 reward", 30, btn, color: Color.Hex("#6aa84f"));
+        Bind(buttons.btn_x2_survivol, "x2");
         surv.SetActive(false);
 
         // 1 / 3: pause
         var pause = Image(panels, "Pause", 0, 0, 700, 520, panelSprite, PanelColor).GameObject;
         games.t_pause = Label(pause, "t_pause", 0, 170, 600, 110, "Pause", 88, color: Palette.TextGold);
         var resume = Button(pause, "Resume", 0, 20, 400, 100, "Resume", 38, btn, color: ButtonColor);
+        Bind(resume, "Resume");
         games.t_resume = resume.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         var surrender = Button(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, btn, color: Color.Hex("#b5433a"));
+        Bind(surrender, "Surrender");
         games.t_menu_3 = surrender.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         pause.SetActive(false);
 

@@ -14,4 +14,7 @@ internal static class UiKitPaths
     public const string Army = "Ui/Icons/army";
     public const string Joystick = "Ui/Battle/Joystick";
     public const string JoystickKnob = "Ui/Battle/JoystickKnob";
+    public const string Slot = "Ui/Battle/ProductionSlot";
+    public const string Close = "Ui/Icons/close";
+    public const string BoosterOverlay = "Ui/Battle/BoosterOverlay";
 }

@@ -48,7 +48,9 @@ public class OrdersAndMiningTests
     {
         using var f = new BattleFixture().Loaded();
         var me = Placed(f, "sword", true, new Vector2(-16, -4));
+        me.str_tip_logic = "";
         f.Unit("sword", false, new Vector2(-15.5f, -4));
+        me.Transform.Position = new Vector3(-16, -4, -1);
         Assert.Null(me.go_system_dist_enemy(1, false, 1));
         me.Transform.Position = new Vector3(-15, -4, -1);
         Assert.NotNull(me.go_system_dist_enemy(1, false, 1));

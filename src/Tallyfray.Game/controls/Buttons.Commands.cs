@@ -1,0 +1,282 @@
+using System.Numerics;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Controls;
+
+public sealed partial class Buttons
+{
+    /// <summary>
+    /// The battle's command dispatcher: whole words first, then words that contain a command, and any
+    /// other word selects a stance. Words after "x2" are ignored while paused or after the match.
+    /// </summary>
+    public void btn(string str)
+    {
+        var g = G;
+        var time = Engine.Time;
+        var pausePanel = g.go_menu.Child(1, 3);
+        switch (str)
+        {
+            case "Menu":
+                g.i_load.GameObject.SetActive(true);
+                time.TimeScale = 1;
+                // Until the menu scene exists, leaving a battle starts a fresh one.
+                if (Engine.Scenes.Has("Menu")) Engine.Scenes.LoadAsync("Menu");
+                else Engine.Scenes.Reload();
+                return;
+            case "Main":
+                if (g.t_end != 0) return;
+                if (g.str_end_game != "") btn("Menu");
+                else if (g.go_gameplay.ActiveSelf)
+                {
+                    g.go_gameplay.SetActive(false);
+                    pausePanel.SetActive(true);
+                    g.go_menu.SetActive(true);
+                    time.TimeScale = 0;
+                    g.b_pause = true;
+                }
+                else btn("Resume");
+                return;
+            case "Surrender":
+                if (Statics.n_gamemode == 0) btn("Menu");
+                else if (Statics.n_gamemode is 1 or 2)
+                {
+                    pausePanel.SetActive(false);
+                    g.go_menu.SetActive(false);
+                    time.TimeScale = 1;
+                    g.str_end_game = "Losing";
+                    g.t_end = 0.0001f;
+                }
+                return;
+            case "Resume":
+                g.go_menu.SetActive(false);
+                pausePanel.SetActive(false);
+                g.go_gameplay.SetActive(true);
+                time.TimeScale = 1;
+                g.b_pause = false;
+                return;
+            case "Pause":
+                if (g.str_end_game != "") return;
+                if (time.TimeScale != 0)
+                {
+                    g.b_pause = true;
+                    time.TimeScale = 0;
+                }
+                else
+                {
+                    time.TimeScale = 1;
+                    g.b_pause = false;
+                }
+                return;
+            case "Restart":
+                g.i_load.GameObject.SetActive(true);
+                time.TimeScale = 1;
+                Engine.Scenes.Reload();
+                return;
+            case "x2":
+                ShowDoubleRewardAd?.Invoke();
+                return;
+        }
+
+        if (g.b_pause || g.str_end_game != "") return;
+        switch (str)
+        {
+            case "Buster":
+                Buster();
+                return;
+            case "LeftScroll":
+            case "RightScroll":
+            {
+                var p = g.cam.Transform.Position;
+                var left = str == "LeftScroll";
+                g.cam_dist = left ? -0.1f : 0.1f;
+                g.v3_new_cam_pos = new Vector3(p.X + (left ? -100 : 100), p.Y, p.Z);
+                return;
+            }
+            case "Speed":
+            {
+                var img = btn_speed?.GetComponent<Image>();
+                if (g.game_speed != 1)
+                {
+                    g.game_speed = 1;
+                    if (img is not null) img.Color = Color.White;
+                }
+                else
+                {
+                    g.game_speed = 2;
+                    if (img is not null) img.Color = Color.Gray;
+                }
+                return;
+            }
+            case "NoHero":
+                if (g.go_hero.Exists()) g.v_hero(g.go_hero, false);
+                return;
+            case "Cheat":
+                Statics.n_level = Statics.n_level + 1 < Statics.str_l_level.Length ? Statics.n_level + 1 : 1;
+                time.TimeScale = 1;
+                Engine.Scenes.Reload();
+                return;
+        }
+        if (str.Contains("Army", StringComparison.Ordinal))
+        {
+            btn_army(LastDigit(str), true, true);
+            return;
+        }
+        if (str.Contains("Cancel", StringComparison.Ordinal))
+        {
+            btn_army(LastDigit(str));
+            return;
+        }
+        if (str.Contains("Bust", StringComparison.Ordinal))
+        {
+            if (str.Length > 10) bust_use(str[8..^2], "Click");
+            return;
+        }
+        if (str.Contains("Hero", StringComparison.Ordinal))
+        {
+            click_hero(str[4..], false);
+            return;
+        }
+        Stance(str);
+    }
+
+    /// <summary>Raised by "x2": the double-reward advert of the end panels is shown by the ad placement.</summary>
+    public Action? ShowDoubleRewardAd;
+
+    private static int LastDigit(string word) => word.Length > 0 && char.IsAsciiDigit(word[^1]) ? word[^1] - '0' : -1;
+
+    private void Stance(string word)
+    {
+        var g = G;
+        switch (str_btn)
+        {
+            case "Atack": g.b_atack = false; if (btn_atack is not null) btn_atack.Interactable = true; break;
+            case "Defanc": g.b_defanc = false; if (btn_defanc is not null) btn_defanc.Interactable = true; break;
+            case "Shelter": g.b_shelter = false; if (btn_shelter is not null) btn_shelter.Interactable = true; break;
+        }
+        switch (word)
+        {
+            case "Atack": g.b_atack = true; if (btn_atack is not null) btn_atack.Interactable = false; break;
+            case "Defanc": g.b_defanc = true; if (btn_defanc is not null) btn_defanc.Interactable = false; break;
+            case "Shelter": g.b_shelter = true; if (btn_shelter is not null) btn_shelter.Interactable = false; break;
+        }
+        str_btn = word;
+    }
+
+    private void Buster()
+    {
+        if (t_list_bust is null || t_list_bust.ChildCount == 0) return;
+        var cover = btn_buster?.Transform.Parent?.GetChild(0).GameObject;
+        if (b_bust_visible)
+        {
+            cover?.SetActive(false);
+            b_bust_visible = false;
+            return;
+        }
+        foreach (var child in t_list_bust.Children) child.GameObject.SetActive(true);
+        b_bust_visible = true;
+        cover?.SetActive(true);
+    }
+
+    /// <summary>The panel's frame: keyboard, then (while the battle runs) pointer, production, boosters, labels, hero action.</summary>
+    protected override void Update()
+    {
+        var g = sc_games;
+        if (g is null || !g.b_load_end) return;
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape)) btn("Main");
+        if (input.GetKeyDown(Key.Pause)) btn("Pause");
+        else if (input.GetKeyDown(Key.R)) { if (Statics.b_cheat) btn("Restart"); }
+        else if (input.GetKeyDown(Key.T)) { if (Statics.b_cheat) btn("Cheat"); }
+        else if (input.GetKeyDown(Key.Q)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.dead(); }
+        else if (input.GetKeyDown(Key.E)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.hit(GameObject); }
+        else if (!g.b_pause && g.str_end_game == "" && g.go_hero.Exists()) Steering(input);
+
+        if (g.b_pause || g.str_end_game != "") return;
+        mouse_touch();
+        if (t_list_army is not null)
+            for (var i = 0; i < t_list_army.ChildCount; i++) btn_army(i, false, true);
+        if (t_list_army_e is not null)
+            for (var i = 0; i < t_list_army_e.ChildCount; i++) btn_army(i, false, false);
+        bust_move();
+        bust_time();
+        if_num();
+        ShowAffordable();
+        if (g.go_hero.Exists() && t_anim_hero > 0)
+        {
+            t_anim_hero -= Engine.Time.DeltaTime;
+            if (t_anim_hero <= 0)
+            {
+                t_anim_hero = 0;
+                click_hero(g.go_hero.GetComponent<Characters>()?.str_anim ?? "", true);
+            }
+        }
+    }
+
+    private void Steering(InputState input)
+    {
+        var knob = Knob();
+        var stick = Stick();
+        if (input.GetKey(Key.W)) v_control("Up");
+        else if (input.GetKey(Key.S)) v_control("Down");
+        else if ((input.GetKeyUp(Key.W) || input.GetKeyUp(Key.S)) && knob is not null && stick is not null)
+            knob.Position = new Vector3(knob.Position.X, stick.Position.Y, 0);
+        if (input.GetKey(Key.A)) v_control("Left");
+        else if (input.GetKey(Key.D)) v_control("Right");
+        else if ((input.GetKeyUp(Key.A) || input.GetKeyUp(Key.D)) && knob is not null && stick is not null)
+            knob.Position = new Vector3(stick.Position.X, knob.Position.Y, 0);
+    }
+
+    private Transform? Stick() => t_control is { ChildCount: > 0 } c ? c.GetChild(0) : null;
+    private Transform? Knob() => Stick() is { ChildCount: > 0 } s ? s.GetChild(0) : null;
+
+    // Prices the player cannot pay show dimmed, so the bar reads at a glance.
+    private void ShowAffordable()
+    {
+        if (t_list_army is null) return;
+        var money = G.n_money;
+        foreach (var child in t_list_army.Children)
+        {
+            if (child.GameObject.GetComponent<Image>() is not { } img || child.ChildCount < 2) continue;
+            var price = ParseInt(child.GetChild(1).GameObject.GetComponent<Label>()?.Text ?? "0");
+            var want = money >= price ? Color.White : new Color(0.55f, 0.55f, 0.6f);
+            if (img.Color != want) img.Color = want;
+        }
+    }
+
+    /// <summary>One frame of hero steering; the knob moves with it. (The hero's own movement comes with hero control.)</summary>
+    public void v_control(string str)
+    {
+        var knob = Knob();
+        var stick = Stick();
+        if (knob is null || stick is null) return;
+        var k = knob.Position;
+        var b = stick.Position;
+        var step = 0.75f * Engine.Time.DeltaTime;
+        switch (str)
+        {
+            case "Up" when k.Y < b.Y + 0.5f: k.Y += step; break;
+            case "Down" when k.Y > b.Y - 0.5f: k.Y -= step; break;
+            case "Left" when k.X > b.X - 0.5f: k.X -= step; break;
+            case "Right" when k.X < b.X + 0.5f: k.X += step; break;
+        }
+        knob.Position = k;
+    }
+
+    /// <summary>The pointer step: camera drag and the joystick. (Arrives with hero control.)</summary>
+    public void mouse_touch() { }
+
+    /// <summary>Fires a booster by key. (Arrives with the boosters.)</summary>
+    public void bust_use(string str, string status) { _ = str; _ = status; }
+
+    /// <summary>Slides the booster bar. (Arrives with the boosters.)</summary>
+    public void bust_move() { }
+
+    /// <summary>Counts running boosters down. (Arrives with the boosters.)</summary>
+    public void bust_time() { }
+
+    /// <summary>Starts or lands a hero action. (Arrives with hero control.)</summary>
+    public void click_hero(string str, bool b_end) { _ = str; _ = b_end; }
+}

@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Controls;
+
+public sealed partial class Buttons
+{
+    private Games G => sc_games!;
+
+    /// <summary>Panel start: production and booster buttons from the level, the defend stance, survival's missing attack.</summary>
+    protected override void Start()
+    {
+        var grid = Statics.str_l_level[Statics.n_level];
+        var columns = grid[1].Length;
+        for (var c = 0; c < columns; c++)
+        {
+            if (grid[1][c] == "") continue;
+            l_str_army.Add(grid[1][c]);
+            go_spawn(p_btn_army!, c, true);
+            l_t_boy.Add(0);
+            l_n_boy.Add(0);
+        }
+        for (var c = 0; c < grid[2].Length; c++)
+        {
+            if (Statics.n_gamemode == 2 || grid[2][c] == "") continue;
+            l_str_bust.Add(grid[2][c]);
+            go_spawn(p_btn_bust!, c, true);
+        }
+        if (l_str_bust.Count > 0 && t_list_bust is { ChildCount: > 0 } bar)
+        {
+            var end = Engine.Assets.Load("Sprites/Ui/Icons/button_skill_end");
+            var last = bar.GetChild(bar.ChildCount - 1);
+            if (last.GameObject.GetComponent<Image>() is { } i0) i0.Sprite = end;
+            if (last.ChildCount > 1 && last.GetChild(1).GameObject.GetComponent<Image>() is { } i1) i1.Sprite = end;
+        }
+        else
+        {
+            t_list_bust?.GameObject.SetActive(false);
+            btn_buster?.GameObject.SetActive(false);
+        }
+        if (str_btn == "Defanc")
+        {
+            G.b_defanc = true;
+            if (btn_defanc is not null) btn_defanc.Interactable = false;
+        }
+        if (Statics.n_gamemode is 1 or 2) btn_atack?.GameObject.SetActive(false);
+    }
+
+    private static int RowFor(string[][] table, int c, string key)
+    {
+        if (c < table.Length && table[c][0] == key) return c;
+        for (var i = 0; i < table.Length; i++)
+            if (table[i][0] == key) return i;
+        return c;
+    }
+
+    /// <summary>Makes a production or booster button for column c from its template.</summary>
+    public GameObject go_spawn(GameObject template, int c, bool b_friend)
+    {
+        _ = b_friend;
+        var go = Engine.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        if (template == p_btn_army)
+        {
+            var key = l_str_army[^1];
+            var k = RowFor(Statics.str_l_army, c, key);
+            var row = Statics.str_l_army[Math.Min(k, Statics.str_l_army.Length - 1)];
+            go.Name = "BtnArmy_" + row[0] + "_" + c;
+            go.Transform.SetParent(t_list_army, worldPositionStays: false);
+            go.Transform.LocalPosition = c <= 3 ? new Vector3(112.5f * c, 0, 0) : new Vector3(112.5f * (c - 4), -90, 0);
+            Img(go, 0).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[0]);
+            Lbl(go, 1).Text = row[1];
+            Lbl(go, 2).Text = row[2];
+            Lbl(go, 6).Text = row[3];
+            var cancel = go.Transform.GetChild(4).GameObject;
+            cancel.Name += "_" + c;
+            var cancelWord = cancel.Name;
+            cancel.GetComponent<Button>()?.OnClick.AddListener(() => btn(cancelWord));
+        }
+        else
+        {
+            var key = l_str_bust[^1];
+            var n = RowFor(Statics.str_l_bust, c, key);
+            var row = Statics.str_l_bust[Math.Min(n, Statics.str_l_bust.Length - 1)];
+            go.Name = "BtnBust_" + row[0] + "_" + c;
+            go.Transform.SetParent(t_list_bust, worldPositionStays: false);
+            go.Transform.LocalPosition = Vector3.Zero;
+            Lbl(go, 0).Text = Statics.l_n_bust[Math.Min(c, Statics.l_n_bust.Length - 1)].ToString(CultureInfo.InvariantCulture);
+            Img(go, 2).Sprite = Engine.Assets.Load("Sprites/Ui/BtnBust/" + row[0]);
+            Lbl(go, 3).Text = row[1];
+        }
+        var word = go.Name;
+        go.GetComponent<Button>()?.OnClick.AddListener(() => btn(word));
+        return go;
+    }
+
+    private static Label Lbl(GameObject b, int child) =>
+        b.Transform.GetChild(child).GameObject.GetComponent<Label>() ?? throw new EnginePathException($"child {child} of '{b.Name}' is no label");
+
+    private static Image Img(GameObject b, int child) =>
+        b.Transform.GetChild(child).GameObject.GetComponent<Image>() ?? throw new EnginePathException($"child {child} of '{b.Name}' is no image");
+
+    private static int ParseInt(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    private bool HasRoom(int weight)
+    {
+        var g = G;
+        var n = g.n_character_number;
+        var m = g.n_character_number_max;
+        return n < m && n + weight <= m;
+    }
+
+    /// <summary>Orders one unit of a slot (click), or advances the slot's production by one frame.</summary>
+    public void btn_army(int s, bool b_click, bool b_friend)
+    {
+        if (t_list_army is null || s < 0 || s >= t_list_army.ChildCount || s >= l_t_boy.Count) return;
+        var g = G;
+        var b = t_list_army.GetChild(s).GameObject;
+        var weight = ParseInt(Lbl(b, 2).Text);
+        if (b_click)
+        {
+            if (!HasRoom(weight))
+            {
+                if (l_t_boy[s] > 0) btn_army(s);
+                return;
+            }
+            var price = ParseInt(Lbl(b, 1).Text);
+            if (g.n_money < price) return;
+            g.n_money -= price;
+            g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
+            if (l_t_boy[s] <= 0 && l_n_boy[s] == 0)
+            {
+                l_t_boy[s] = t_boy_all;
+                SetBusy(b, true);
+            }
+            l_n_boy[s] += 1;
+            Lbl(b, 5).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+            l_load_boy_queue.Add(s);
+            return;
+        }
+
+        if (!HasRoom(weight))
+        {
+            if (l_t_boy[s] > 0) btn_army(s);
+            return;
+        }
+        if (l_load_boy_queue.Count == 0 || l_load_boy_queue[0] != s || l_t_boy[s] <= 0) return;
+        var dt = Engine.Time.DeltaTime;
+        l_t_boy[s] -= dt * g.game_speed;
+        var fill = Img(b, 3);
+        fill.FillAmount -= dt * t_boy_anim * g.game_speed;
+        if (l_t_boy[s] > 0) return;
+        l_load_boy_queue.RemoveAt(0);
+        l_n_boy[s] -= 1;
+        fill.FillAmount = 1;
+        if (l_n_boy[s] <= 0) SetBusy(b, false);
+        else
+        {
+            Lbl(b, 5).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+            l_t_boy[s] = t_boy_all;
+        }
+        var kind = b.Name.Length > 10 ? b.Name[8..^2] : "";
+        g.spawn(kind, b_friend, weight, Lbl(b, 6).Text, null, null);
+    }
+
+    /// <summary>Cancels one ordered unit of a slot with a refund; not within its last quarter second.</summary>
+    public void btn_army(int s)
+    {
+        if (t_list_army is null || s < 0 || s >= t_list_army.ChildCount || s >= l_t_boy.Count) return;
+        if (l_t_boy[s] < 0.25f) return;
+        var g = G;
+        var b = t_list_army.GetChild(s).GameObject;
+        l_load_boy_queue.Remove(s);
+        g.n_money += ParseInt(Lbl(b, 1).Text);
+        g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
+        l_n_boy[s] -= 1;
+        if (l_n_boy[s] < 1)
+        {
+            l_t_boy[s] = 0;
+            Img(b, 3).FillAmount = 1;
+            SetBusy(b, false);
+        }
+        else Lbl(b, 5).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void SetBusy(GameObject b, bool busy)
+    {
+        b.Transform.GetChild(3).GameObject.SetActive(busy);
+        b.Transform.GetChild(5).GameObject.SetActive(busy);
+        b.Transform.GetChild(4).GameObject.SetActive(busy);
+    }
+
+    /// <summary>Gold turns red below a miner's price; the army count red above the cap.</summary>
+    public void if_num()
+    {
+        var g = G;
+        var over = g.n_character_number > g.n_character_number_max;
+        if (over && g.t_character_number.Color == Color.White) g.t_character_number.Color = Color.Red;
+        else if (!over && g.t_character_number.Color == Color.Red) g.t_character_number.Color = Color.White;
+        var poor = g.n_money < 150;
+        if (poor && g.t_money.Color == Color.White) g.t_money.Color = Color.Red;
+        else if (!poor && g.t_money.Color == Color.Red) g.t_money.Color = Color.White;
+    }
+}
