@@ -1,9 +1,9 @@
 namespace Tallyfray.Bench;
 
-/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | window | startup</summary>
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | window | startup";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle | window | startup";
 
     private static int Main(string[] args)
     {
@@ -13,6 +13,7 @@ internal static class Program
         return args.FirstOrDefault() switch
         {
             "engine" => EngineBench.Run(),
+            "battle" => BattleBench.Run(),
             "window" => WindowBench.Run(),
             "window-bare" => WindowBench.RunBare(args.Skip(1).ToArray()),
             "window-engine" => WindowBench.RunEngine(),

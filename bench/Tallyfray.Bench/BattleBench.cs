@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Bench;
+
+/// <summary>The heavy battle's cost per frame, headless, at 25, 50 and 100 units per side.</summary>
+public static class BattleBench
+{
+    private const int WarmupFrames = 900;
+    private const int MeasuredFrames = 5000;
+
+    public static int Run()
+    {
+        var rows = new List<string[]>();
+        double? baseline = null;
+        foreach (var perSide in (int[])[25, 50, 100])
+        {
+            var (median, p95, bytes, units, bullets, effects) = Measure(perSide);
+            baseline ??= median;
+            rows.Add([
+                perSide.ToString(CultureInfo.InvariantCulture),
+                units.ToString(CultureInfo.InvariantCulture),
+                bullets.ToString("F1", CultureInfo.InvariantCulture),
+                effects.ToString("F1", CultureInfo.InvariantCulture),
+                median.ToString("F3", CultureInfo.InvariantCulture),
+                p95.ToString("F3", CultureInfo.InvariantCulture),
+                (median / baseline.Value).ToString("F2", CultureInfo.InvariantCulture),
+                bytes.ToString("F0", CultureInfo.InvariantCulture),
+            ]);
+        }
+        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}");
+        Table.Print(["units/side", "units on field", "projectiles (avg)", "effects (avg)", "median ms/frame", "p95 ms/frame", "× 25/side", "bytes/frame"], rows);
+        return 0;
+    }
+
+    public static (double Median, double P95, double Bytes, int Units, double Bullets, double Effects) Measure(int perSide)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false }) { BuildDrawLists = true };
+        var scenario = new BattleScenario(host.Engine, perSide);
+        for (var i = 0; i < WarmupFrames; i++) host.Frame();
+        var times = new double[MeasuredFrames];
+        double bullets = 0, effects = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bullets += scenario.Games.tr_bullets.ChildCount;
+            effects += scenario.Games.tr_effects.ChildCount;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var g = scenario.Games;
+        return (Stats.Median(times), Stats.Percentile(times, 0.95), (double)allocated / MeasuredFrames,
+            g.l_go_characters.Count + g.l_go_characters_e.Count, bullets / MeasuredFrames, effects / MeasuredFrames);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Tallyfray.Game;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Bench;
+
+/// <summary>
+/// A campaign battle held at a given army size per side: both sides attack, and fallen units are
+/// replaced, so the field stays full of fighting, shooting, summoning and smoke.
+/// </summary>
+internal sealed class BattleScenario
+{
+    private static readonly (string Kind, int Share)[] Mix =
+        [("sword", 10), ("archer", 8), ("helmet", 5), ("pick", 4), ("hat", 2), ("club", 1), ("catapult", 1)];
+
+    private readonly Engine _engine;
+    private readonly int _perSide;
+    private Games? _games;
+    private int _frame;
+
+    public BattleScenario(Engine engine, int perSide)
+    {
+        _engine = engine;
+        _perSide = perSide;
+        Statics.Reset();
+        TallyfrayGame.Setup(engine);
+        Statics.n_gamemode = 0;
+        Statics.n_level = 0;
+        engine.Scenes.LoadNow("Games");
+        _games = engine.FindObject("Games")!.GetComponent<Games>();
+        var g = _games!;
+        g.n_character_number_max = g.n_character_number_max_e = 1000;
+        // The towers must stand for the whole run.
+        foreach (var tower in new[] { g.go_tower, g.go_tower_e })
+            if (tower?.GetComponent<Tallyfray.Game.Props.Objects>() is { } o) o.num = o.num_max = int.MaxValue / 2;
+        engine.FrameEnded += Step;
+    }
+
+    public Games Games => _games!;
+
+    private void Step()
+    {
+        var g = _games;
+        if (g is null || !g.b_load_end) return;
+        _frame++;
+        g.b_atack = g.b_atack_e = true;
+        g.b_defanc = g.b_defanc_e = false;
+        g.t_ai = 1000;
+        Fill(true, g.l_go_characters.Count);
+        Fill(false, g.l_go_characters_e.Count);
+        // A collapse cloud now and then keeps smoke on the field.
+        if (_frame % 300 == 0) g.spawn(0, _engine.Random.Range(-8f, 8f), -2);
+    }
+
+    private void Fill(bool friend, int have)
+    {
+        var g = _games!;
+        var total = Mix.Sum(m => m.Share);
+        // A few units a frame at most, as production would deliver them.
+        for (var n = have; n < _perSide && n < have + 4; n++)
+        {
+            var pick = _engine.Random.Range(0, total);
+            var kind = Mix[0].Kind;
+            foreach (var (k, share) in Mix)
+            {
+                if (pick < share) { kind = k; break; }
+                pick -= share;
+            }
+            var row = Statics.str_l_army[Games.ArmyRow(kind)];
+            g.spawn(row[0], friend, int.Parse(row[2], CultureInfo.InvariantCulture), row[3], null, null);
+        }
+    }
+}
