@@ -1,0 +1,42 @@
+using System.Text;
+using Tallyfray.Game;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+using Tallyfray.Platform.Raylib;
+using Tallyfray.Tests.Game.Data;
+using Tallyfray.Tests.Raylib;
+
+namespace Tallyfray.Tests.Game;
+
+/// <summary>Every text the game shows must be drawable with the font the window finds.</summary>
+[Collection(StaticsCollection.Name)]
+public class ShownTextGlyphTests
+{
+    [SystemFontFact]
+    public void Every_scene_text_in_both_languages_has_its_glyphs()
+    {
+        var shown = new StringBuilder();
+        foreach (var lang in new[] { "Eng", "Rus" })
+        {
+            Statics.Reset();
+            using var host = new HeadlessHost(new EngineOptions { Strict = false, Seed = 1 });
+            TallyfrayGame.Setup(host.Engine);
+            foreach (var scene in host.Engine.Scenes.Registered)
+            {
+                foreach (var mode in new[] { 0, 1 })
+                {
+                    Statics.lang = lang;
+                    Statics.n_gamemode = mode;
+                    Statics.n_level = mode;
+                    host.Engine.Scenes.LoadNow(scene.Name);
+                    host.RunFrames(30);
+                    foreach (var label in host.Engine.FindAll<Label>()) shown.Append(label.Text);
+                    foreach (var text in host.Engine.FindAll<TextMesh>()) shown.Append(text.Text);
+                }
+            }
+        }
+        var missing = FontCoverage.MissingCharacters(SystemFontFactAttribute.Font!, shown.ToString());
+        Assert.True(missing.Length == 0, $"the font lacks: {string.Join(" ", missing.Select(c => $"'{c}' U+{(int)c:X4}"))}");
+        Statics.Reset();
+    }
+}
