@@ -69,13 +69,14 @@ internal static class DemoArt
             .Poly(Color.Hex("#dfe6ee"), -0.04f, 0.1f, 0.04f, 0.1f, 0.04f, 0.8f, 0, 0.9f, -0.04f, 0.8f)
             .Rect(-0.14f, 0.05f, 0.14f, 0.11f, Color.Hex("#c9a227"))
             .Rect(-0.03f, -0.1f, 0.03f, 0.06f, Color.Hex("#5a3b24")));
-        c.Register(Panel, () => new Picture { PixelsPerUnit = 64 }
-            .Rect(0, 0, 4, 4, Color.Hex("#2b2233").WithAlpha(0.82f), 0.5f)
-            .Rect(0.08f, 0.08f, 3.92f, 3.92f, Color.Hex("#3a2f45").WithAlpha(0.9f), 0.44f), new System.Numerics.Vector4(0.6f));
-        c.Register(Button, () => new Picture { PixelsPerUnit = 64 }
-            .Rect(0, 0, 4, 2, Color.Hex("#8a5a12"), 0.5f)
-            .Rect(0, 0.12f, 4, 2, Color.Hex("#f2b134"), 0.5f)
-            .Rect(0.15f, 1.0f, 3.85f, 1.8f, Color.Hex("#f7c95c"), 0.35f), new System.Numerics.Vector4(0.55f));
+        // Sliced pictures are drawn in reference pixels: their borders are in pixels too.
+        c.Register(Panel, () => new Picture { PixelsPerUnit = 1 }
+            .Rect(0, 0, 160, 160, Color.Hex("#2b2233").WithAlpha(0.82f), 20)
+            .Rect(3, 3, 157, 157, Color.Hex("#3a2f45").WithAlpha(0.9f), 18), new System.Numerics.Vector4(28));
+        c.Register(Button, () => new Picture { PixelsPerUnit = 1 }
+            .Rect(0, 0, 160, 80, Color.Hex("#8a5a12"), 20)
+            .Rect(0, 5, 160, 80, Color.Hex("#f2b134"), 20)
+            .Rect(6, 40, 154, 72, Color.Hex("#f7c95c"), 14), new System.Numerics.Vector4(24));
         c.Register(Bar, () => new Picture { PixelsPerUnit = 64 }
             .Rect(0, 0, 6, 1, Color.Hex("#e04f3a"), 0.3f)
             .Rect(0.1f, 0.55f, 5.9f, 0.85f, Color.Hex("#f28b6b"), 0.2f));
