@@ -19,7 +19,6 @@ public static class GamesScene
     public const int BuildIndex = 1;
 
     private static readonly Color PanelColor = Color.Hex("#2b2233").WithAlpha(0.92f);
-    private static readonly Color ButtonColor = Color.Hex("#e39b2d");
     private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.6f);
 
     public static void Build(Engine engine)
@@ -174,38 +173,51 @@ public static class GamesScene
     {
         var gameplay = Node(canvas, "go_gameplay");
         games.go_gameplay = gameplay;
-        var btnSprite = assets.Load(UiKitPaths.Button);
+        var btnSprite = assets.Load(UiPaths.Button);
         void Bind(Button b, string word) => b.OnClick.AddListener(() => buttons.btn(word));
 
         // Top left: gold and army count, each on a chip with its icon.
-        var gold = Image(gameplay, "Gold", -800, 480, 280, 76, assets.Load(UiKitPaths.Chip), PanelColor);
-        Image(gold.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiKitPaths.Gold));
+        var gold = Image(gameplay, "Gold", -800, 480, 280, 76, assets.Load(UiPaths.BarBack), PanelColor);
+        Image(gold.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiPaths.IconGold));
         games.t_money = Label(gold.GameObject, "t_money", 30, 0, 190, 64, "0", 44, TextAlign.MiddleLeft, Color.White);
-        var army = Image(gameplay, "Army", -500, 480, 280, 76, assets.Load(UiKitPaths.Chip), PanelColor);
-        Image(army.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiKitPaths.Army));
+        var army = Image(gameplay, "Army", -500, 480, 280, 76, assets.Load(UiPaths.BarBack), PanelColor);
+        Image(army.GameObject, "Icon", -100, 0, 56, 56, assets.Load(UiPaths.IconArmy));
         games.t_character_number = Label(army.GameObject, "t_character_number", 30, 0, 190, 64, "0/0", 44, TextAlign.MiddleLeft, Color.White);
 
         // Top centre: the match clock or survival round.
         games.t_timer = Label(gameplay, "t_timer", 0, 470, 320, 120, "", 44, TextAlign.MiddleCenter, Palette.Text);
 
         // Top right: speed and pause/menu.
-        buttons.btn_speed = Button(gameplay, "btn_speed", 560, 480, 260, 80, "Speed x2", 34, btnSprite, color: Color.White);
+        buttons.btn_speed = Button(gameplay, "btn_speed", 560, 480, 260, 80, "Speed x2", 34, assets.Load(UiPaths.Button));
         Bind(buttons.btn_speed, "Speed");
-        buttons.btn_main = Button(gameplay, "btn_main", 830, 480, 220, 80, "Pause", 34, btnSprite, color: ButtonColor);
+        buttons.btn_main = Button(gameplay, "btn_main", 830, 480, 220, 80, "Pause", 34, assets.Load(UiPaths.Button));
         Bind(buttons.btn_main, "Main");
 
         // Right side: the three stances.
         var stances = Node(gameplay, "Stances", 860, 80);
-        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, "Attack", 30, btnSprite, color: Color.Hex("#d9573b"));
+        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, "Attack", 30, assets.Load(UiPaths.ButtonRed));
         Bind(buttons.btn_atack, "Atack");
-        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, "Defend", 30, btnSprite, color: Color.Hex("#3d7fd6"));
+        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, "Defend", 30, assets.Load(UiPaths.ButtonBlue));
         Bind(buttons.btn_defanc, "Defanc");
-        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, btnSprite, color: Color.Hex("#6aa84f"));
+        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_shelter, "Shelter");
+        // The chosen stance shows pressed in, not greyed out.
+        foreach (var (b, icon) in new[] { (buttons.btn_atack, UiPaths.IconAttack), (buttons.btn_defanc, UiPaths.IconDefend), (buttons.btn_shelter, UiPaths.IconShelter) })
+        {
+            b.DisabledTint = Color.White;
+            b.DisabledSprite = assets.Load(UiPaths.ButtonPressed);
+            var caption = b.Transform.GetChild(0);
+            caption.LocalPosition = new Vector3(0, -30, 0);
+            Image(b.GameObject, "Icon", 0, 16, 52, 52, assets.Load(icon));
+        }
 
         // Edges: scroll the field.
-        Bind(Button(gameplay, "LeftScroll", -900, 120, 90, 150, "<", 56, btnSprite, color: PanelColor), "LeftScroll");
-        Bind(Button(gameplay, "RightScroll", 700, 120, 90, 150, ">", 56, btnSprite, color: PanelColor), "RightScroll");
+        var left = Button(gameplay, "LeftScroll", -900, 120, 96, 96, "", 1, assets.Load(UiPaths.RoundDark));
+        Image(left.GameObject, "Icon", 0, 0, 60, 60, assets.Load(UiPaths.IconArrowLeft));
+        Bind(left, "LeftScroll");
+        var right = Button(gameplay, "RightScroll", 720, 120, 96, 96, "", 1, assets.Load(UiPaths.RoundDark));
+        Image(right.GameObject, "Icon", 0, 0, 60, 60, assets.Load(UiPaths.IconArrowRight));
+        Bind(right, "RightScroll");
 
         // Bottom left: production buttons, made at battle start from the template.
         var armyList = Node(gameplay, "t_list_army", -880, -400);
@@ -215,9 +227,9 @@ public static class GamesScene
 
         // Bottom right: the booster bar behind its toggle; child 0 is the cover shown while it is open.
         var boost = Node(gameplay, "BoostArea", 860, -430);
-        var cover = Image(boost, "Cover", -420, 0, 760, 130, assets.Load(UiKitPaths.Panel), PanelColor);
+        var cover = Image(boost, "Cover", -420, 0, 760, 130, assets.Load(UiPaths.Panel), PanelColor);
         cover.GameObject.SetActive(false);
-        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, "Boost", 30, btnSprite, color: Color.Hex("#8e5bd6"));
+        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, "Boost", 30, assets.Load(UiPaths.Button));
         Bind(buttons.btn_buster, "Buster");
         var bustList = Node(boost, "t_list_bust", 0, 0);
         buttons.t_list_bust = bustList.Transform;
@@ -225,9 +237,9 @@ public static class GamesScene
 
         // The hero panel: joystick base and knob, the release button, one action panel per kind.
         var control = Node(gameplay, "t_control", 0, 0);
-        var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiKitPaths.Joystick), Color.White.WithAlpha(0.85f));
-        Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiKitPaths.JoystickKnob));
-        Bind(Button(control, "NoHero", 0, 330, 240, 76, "Release", 30, btnSprite, color: Color.Hex("#6b5a7a")), "NoHero");
+        var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiPaths.Joystick), Color.White.WithAlpha(0.85f));
+        Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiPaths.JoystickKnob));
+        Bind(Button(control, "NoHero", 0, 330, 240, 76, "Release", 30, assets.Load(UiPaths.ButtonBlue)), "NoHero");
         var panels = Node(control, "HeroPanels", 560, -250);
         foreach (var (kind, actions) in HeroActions)
         {
@@ -235,7 +247,7 @@ public static class GamesScene
             for (var i = 0; i < actions.Length; i++)
             {
                 var (word, caption) = actions[i];
-                Bind(Button(panel, "Hero" + word, -190 * i, 0, 170, 110, caption, 28, btnSprite, color: Color.Hex("#c0563d")), "Hero" + word);
+                Bind(Button(panel, "Hero" + word, -190 * i, 0, 170, 110, caption, 28, assets.Load(UiPaths.ButtonRed)), "Hero" + word);
             }
             panel.SetActive(false);
         }
@@ -264,7 +276,7 @@ public static class GamesScene
         t.Layer = Layers.Ui;
         var bg = t.AddComponent<Image>();
         bg.Size = new Vector2(104, 84);
-        bg.Sprite = assets.Load(UiKitPaths.Slot) ?? btnSprite;
+        bg.Sprite = assets.Load(UiPaths.ProductionSlot) ?? btnSprite;
         if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
         t.AddComponent<Button>();
         Image(t, "Icon", 0, 6, 70, 70, null);
@@ -274,7 +286,7 @@ public static class GamesScene
         var fill = Image(t, "Progress", 0, 0, 104, 84, null, Color.Hex("#120b18").WithAlpha(0.55f));
         fill.Fill = FillMethod.Vertical;
         fill.GameObject.SetActive(false);
-        var cancel = Image(t, "Cancel", 40, 30, 34, 34, assets.Load(UiKitPaths.Close), Color.Hex("#e04f3a"));
+        var cancel = Image(t, "Cancel", 40, 30, 34, 34, assets.Load(UiPaths.IconClose), Color.Hex("#e04f3a"));
         cancel.GameObject.AddComponent<Button>();
         cancel.GameObject.SetActive(false);
         var count = Label(t, "Count", -34, 28, 40, 32, "0", 28, color: Color.White);
@@ -291,11 +303,11 @@ public static class GamesScene
         t.Layer = Layers.Ui;
         var bg = t.AddComponent<Image>();
         bg.Size = new Vector2(96, 96);
-        bg.Sprite = assets.Load(UiKitPaths.Slot) ?? btnSprite;
+        bg.Sprite = assets.Load(UiPaths.ProductionSlot) ?? btnSprite;
         if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
         t.AddComponent<Button>();
         Label(t, "Count", 30, 30, 40, 30, "0", 26, color: Color.White);
-        var overlay = Image(t, "Running", 0, 0, 96, 96, assets.Load(UiKitPaths.BoosterOverlay), Color.Hex("#120b18").WithAlpha(0.6f));
+        var overlay = Image(t, "Running", 0, 0, 96, 96, assets.Load(UiPaths.BoosterOverlay), Color.Hex("#120b18").WithAlpha(0.6f));
         overlay.Fill = FillMethod.Radial360;
         overlay.GameObject.SetActive(false);
         Image(t, "Icon", 0, 0, 70, 70, null);
@@ -311,24 +323,24 @@ public static class GamesScene
         games.go_menu = menu;
         Image(menu, "Dim", 0, 0, 1920, 1080, null, DimColor);
         var panels = Node(menu, "Panels");
-        var panelSprite = assets.Load(UiKitPaths.Panel);
-        var btn = assets.Load(UiKitPaths.Button);
+        var panelSprite = assets.Load(UiPaths.Panel);
+        var btn = assets.Load(UiPaths.Button);
 
         // 1 / 0: campaign victory
         var victory = Image(panels, "Victory", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
         games.t_victory = Label(victory, "t_victory", 0, 220, 800, 110, "Victory!", 88, color: Palette.TextGold);
         var rewards = Node(victory, "Rewards", 0, 40);
-        RewardItem(rewards, "Shields", -200, assets.Load(UiKitPaths.Shield), "+250");
-        RewardItem(rewards, "Key", 0, assets.Load(UiKitPaths.Key), "+1");
-        RewardItem(rewards, "Win", 200, assets.Load(UiKitPaths.Win), "+1");
+        RewardItem(rewards, "Shields", -200, assets.Load(UiPaths.IconShield), "+250");
+        RewardItem(rewards, "Key", 0, assets.Load(UiPaths.IconKey), "+1");
+        RewardItem(rewards, "Win", 200, assets.Load(UiPaths.IconWin), "+1");
         void Bind(Button b, string word) => b.OnClick.AddListener(() => buttons.btn(word));
-        var vb = Button(victory, "NextBattle", -200, -200, 340, 100, "Next battle", 36, btn, color: ButtonColor);
+        var vb = Button(victory, "NextBattle", -200, -200, 340, 100, "Next battle", 36, assets.Load(UiPaths.Button));
         Bind(vb, "Restart");
         games.t_next_battle = vb.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var vm = Button(victory, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        var vm = Button(victory, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue));
         Bind(vm, "Menu");
         games.t_menu = vm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, "x2 reward", 30, btn, color: Color.Hex("#6aa84f"));
+        buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, "x2 reward", 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2, "x2");
         victory.SetActive(false);
 
@@ -337,13 +349,13 @@ public static class GamesScene
         games.t_losing = Label(losing, "t_losing", 0, 220, 800, 110, "Losing", 88, color: Color.Hex("#f28b6b"));
         var icons = Node(losing, "Icons", 0, 40);
         Node(icons, "Label");
-        RewardItem(icons, "Shields", -120, assets.Load(UiKitPaths.Shield), "0");
-        RewardItem(icons, "Gold", 120, assets.Load(UiKitPaths.Gold), "0");
+        RewardItem(icons, "Shields", -120, assets.Load(UiPaths.IconShield), "0");
+        RewardItem(icons, "Gold", 120, assets.Load(UiPaths.IconGold), "0");
         icons.SetActive(false);
-        var lr = Button(losing, "Restart", -200, -200, 340, 100, "Next battle", 36, btn, color: ButtonColor);
+        var lr = Button(losing, "Restart", -200, -200, 340, 100, "Next battle", 36, assets.Load(UiPaths.Button));
         Bind(lr, "Restart");
         games.t_restart = lr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var lm = Button(losing, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        var lm = Button(losing, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue));
         Bind(lm, "Menu");
         games.t_menu_2 = lm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         losing.SetActive(false);
@@ -353,27 +365,27 @@ public static class GamesScene
         games.t_surv = Label(surv, "t_surv", 0, 220, 840, 110, "Survival is over", 72, color: Palette.TextGold);
         var items = Node(surv, "Items", 0, 40);
         var rounds = Node(items, "Rounds", 0, 70);
-        Image(rounds, "Icon", -60, 0, 60, 60, assets.Load(UiKitPaths.Clock));
+        Image(rounds, "Icon", -60, 0, 60, 60, assets.Load(UiPaths.IconClock));
         Label(rounds, "Count", 40, 0, 200, 70, "0", 56, TextAlign.MiddleLeft);
-        RewardItem(items, "Item1", -120, assets.Load(UiKitPaths.Shield), "+0", -60);
-        RewardItem(items, "Item2", 120, assets.Load(UiKitPaths.Gold), "+0", -60);
-        var sr = Button(surv, "Restart", -200, -200, 300, 100, "Restart", 36, btn, color: ButtonColor);
+        RewardItem(items, "Item1", -120, assets.Load(UiPaths.IconShield), "+0", -60);
+        RewardItem(items, "Item2", 120, assets.Load(UiPaths.IconGold), "+0", -60);
+        var sr = Button(surv, "Restart", -200, -200, 300, 100, "Restart", 36, assets.Load(UiPaths.Button));
         Bind(sr, "Restart");
         games.t_surv_restart = sr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var sm = Button(surv, "Menu", 200, -200, 300, 100, "Menu", 36, btn, color: Color.Hex("#6b5a7a"));
+        var sm = Button(surv, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue));
         Bind(sm, "Menu");
         games.t_surv_menu = sm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, "x2 reward", 30, btn, color: Color.Hex("#6aa84f"));
+        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, "x2 reward", 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2_survivol, "x2");
         surv.SetActive(false);
 
         // 1 / 3: pause
         var pause = Image(panels, "Pause", 0, 0, 700, 520, panelSprite, PanelColor).GameObject;
         games.t_pause = Label(pause, "t_pause", 0, 170, 600, 110, "Pause", 88, color: Palette.TextGold);
-        var resume = Button(pause, "Resume", 0, 20, 400, 100, "Resume", 38, btn, color: ButtonColor);
+        var resume = Button(pause, "Resume", 0, 20, 400, 100, "Resume", 38, assets.Load(UiPaths.Button));
         Bind(resume, "Resume");
         games.t_resume = resume.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var surrender = Button(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, btn, color: Color.Hex("#b5433a"));
+        var surrender = Button(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, assets.Load(UiPaths.ButtonRed));
         Bind(surrender, "Surrender");
         games.t_menu_3 = surrender.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
         pause.SetActive(false);

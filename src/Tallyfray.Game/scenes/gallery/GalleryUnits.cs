@@ -1,0 +1,233 @@
+using System.Numerics;
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Art.Menu;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Scenes.Gallery;
+
+/// <summary>
+/// The battle's unit figures: every appearance 0..9 with gear variants 0 and 3, each action word in a cell
+/// where the player's figure (facing right) meets the enemy's (red, facing left). The copies are dressed as
+/// a unit dresses itself at spawn, but carry no behaviour: only their animators run.
+/// </summary>
+internal static class GalleryUnits
+{
+    public static readonly string[] Words = ["Idle", "Move", "Run", "Atack", "AtackDist", "AtackObj", "Mine", "Damage", "Explosion", "Dead", "Victory"];
+    public static readonly string[] Kinds = ["pick", "catapult", "archer", "hat", "sword", "helmet", "club", "called", "halk", "zombie"];
+
+    private const int Columns = 6;
+    private const float CellWidth = (GalleryLayout.Width - (Columns - 1) * GalleryLayout.Gap) / Columns;
+    private const float CellHeight = 2.5f;
+    private const float LabelBand = 0.32f;
+    private const int Catapult = 1;
+
+    private enum Part { Body, Head, HandLeft, HandRight }
+
+    // The gear each appearance shows in battle: (body part, part slot whose level picks the variant).
+    private static readonly (Part Part, int Slot)[][] Gear =
+    [
+        [], // pick: the pick shows while mining, the cart is an extra
+        [],
+        [(Part.Body, 0), (Part.HandLeft, 3)],
+        [(Part.Head, 1), (Part.HandLeft, 2)],
+        [(Part.HandRight, 3)],
+        [(Part.Head, 1), (Part.HandLeft, 3), (Part.HandRight, 2)],
+        [(Part.HandRight, 2)],
+        [], [], [],
+    ];
+
+    /// <summary>Lays out the unit figures; returns how many appearances were shown.</summary>
+    public static int Build(GameObject parent, GalleryLayout layout, GalleryArt art, GalleryCamera camera, Engine engine)
+    {
+        GameObject template;
+        try
+        {
+            template = UnitTemplate(engine);
+        }
+        catch (Exception e)
+        {
+            Log.WarnOnce("gallery:units", $"gallery: the unit figure could not be built ({e.Message}); its section is skipped");
+            return 0;
+        }
+        var probe = template.GetComponent<Characters>();
+        var controller = probe?.animator?.Controller;
+        if (probe?.tr_body is null || probe.tr_head is null || probe.tr_hand_left is null || probe.tr_hand_right is null || controller is null)
+        {
+            Log.Info("gallery: the unit figure has no body parts or animations yet; its section is skipped");
+            return 0;
+        }
+        var words = Words.Where(w => Plays(controller, w)).ToList();
+        foreach (var w in Words.Except(words))
+            Log.Info($"gallery: the unit figure has no state and parameter '{w}'; its column is skipped");
+
+        var top = layout.Band(0.6f);
+        GalleryArt.Text(parent, "heading", "Unit figures: the player's (right) against the enemy's (left)", GalleryLayout.Left, top - 0.3f, 0.36f, GalleryArt.Heading);
+
+        // Copies wait here, switched off, so nothing of them wakes before they are dressed.
+        var stage = new GameObject(engine, "gallery stage");
+        stage.SetActive(false);
+        var shown = 0;
+        var appearances = Math.Min(Kinds.Length, probe.tr_body.ChildCount);
+        for (var tip = 0; tip < appearances; tip++)
+        {
+            var fit = Fit(engine, template, stage, tip);
+            if (fit <= 0) continue;
+            shown++;
+            foreach (var variant in new[] { 0, 3 })
+            {
+                var band = layout.Band(0.42f);
+                GalleryArt.Text(parent, "line", $"{tip} {Kinds[tip]} · variant {variant}", GalleryLayout.Left, band - 0.22f, 0.24f, GalleryArt.Note);
+                foreach (var word in words)
+                {
+                    var r = layout.Next(CellWidth, CellHeight);
+                    var cell = parent.AddChild($"unit {Kinds[tip]} v{variant} {word}");
+                    art.Backdrop(cell, r);
+                    GalleryArt.FittedText(cell, word, r.CentreX, r.Y + LabelBand / 2, r.W - 0.1f, 0.18f, GalleryArt.Caption);
+                    foreach (var enemy in new[] { false, true })
+                    {
+                        var figure = Spawn(engine, template, stage, tip, variant, enemy, word);
+                        var half = new GalleryRect(enemy ? r.CentreX : r.X, r.Y + LabelBand, r.W / 2, r.H - LabelBand);
+                        Place(figure, cell, half, fit);
+                    }
+                    cell.SetActive(false);
+                    camera.culled.Add((cell, r.Top, r.Y));
+                }
+            }
+        }
+        engine.Destroy(stage);
+        layout.NewLine();
+        return shown;
+    }
+
+    /// <summary>The unit template the battle copies its units from.</summary>
+    private static GameObject UnitTemplate(Engine engine) => BattleArt.UnitTemplate(engine);
+
+    private static bool Plays(AnimatorController c, string word) => c.FindState(word) is not null && c.HasParameter(word);
+
+    // One scale per appearance, from its resting player figure, so all its actions show at one size.
+    private static float Fit(Engine engine, GameObject template, GameObject stage, int tip)
+    {
+        var probe = Spawn(engine, template, stage, tip, 0, false, null);
+        var ok = RenderedBounds.TryGet(probe, out var min, out var max);
+        engine.Destroy(probe);
+        if (!ok || max.X <= min.X || max.Y <= min.Y)
+        {
+            Log.Info($"gallery: appearance {tip} ({Kinds[tip]}) shows nothing; skipped");
+            return 0;
+        }
+        var w = CellWidth / 2 - 0.12f;
+        var h = CellHeight - LabelBand - 0.4f;
+        return MathF.Min(w / (max.X - min.X), h / (max.Y - min.Y));
+    }
+
+    private static void Place(GameObject figure, GameObject cell, GalleryRect area, float fit)
+    {
+        var holder = cell.AddChild("holder");
+        if (!RenderedBounds.TryGet(figure, out var min, out var max)) min = max = Vector2.Zero;
+        var foot = new Vector2((min.X + max.X) / 2, min.Y) * fit;
+        holder.Transform.LocalPosition = new Vector3(area.CentreX - foot.X, area.Y + 0.12f - foot.Y, 0);
+        holder.Transform.LocalScale = new Vector3(fit, fit, 1);
+        figure.Transform.SetParent(holder.Transform, worldPositionStays: false);
+    }
+
+    // The unit's own dressing at spawn: children from 2 shown (child 2 only for the catapult), the enemy's
+    // from child 4 tinted red, the gear of its kind, its appearance in every body part, its override set.
+    private static GameObject Spawn(Engine engine, GameObject template, GameObject stage, int tip, int level, bool enemy, string? word)
+    {
+        var go = engine.Instantiate(template, stage.Transform);
+        var unit = go.GetComponent<Characters>()!;
+        var parts = new[] { unit.tr_body!, unit.tr_head!, unit.tr_hand_left!, unit.tr_hand_right! };
+        var animator = unit.animator;
+        var overrides = unit.animator_overrides;
+        if (unit.go_health_bar.Exists()) unit.go_health_bar.SetActive(false);
+        if (unit.go_line.Exists()) unit.go_line.SetActive(false);
+        foreach (var b in go.GetComponentsInChildren<Behaviour>(includeInactive: true)) engine.Destroy(b);
+        foreach (var rb in go.GetComponentsInChildren<Rigidbody>(includeInactive: true)) engine.Destroy(rb);
+
+        var kind = Kinds[tip];
+        if (kind == "club") go.Transform.LocalScale = new Vector3(0.5f);
+        if (kind == "halk") go.Transform.LocalScale = new Vector3(0.75f);
+        go.Transform.LocalEulerAngles = new Vector3(0, enemy ? -90 : 90, 0);
+
+        for (var i = 2; i < go.Transform.ChildCount; i++)
+        {
+            var child = go.Child(i);
+            if (i >= 4 && enemy && child.GetComponent<Renderer>() is { } r) r.MaterialColor = Color.Red;
+            if (i != 2 || tip == Catapult) child.SetActive(true);
+        }
+        foreach (var (part, _) in Gear[tip]) Show(parts[(int)part], tip, level);
+        if (tip == 0)
+        {
+            ShowPath(go, 2, 1);
+            ShowPath(go, 2, 1, level);
+            ShowPath(go, 2, 3);
+            ShowPath(go, 2, 3, level == 0 ? 0 : 2);
+            if (word == "Mine") Show(parts[(int)Part.HandRight], tip, level);
+        }
+        if (tip == Catapult)
+        {
+            ShowPath(go, 2, 0);
+            ShowPath(go, 2, 0, level);
+            ShowPath(go, 2, 2);
+        }
+        foreach (var part in parts)
+            if (tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
+        if (animator.Exists() && tip < overrides.Length) animator.Overrides = overrides[tip];
+
+        if (word is null) return go;
+        Act(go, animator, word);
+        if (tip == Catapult && TryPath(go, out var crew, 2, 2))
+        {
+            if (enemy)
+                for (var i = 1; i < crew.Transform.ChildCount; i++)
+                    if (crew.Child(i).GetComponent<Renderer>() is { } r) r.MaterialColor = Color.Red;
+            Act(crew, crew.GetComponent<Animator>(), word);
+            if (TryPath(go, out var machine, 2, 0, level))
+                Act(machine, machine.GetComponent<Animator>(), word switch
+                {
+                    "Atack" or "AtackDist" or "AtackObj" => "Atack",
+                    "Dead" => "Dead",
+                    _ => null,
+                });
+        }
+        return go;
+    }
+
+    private static void Act(GameObject go, Animator? animator, string? word)
+    {
+        if (word is null || !animator.Exists() || animator.Controller is not { } c || !c.HasParameter(word)) return;
+        var actor = go.AddComponent<GalleryActor>();
+        actor.animator = animator;
+        actor.word = word;
+    }
+
+    private static void Show(Transform part, int tip, int level)
+    {
+        if (tip >= part.ChildCount) return;
+        var set = part.GetChild(tip);
+        if (level < set.ChildCount) set.GetChild(level).GameObject.SetActive(true);
+    }
+
+    private static void ShowPath(GameObject go, params int[] path)
+    {
+        if (TryPath(go, out var target, path)) target.SetActive(true);
+    }
+
+    private static bool TryPath(GameObject go, out GameObject target, params int[] path)
+    {
+        var t = go.Transform;
+        foreach (var i in path)
+        {
+            if (i >= t.ChildCount)
+            {
+                Log.WarnOnce("gallery:path:" + go.Name + string.Join('/', path), $"gallery: '{go.Name}' has no child {string.Join('/', path)}; skipped");
+                target = go;
+                return false;
+            }
+            t = t.GetChild(i);
+        }
+        target = t.GameObject;
+        return true;
+    }
+}
