@@ -149,11 +149,11 @@ public class LifecycleTests
         Add(host.Engine, "b", j);
         a.OnUpdate = _ => throw new InvalidOperationException("boom");
         var errors = new List<string>();
-        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
+        // Sinks are process-wide and other tests log too: keep only this test's fault.
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error && msg.Contains("boom")) errors.Add(msg); });
         host.RunFrames(3);
         Assert.Equal(3, j.Count(x => x == "b:update"));
         Assert.Single(errors);
-        Assert.Contains("boom", errors[0]);
     }
 
     [Fact]
