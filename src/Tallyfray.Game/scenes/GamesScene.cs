@@ -100,7 +100,7 @@ public static class GamesScene
         objects.AddComponent<SpriteRenderer>();
         objects.AddComponent<Objects>();
         var bar = objects.AddChild("Bar");
-        bar.Transform.LocalPosition = new Vector3(-1.2f, 3.6f, -0.1f);
+        bar.Transform.LocalPosition = new Vector3(-1.2f, 3.75f, -0.1f);
         var barRenderer = bar.AddComponent<SpriteRenderer>();
         barRenderer.Sprite = assets.Load(BattleArt.StrengthBar);
         barRenderer.SortingOrder = 160;

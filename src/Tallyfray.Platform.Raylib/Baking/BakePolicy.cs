@@ -4,7 +4,7 @@ namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
 /// How finely to bake a picture: twice the largest on-screen density it is drawn at, baked again (at least
-/// twice as fine) once a draw needs more than 1.25× what the texture holds, within <see cref="PictureRasterizer.MaxSide"/>.
+/// half as fine again) once a draw needs more than 1.25× what the texture holds, within <see cref="PictureRasterizer.MaxSide"/>.
 /// </summary>
 internal static class BakePolicy
 {
@@ -12,6 +12,8 @@ internal static class BakePolicy
     public const float Slack = 1.25f;
     /// <summary>Even a sprite drawn tiny gets this many pixels on its longer side, so a first zoom does not re-bake at once.</summary>
     public const float MinSide = 32f;
+    /// <summary>A re-bake grows the density at least this much, so a sprite that keeps growing re-bakes a few times, not every frame.</summary>
+    public const float Growth = 1.5f;
 
     /// <summary>
     /// Window pixels per sprite unit that a draw needs: the local-to-window scale along each axis, times how
@@ -43,7 +45,7 @@ internal static class BakePolicy
     {
         var side = MathF.Max(spriteSize.X, spriteSize.Y);
         var d = need * Oversample;
-        if (previous > 0) d = MathF.Max(d, previous * 2f);
+        if (previous > 0) d = MathF.Max(d, previous * Growth);
         if (side > 0) d = MathF.Max(d, MinSide / side);
         var cap = PictureRasterizer.MaxDensity(spriteSize);
         if (cap > 0) d = MathF.Min(d, cap);

@@ -18,17 +18,34 @@ internal sealed class CoverageRaster
     /// <summary>First and last+1 rows any edge touched since <see cref="Reset"/>.</summary>
     public int MinRow { get; private set; }
     public int MaxRow { get; private set; }
+    /// <summary>First and last+1 columns that can hold coverage since <see cref="Reset"/>.</summary>
+    public int MinCol { get; private set; }
+    public int MaxCol { get; private set; }
 
+    // PERF: a shape touches a small part of a large picture; clearing only what the previous shape
+    // dirtied keeps a 2000-shape landscape from clearing the whole buffer 2000 times.
     public void Reset(int width, int height)
     {
-        Width = width;
-        Height = height;
-        _stride = width + 2;
-        var need = _stride * height;
-        if (_acc.Length < need) _acc = new float[need];
-        else Array.Clear(_acc, 0, need);
+        var need = (width + 2) * height;
+        if (width != Width || height != Height || _acc.Length < need)
+        {
+            Width = width;
+            Height = height;
+            _stride = width + 2;
+            if (_acc.Length < need) _acc = new float[need];
+            else Array.Clear(_acc, 0, need);
+        }
+        else if (MaxRow > MinRow && MaxCol > MinCol)
+        {
+            var from = Math.Max(MinCol, 0);
+            var count = Math.Min(MaxCol, _stride) - from;
+            for (var y = Math.Max(MinRow, 0); y < Math.Min(MaxRow, Height); y++)
+                Array.Clear(_acc, y * _stride + from, count);
+        }
         MinRow = height;
         MaxRow = 0;
+        MinCol = _stride;
+        MaxCol = 0;
     }
 
     public void AddContour(ReadOnlySpan<Vector2> points)
@@ -76,6 +93,8 @@ internal sealed class CoverageRaster
             var x0i = (int)x0Floor;
             var x1Ceil = MathF.Ceiling(x1);
             var x1i = (int)x1Ceil;
+            if (x0i < MinCol) MinCol = x0i;
+            if (x1i + 2 > MaxCol) MaxCol = x1i + 2;
             if (x1i <= x0i + 1)
             {
                 var xmf = 0.5f * (xa + xb) - x0Floor;
@@ -109,11 +128,14 @@ internal sealed class CoverageRaster
     }
 
     /// <summary>Turns one row's accumulated areas into coverage 0..1 in place of <paramref name="coverage"/>.</summary>
-    public void ResolveRow(int y, Span<float> coverage)
+    public void ResolveRow(int y, Span<float> coverage) => ResolveRow(y, coverage, 0, Width);
+
+    /// <summary>Resolves only columns [from, to); a closed outline's row sum is 0 outside the touched columns.</summary>
+    public void ResolveRow(int y, Span<float> coverage, int from, int to)
     {
         var line = y * _stride;
         float sum = 0;
-        for (var x = 0; x < Width; x++)
+        for (var x = from; x < to; x++)
         {
             sum += _acc[line + x];
             var c = MathF.Abs(sum);

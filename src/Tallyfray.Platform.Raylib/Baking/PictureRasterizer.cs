@@ -77,9 +77,11 @@ internal sealed class PictureRasterizer
             var sg = Math.Clamp(color.G, 0f, 1f) * a * 255f;
             var sb = Math.Clamp(color.B, 0f, 1f) * a * 255f;
             var sa = a * 255f;
-            _raster.ResolveRow(y, row);
+            var c0 = Math.Max(_raster.MinCol, 0);
+            var c1 = Math.Min(_raster.MaxCol, w);
+            _raster.ResolveRow(y, row, c0, c1);
             var line = y * w * 4;
-            for (var x = 0; x < w; x++)
+            for (var x = c0; x < c1; x++)
             {
                 var c = row[x];
                 if (c <= 0.0005f) continue;

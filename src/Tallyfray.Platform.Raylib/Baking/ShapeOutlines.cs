@@ -154,7 +154,8 @@ internal sealed class ShapeOutlines
     }
 
     // A thick polyline as the union of one rectangle per segment and one disc per point (round joins and caps).
-    // Every piece is wound the same way so their overlaps unite instead of cancelling.
+    // Rectangles and discs are all wound counter-clockwise, whatever the segment's direction, so their
+    // overlaps add up (and clamp) instead of cancelling.
     private void Polyline(Vector2[] pts, float half, bool closed)
     {
         var segments = closed ? pts.Length : pts.Length - 1;
@@ -172,12 +173,10 @@ internal sealed class ShapeOutlines
             _points.Add(ToPixel(b - n));
             _points.Add(ToPixel(b + n));
             End();
-            NormalizeLast();
         }
         foreach (var p in pts)
         {
             Ellipse(p, new Vector2(half), 0, clockwise: false);
-            NormalizeLast();
         }
     }
 
@@ -202,20 +201,5 @@ internal sealed class ShapeOutlines
         if (inner > 0) Arc(ring.Center, inner, to, from, n);
         else _points.Add(ToPixel(ring.Center));
         End();
-    }
-
-    // Makes the last contour run the same way as every other union piece.
-    private void NormalizeLast()
-    {
-        if (_contours.Count == 0) return;
-        var (start, count) = _contours[^1];
-        float area = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var p = _points[start + i];
-            var q = _points[start + (i + 1) % count];
-            area += p.X * q.Y - q.X * p.Y;
-        }
-        if (area < 0) _points.Reverse(start, count);
     }
 }

@@ -9,7 +9,8 @@ namespace Tallyfray.Platform.Raylib;
 /// Owns every sprite texture of one window. Draws first ask for what they need (<see cref="Request"/>);
 /// <see cref="BakePending"/> then bakes those pictures on worker threads, packs them (with their half-size
 /// levels) into shared atlas pages, so drawing switches textures rarely, and uploads them before any of the
-/// frame is drawn.
+/// frame is drawn. A first bake finishes within the frame; a finer re-bake of a sprite that already has a
+/// texture runs in the background while the old texture keeps drawing, so a growing sprite never stalls a frame.
 /// </summary>
 internal sealed unsafe class TextureStore : IDisposable
 {
@@ -19,6 +20,8 @@ internal sealed unsafe class TextureStore : IDisposable
     private readonly List<Texture2D> _standalone = new();
     private readonly Dictionary<Sprite, float> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Job> _jobs = new();
+    private readonly List<Job> _background = new();
+    private readonly HashSet<Sprite> _inFlight = new(ReferenceEqualityComparer.Instance);
 
     public TextureStore()
     {
@@ -29,6 +32,9 @@ internal sealed unsafe class TextureStore : IDisposable
     public (uint Id, Vector2 Uv) White => (_pages[0].TextureId, new Vector2(_pages[0].WhiteU, _pages[0].WhiteV));
 
     public int PageCount => _pages.Count;
+
+    /// <summary>Re-bakes within the frame too, so a run of frames always draws the same (screenshots, tests).</summary>
+    public bool Synchronous { get; set; }
     public int BakeCount { get; private set; }
 
     /// <summary>The sprite's texture made by this store, or null before its first bake.</summary>
@@ -49,13 +55,15 @@ internal sealed unsafe class TextureStore : IDisposable
         if (need > slot) slot = need;
     }
 
-    /// <summary>Bakes and uploads everything requested since the last call.</summary>
+    /// <summary>Bakes and uploads everything requested since the last call, and installs finished background bakes.</summary>
     public void BakePending()
     {
+        InstallFinished();
         if (_pending.Count == 0) return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _jobs.Clear();
-        foreach (var (sprite, need) in _pending) _jobs.Add(new Job(sprite, need, Get(sprite)));
+        foreach (var (sprite, need) in _pending)
+            if (!_inFlight.Contains(sprite)) _jobs.Add(new Job(sprite, need, Get(sprite)));
         _pending.Clear();
 
         foreach (var job in _jobs)
@@ -77,16 +85,43 @@ internal sealed unsafe class TextureStore : IDisposable
             }
         }
 
+        foreach (var job in _jobs)
+        {
+            if (!job.Bake || Synchronous || job.Previous is not { Levels.Length: > 0 }) continue;
+            job.Background = true;
+            _inFlight.Add(job.Sprite);
+            _background.Add(job);
+            job.Task = Task.Run(() => BakeOne(new PictureRasterizer(), job));
+        }
+
         // PERF: baking is pure CPU work on private buffers, so pictures bake side by side on the thread pool.
-        var toBake = _jobs.Where(j => j.Bake).ToArray();
+        var toBake = _jobs.Where(j => j.Bake && !j.Background).ToArray();
         if (toBake.Length == 1) BakeOne(new PictureRasterizer(), toBake[0]);
         else if (toBake.Length > 1)
             Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job); return r; }, _ => { });
 
-        foreach (var job in _jobs) Install(job);
-        var count = _jobs.Count;
+        var count = 0;
+        foreach (var job in _jobs)
+        {
+            if (job.Background) continue;
+            Install(job);
+            count++;
+        }
         _jobs.Clear();
-        Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        if (count > 0) Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+    }
+
+    private void InstallFinished()
+    {
+        for (var i = 0; i < _background.Count; i++)
+        {
+            var job = _background[i];
+            if (job.Task is { IsCompleted: false }) continue;
+            _background.RemoveAt(i--);
+            _inFlight.Remove(job.Sprite);
+            Install(job);
+            Log.Debug($"re-baked '{job.Sprite.Path}' at {job.Density:F0} px per unit");
+        }
     }
 
     // Each smaller level is rasterized afresh at its own density: exact coverage is the ideal downscale.
@@ -258,5 +293,7 @@ internal sealed unsafe class TextureStore : IDisposable
         public bool Bake { get; set; }
         public BakedImage[]? Levels { get; set; }
         public string? Error { get; set; }
+        public bool Background { get; set; }
+        public Task? Task { get; set; }
     }
 }

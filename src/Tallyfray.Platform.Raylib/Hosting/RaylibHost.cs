@@ -77,7 +77,7 @@ public sealed class RaylibHost
             if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
             engine.Screen.Fullscreen = _fullscreen;
 
-            renderer = new FrameRenderer(FontSet.Open(_options.FontFile));
+            renderer = new FrameRenderer(FontSet.Open(_options.FontFile)) { SynchronousBakes = screenshot is not null };
             engine.Scenes.LoadNow(firstScene);
             var wasFocused = true;
 

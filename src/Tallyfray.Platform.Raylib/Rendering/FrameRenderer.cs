@@ -23,6 +23,14 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     public FontSet Fonts { get; }
+
+    /// <summary>Finishes every bake within the frame that asks for it, for runs that must draw the same every time.</summary>
+    public bool SynchronousBakes
+    {
+        get => _textures.Synchronous;
+        set => _textures.Synchronous = value;
+    }
+
     public RenderStats LastStats { get; private set; }
 
     /// <summary>Maps a camera's world units to window pixels through the letterbox.</summary>

@@ -15,7 +15,6 @@ internal sealed class QuadBatch
     /// <summary>Texture changes since <see cref="ResetCounters"/>; a draw call each.</summary>
     public int TextureSwitches { get; private set; }
     public int Quads { get; private set; }
-    public uint CurrentTexture => _open ? _texture : 0;
 
     /// <summary>White texel on the current texture, or negative when it has none.</summary>
     public Vector2 CurrentWhite { get; private set; } = new(-1, -1);

@@ -27,11 +27,11 @@ public class BakePolicyTests
         Assert.Equal(expected, BakePolicy.NeedsBake(baked, isFixed, need, new Vector2(2, 2)));
 
     [Fact]
-    public void Bakes_twice_as_fine_as_needed_at_least_doubling_and_within_the_cap()
+    public void Bakes_twice_as_fine_as_needed_growing_at_least_half_again_and_within_the_cap()
     {
         var size = new Vector2(2, 1);
         Assert.Equal(100f, BakePolicy.Target(50, 0, size));
-        Assert.Equal(400f, BakePolicy.Target(150, 200, size));
+        Assert.Equal(300f, BakePolicy.Target(120, 200, size));
         Assert.Equal(BakePolicy.MinSide / 2, BakePolicy.Target(0.01f, 0, size));
         var cap = (4096f - 2 * 2) / 2;
         Assert.Equal(cap, BakePolicy.Target(1e6f, 0, size));

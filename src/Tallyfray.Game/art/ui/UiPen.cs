@@ -117,15 +117,6 @@ internal sealed class UiPen
         return this;
     }
 
-    /// <summary>A vertical shading from <paramref name="top"/> to <paramref name="bottom"/>; only in unturned placements.</summary>
-    public UiPen Gradient(float x0, float y0, float x1, float y1, Color top, Color bottom)
-    {
-        var a = Map(x0, y0);
-        var b = Map(x1, y1);
-        Picture.Add(new GradientShape(Vector2.Min(a, b), Vector2.Max(a, b), top, bottom));
-        return this;
-    }
-
     public UiPen Ring(float x, float y, float r, float width, float from, float to, Color color)
     {
         var a = Angle(from);
@@ -184,15 +175,10 @@ internal sealed class UiPen
         var b = Angle(to);
         if (_flip) (a, b) = (b, a);
         var full = MathF.Abs(to - from) >= 359.9f;
-        if (full)
-        {
-            Picture.Add(new RingShape(Map(x, y), r * _scale, width * _scale + Outline * 2, a, b, Palette.Ink));
-        }
-        else
-        {
-            // An arc's ink has to wrap its two ends as well: a thick polyline along the arc does that.
-            Picture.Add(new LineShape(MapAll(ArcPoints(x, y, r, from, to)), width * _scale + Outline * 2, Palette.Ink));
-        }
+        // An open arc's ink also closes its two square ends: the same arc, a little longer each way.
+        var extend = full || r <= 0 ? 0 : Outline / (r * _scale) * 180f / MathF.PI;
+        var sign = b >= a ? 1 : -1;
+        Picture.Add(new RingShape(Map(x, y), r * _scale, width * _scale + Outline * 2, a - extend * sign, b + extend * sign, Palette.Ink));
         return Ring(x, y, r, width, from, to, color);
     }
 

@@ -6,6 +6,7 @@ namespace Tallyfray.Game.Scenes.Gallery;
 /// Keeps one figure playing one action word, the way the game drives its figures: the word's parameter is
 /// raised until the state is entered, then lowered, and raised again once a clip that ended has left the
 /// state. A state that holds its last frame is restarted after a short pause, so the screen keeps moving.
+/// A parameter with no state of its name (a catapult machine's "Atack") is simply held raised.
 /// </summary>
 internal sealed class GalleryActor : Behaviour
 {
@@ -17,7 +18,12 @@ internal sealed class GalleryActor : Behaviour
 
     protected override void Update()
     {
-        if (!animator.Exists() || !animator.IsActiveAndEnabled) return;
+        if (!animator.Exists() || !animator.IsActiveAndEnabled || animator.Controller is not { } controller) return;
+        if (controller.FindState(word) is null)
+        {
+            if (!animator.GetBool(word)) animator.SetBool(word, true);
+            return;
+        }
         if (!_entered)
         {
             if (animator.IsInState(word))

@@ -1,0 +1,22 @@
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Art.Menu;
+
+/// <summary>
+/// The roster figure template and the references the menu code fills its figure component from.
+/// Child layout of <see cref="Root"/>: 0 shadow, 1 rig (the body parts), 2 extras (0 catapult part
+/// variants, 1 cart variants, 2 an empty slot, 3 cart load: 0, 1, 2 = one, two, three portions).
+/// Each body part has gear sets 0..6 (unit kind rows: 0 pick, 1 catapult, 2 archer, 3 hat, 4 sword,
+/// 5 helmet, 6 club), each with variants 0..3; gear sets, variants and extras start hidden.
+/// </summary>
+public sealed record MenuFigureTemplate(
+    GameObject Root,
+    Transform Body,
+    Transform Head,
+    Transform HandLeft,
+    Transform HandRight,
+    GameObject Extras,
+    Animator Animator,
+    AnimatorController Controller,
+    AnimatorOverrides[] Overrides,
+    BoxCollider Collider);
