@@ -53,6 +53,21 @@ internal sealed class BattleFixture : IDisposable
         return c;
     }
 
+    /// <summary>A unit made by the unit factory with its kind's weight and tags, started, then put at a place outside its tower.</summary>
+    public Characters Soldier(string kind, bool friend, Vector2 at, bool orders = true, bool showFigure = false)
+    {
+        var row = Statics.str_l_army[Games.ArmyRow(kind)];
+        var go = Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
+        Host.Frame();
+        go.Transform.Position = new Vector3(at, -1);
+        var c = go.GetComponent<Characters>()!;
+        if (!orders) c.str_tip_logic = "";
+        c.b_baze = false;
+        if (showFigure)
+            for (var i = 2; i < go.Transform.ChildCount; i++) go.Transform.GetChild(i).GameObject.SetActive(true);
+        return c;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

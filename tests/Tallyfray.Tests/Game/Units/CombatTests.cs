@@ -13,17 +13,6 @@ public class CombatTests
 {
     private static BattleFixture Field() => new BattleFixture(figures: true).Loaded();
 
-    private static Characters Soldier(BattleFixture f, string kind, bool friend, Vector2 at)
-    {
-        var row = Statics.str_l_army[Tallyfray.Game.Battle.Games.ArmyRow(kind)];
-        var go = f.Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
-        f.Host.Frame();
-        go.Transform.Position = new Vector3(at, -1);
-        var c = go.GetComponent<Characters>()!;
-        c.b_baze = false;
-        for (var i = 2; i < go.Transform.ChildCount; i++) go.Transform.GetChild(i).GameObject.SetActive(true);
-        return c;
-    }
 
     [Fact]
     public void A_swing_lands_when_the_controller_is_in_the_atack_state_and_the_victim_answers()
@@ -33,8 +22,8 @@ public class CombatTests
         f.Games.b_defanc = false;
         f.Games.b_atack_e = true;
         f.Games.b_defanc_e = false;
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(0.9f, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(0.9f, -4), showFigure: true);
         foe.str_tip_logic = "";
         var landed = f.Host.RunUntil(() => foe.health < 10, 3f);
         Assert.True(landed, "no blow landed");
@@ -48,8 +37,8 @@ public class CombatTests
     public void A_flinching_unit_neither_finishes_a_strike_nor_a_unit_at_one_health_flinches()
     {
         using var f = Field();
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(0.9f, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(0.9f, -4), showFigure: true);
         me.go_atack = foe.GameObject;
         me.t_damage_character = 0.25f;
         me.anim("Atack", false, false);
@@ -74,8 +63,8 @@ public class CombatTests
     public void Flinch_only_when_free(string state, bool flinches)
     {
         using var f = Field();
-        var victim = Soldier(f, state == "catapult" ? "catapult" : "sword", false, new Vector2(5, -4));
-        var hitter = Soldier(f, "sword", true, new Vector2(4, -4));
+        var victim = f.Soldier(state == "catapult" ? "catapult" : "sword", false, new Vector2(5, -4), showFigure: true);
+        var hitter = f.Soldier("sword", true, new Vector2(4, -4), showFigure: true);
         victim.health = 3;
         if (state == "immune") victim.b_immunity = true;
         if (state == "stunned") victim.t_explosion_character = 1;
@@ -89,8 +78,8 @@ public class CombatTests
     {
         using var f = Field();
         var g = f.Games;
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(1, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(1, -4), showFigure: true);
         Assert.Equal("1/50", g.t_character_number.Text);
         me.health = 1;
         me.hit(foe.GameObject, false);
@@ -109,7 +98,7 @@ public class CombatTests
     {
         using var f = Field();
         var g = f.Games;
-        var mage = Soldier(f, "hat", true, new Vector2(0, -4));
+        var mage = f.Soldier("hat", true, new Vector2(0, -4), showFigure: true);
         var row = Statics.str_l_army[7];
         var called = g.spawn(row[0], true, 0, row[3], null, mage.GameObject).GetComponent<Characters>()!;
         f.Host.Frame();
@@ -124,8 +113,8 @@ public class CombatTests
     public void A_magician_with_three_summons_hits_instead_of_summoning()
     {
         using var f = Field();
-        var mage = Soldier(f, "hat", true, new Vector2(0, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(2, -4));
+        var mage = f.Soldier("hat", true, new Vector2(0, -4), showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(2, -4), showFigure: true);
         for (var i = 0; i < 3; i++) mage.l_go_called.Add(new GameObject(f.Engine, "c" + i));
         mage.go_atack_dist = foe.GameObject;
         mage.anim("AtackDist", false, false);
@@ -141,9 +130,9 @@ public class CombatTests
     public void The_hero_and_busy_victims_are_not_marked_to_answer()
     {
         using var f = Field();
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
-        var busy = Soldier(f, "sword", false, new Vector2(1, -4));
-        var other = Soldier(f, "sword", false, new Vector2(1, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var busy = f.Soldier("sword", false, new Vector2(1, -4), showFigure: true);
+        var other = f.Soldier("sword", false, new Vector2(1, -4), showFigure: true);
         busy.go_atack = other.GameObject;
         me.go_atack = busy.GameObject;
         me.anim("Atack", false, false);
@@ -159,8 +148,8 @@ public class CombatTests
     public void While_birds_fly_no_new_attack_starts()
     {
         using var f = Field();
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(0.5f, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(0.5f, -4), showFigure: true);
         f.Games.l_str_bust.Add("bust_bird");
         me.atack(foe.GameObject, false);
         Assert.Null(me.go_atack);
@@ -171,7 +160,7 @@ public class CombatTests
     public void Sword_swings_play_at_double_speed_under_bust_attack_with_the_same_interval()
     {
         using var f = Field();
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
         me.str_anim = "Atack";
         f.Games.l_str_bust.Add("bust_attack");
         me.anim();
@@ -187,13 +176,13 @@ public class CombatTests
     {
         using var f = Field();
         var g = f.Games;
-        var me = Soldier(f, "sword", true, new Vector2(-5, -4));
+        var me = f.Soldier("sword", true, new Vector2(-5, -4), showFigure: true);
         me.on_click();
         Assert.Same(me.GameObject, g.go_hero);
         me.on_click();
         Assert.Null(g.go_hero);
 
-        var foe = Soldier(f, "sword", false, new Vector2(5, -4));
+        var foe = f.Soldier("sword", false, new Vector2(5, -4), showFigure: true);
         foe.on_click();
         Assert.Null(g.go_hero);
         g.l_n_characters_baze[0].GetComponent<Characters>()!.on_click();
@@ -213,8 +202,8 @@ public class CombatTests
     public void Health_bar_shows_three_lengths_while_fighting(int health, float length)
     {
         using var f = Field();
-        var me = Soldier(f, "sword", true, new Vector2(0, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(3, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(3, -4), showFigure: true);
         me.go_surrender = foe.GameObject;
         me.health = health;
         me.health_bar();
@@ -229,9 +218,9 @@ public class CombatTests
     public void A_killing_shot_shows_its_mark_and_a_blow_does_not()
     {
         using var f = Field();
-        var archer = Soldier(f, "archer", false, new Vector2(3, -4));
-        var shot = Soldier(f, "sword", true, new Vector2(0, -4));
-        var struck = Soldier(f, "sword", true, new Vector2(-1, -4));
+        var archer = f.Soldier("archer", false, new Vector2(3, -4), showFigure: true);
+        var shot = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
+        var struck = f.Soldier("sword", true, new Vector2(-1, -4), showFigure: true);
         shot.health = 1;
         var arrow = f.Games.spawn(archer.GameObject, shot.GameObject, 0);
         f.Host.Frame();

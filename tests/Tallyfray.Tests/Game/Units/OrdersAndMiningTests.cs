@@ -11,22 +11,12 @@ namespace Tallyfray.Tests.Game.Units;
 [Collection(StaticsCollection.Name)]
 public class OrdersAndMiningTests
 {
-    private static Characters Placed(BattleFixture f, string kind, bool friend, Vector2 at)
-    {
-        var row = Statics.str_l_army[Tallyfray.Game.Battle.Games.ArmyRow(kind)];
-        var go = f.Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
-        f.Host.Frame();
-        go.Transform.Position = new Vector3(at, -1);
-        var c = go.GetComponent<Characters>()!;
-        c.b_baze = false;
-        return c;
-    }
 
     [Fact]
     public void Search_returns_the_first_enemy_in_reach_not_the_nearest_and_clears_on_a_last_miss()
     {
         using var f = new BattleFixture().Loaded();
-        var me = Placed(f, "sword", true, new Vector2(0, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4));
         var first = f.Unit("sword", false, new Vector2(0.9f, -4));
         var nearer = f.Unit("sword", false, new Vector2(0.2f, -4));
         Assert.Same(first.GameObject, me.go_system_dist_enemy(1, false, 1));
@@ -47,7 +37,7 @@ public class OrdersAndMiningTests
     public void No_search_from_the_field_edge_and_no_ranged_target_without_reach()
     {
         using var f = new BattleFixture().Loaded();
-        var me = Placed(f, "sword", true, new Vector2(-16, -4));
+        var me = f.Soldier("sword", true, new Vector2(-16, -4));
         me.str_tip_logic = "";
         f.Unit("sword", false, new Vector2(-15.5f, -4));
         me.Transform.Position = new Vector3(-16, -4, -1);
@@ -61,7 +51,7 @@ public class OrdersAndMiningTests
     public void Reach_factor_by_formation_row()
     {
         using var f = new BattleFixture().Loaded();
-        var me = Placed(f, "sword", true, new Vector2(-5, -4));
+        var me = f.Soldier("sword", true, new Vector2(-5, -4));
         Assert.Equal(4.0f, me.dist_dop());
         var rows = f.Games.tr_characters.GetChild(0).GetChild(1);
         foreach (var (k, factor) in new[] { (1, 3.5f), (6, 1.0f), (7, 0f), (20, 0f) })
@@ -77,7 +67,7 @@ public class OrdersAndMiningTests
         using var f = new BattleFixture().Loaded();
         f.Games.b_atack = true;
         f.Games.b_defanc = false;
-        var me = Placed(f, "sword", true, new Vector2(0, -4));
+        var me = f.Soldier("sword", true, new Vector2(0, -4));
         var foe = f.Unit("sword", false, new Vector2(0.8f, -4));
         Assert.True(f.Host.RunUntil(() => me.str_anim == "Atack", 3f), $"no swing: {me.str_anim}");
         Assert.Same(foe.GameObject, me.go_atack);
@@ -90,7 +80,7 @@ public class OrdersAndMiningTests
         using var f = new BattleFixture().Loaded();
         f.Games.b_atack = true;
         f.Games.b_defanc = false;
-        var me = Placed(f, "sword", true, new Vector2(13, -4));
+        var me = f.Soldier("sword", true, new Vector2(13, -4));
         me.speed_run = 2.5f;
         Assert.True(f.Host.RunUntil(() => me.str_anim == "AtackObj", 10f), $"never reached the tower: {me.Transform.Position}");
         Assert.True(me.Transform.Position.X < 18 - 1.5f + 0.01f);
@@ -140,7 +130,7 @@ public class OrdersAndMiningTests
         foreach (var suffix in new[] { "(2)", "(3)", "(4)" })
             if (!f.Engine.Assets.Has("Sprites/Objects/gold_2" + suffix))
                 f.Engine.Assets.Register("Sprites/Objects/gold_2" + suffix, new Picture().Circle(0, 0, 1, Color.Yellow));
-        var miner = Placed(f, "pick", true, new Vector2(-12, -4));
+        var miner = f.Soldier("pick", true, new Vector2(-12, -4));
         var deposit = f.Games.l_go_gold[0].GetComponent<Objects>()!;
         deposit.num_max = 1000;
         deposit.num = before;
@@ -159,7 +149,7 @@ public class OrdersAndMiningTests
         var g = f.Games;
         g.b_defanc = false;
         g.b_shelter = true;
-        var me = Placed(f, "sword", true, new Vector2(-12, -4));
+        var me = f.Soldier("sword", true, new Vector2(-12, -4));
         me.speed_run = 2.5f;
         Assert.True(f.Host.RunUntil(() => me.b_baze, 10f));
         Assert.All(Enumerable.Range(2, Math.Max(0, me.Transform.ChildCount - 2)), i => Assert.False(me.Transform.GetChild(i).GameObject.ActiveSelf));

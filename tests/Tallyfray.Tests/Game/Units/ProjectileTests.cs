@@ -11,17 +11,6 @@ namespace Tallyfray.Tests.Game.Units;
 [Collection(StaticsCollection.Name)]
 public class ProjectileTests
 {
-    private static Characters Soldier(BattleFixture f, string kind, bool friend, Vector2 at)
-    {
-        var row = Statics.str_l_army[Tallyfray.Game.Battle.Games.ArmyRow(kind)];
-        var go = f.Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
-        f.Host.Frame();
-        go.Transform.Position = new Vector3(at, -1);
-        var c = go.GetComponent<Characters>()!;
-        c.str_tip_logic = "";
-        c.b_baze = false;
-        return c;
-    }
 
     private static Bullets Shoot(BattleFixture f, Characters shooter, GameObject? target, int tip)
     {
@@ -34,7 +23,7 @@ public class ProjectileTests
     public void An_arrow_from_a_unit_facing_left_starts_behind_its_hand_flipped_and_flies_left()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var archer = Soldier(f, "archer", false, new Vector2(5, -4));
+        var archer = f.Soldier("archer", false, new Vector2(5, -4), orders: false);
         var start = archer.Transform.Position;
         var b = f.Games.spawn(archer.GameObject, null, 0).GetComponent<Bullets>()!;
         f.Host.Frame();
@@ -48,13 +37,13 @@ public class ProjectileTests
     public void A_spear_gets_no_impulse_and_a_close_castle_archer_shot_flies_backwards()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var spearman = Soldier(f, "helmet", true, new Vector2(-5, -4));
+        var spearman = f.Soldier("helmet", true, new Vector2(-5, -4), orders: false);
         var spear = Shoot(f, spearman, null, 2);
         Assert.Equal(0, spear.Force);
         Assert.True(spear.rb!.Velocity.Y <= 0);
 
         var castle = f.Games.l_n_characters_baze[0].GetComponent<Characters>()!;
-        var near = Soldier(f, "sword", false, new Vector2(-17.5f, -2));
+        var near = f.Soldier("sword", false, new Vector2(-17.5f, -2), orders: false);
         var arrow = f.Games.spawn(castle.GameObject, near.GameObject, 3).GetComponent<Bullets>()!;
         f.Host.Frame();
         Assert.True(arrow.Force < 0);
@@ -64,9 +53,9 @@ public class ProjectileTests
     public void Each_sides_projectiles_strike_only_the_other_sides_living_units()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var archer = Soldier(f, "archer", true, new Vector2(-2, -4));
-        var friend = Soldier(f, "sword", true, new Vector2(-1, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(0.5f, -4));
+        var archer = f.Soldier("archer", true, new Vector2(-2, -4), orders: false);
+        var friend = f.Soldier("sword", true, new Vector2(-1, -4), orders: false);
+        var foe = f.Soldier("sword", false, new Vector2(0.5f, -4), orders: false);
         var arrow = Shoot(f, archer, foe.GameObject, 0);
         // A level shot straight through the friend's position towards the foe.
         arrow.rb!.UseGravity = false;
@@ -81,7 +70,7 @@ public class ProjectileTests
     public void Pausing_removes_every_projectile_in_flight()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var archer = Soldier(f, "archer", true, new Vector2(-2, -4));
+        var archer = f.Soldier("archer", true, new Vector2(-2, -4), orders: false);
         var arrow = Shoot(f, archer, null, 0);
         f.Games.b_pause = true;
         f.Host.Frame();
@@ -92,8 +81,8 @@ public class ProjectileTests
     public void A_stone_that_loses_its_target_flies_on_without_gravity()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var cat = Soldier(f, "catapult", true, new Vector2(-8, -4));
-        var foe = Soldier(f, "sword", false, new Vector2(0, -4));
+        var cat = f.Soldier("catapult", true, new Vector2(-8, -4), orders: false);
+        var foe = f.Soldier("sword", false, new Vector2(0, -4), orders: false);
         var stone = Shoot(f, cat, foe.GameObject, 1);
         Assert.False(stone.rb!.UseGravity);
         f.Engine.Destroy(foe.GameObject);
@@ -108,7 +97,7 @@ public class ProjectileTests
     public void Arrows_stick_in_the_ground_and_vanish_ten_seconds_later()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var archer = Soldier(f, "archer", true, new Vector2(-8, -4));
+        var archer = f.Soldier("archer", true, new Vector2(-8, -4), orders: false);
         var arrow = Shoot(f, archer, null, 0);
         Assert.True(f.Host.RunUntil(() => arrow.rb is null || !arrow.rb.Exists(), 5f), "the arrow never landed");
         var at = arrow.Transform.Position;
@@ -122,7 +111,7 @@ public class ProjectileTests
     public void Rain_arrows_belong_to_the_player()
     {
         using var f = new BattleFixture(figures: true).Loaded();
-        var foe = Soldier(f, "sword", false, new Vector2(4, -4));
+        var foe = f.Soldier("sword", false, new Vector2(4, -4), orders: false);
         var rain = f.Games.spawn(foe.GameObject, null, 8).GetComponent<Bullets>()!;
         f.Host.Frame();
         Assert.True(rain.b_friend);
