@@ -14,11 +14,26 @@ public static class BattleArt
         .Rect(0, 0, 2.4f, 0.25f, Color.White, 0.08f)
         .Rect(0, 0.14f, 2.4f, 0.25f, Color.White.WithAlpha(0.4f), 0.06f);
 
-    /// <summary>The unit template: the figure carries the unit behaviour on its root.</summary>
+    /// <summary>The unit template: the drawn figure with the unit behaviour on its root and on its crew.</summary>
     public static GameObject UnitTemplate(Engine engine)
     {
-        var t = GameObject.CreateTemplate(engine, "p_character");
-        t.AddComponent<Characters>();
-        return t;
+        var t = UnitFigure.Build(engine);
+        var c = t.Root.AddComponent<Characters>();
+        c.animator = t.Animator;
+        c.animator_overrides = t.Overrides;
+        c.go_health_bar = t.go_health_bar;
+        c.go_line = t.go_line;
+        c.tr_body = t.tr_body;
+        c.tr_head = t.tr_head;
+        c.tr_hand_left = t.tr_hand_left;
+        c.tr_hand_right = t.tr_hand_right;
+        c.hit_box = t.Collider;
+        var crew = t.Crew.Root.AddComponent<Characters>();
+        crew.animator = t.Crew.Animator;
+        crew.tr_body = t.Crew.tr_body;
+        crew.tr_head = t.Crew.tr_head;
+        crew.tr_hand_left = t.Crew.tr_hand_left;
+        crew.tr_hand_right = t.Crew.tr_hand_right;
+        return t.Root;
     }
 }

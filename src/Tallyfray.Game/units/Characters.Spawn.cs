@@ -218,6 +218,7 @@ public sealed partial class Characters
     // Child tip of each body part shows; the animator takes the override set of the appearance.
     private void Dress()
     {
+        if (hit_box.Exists()) Art.UnitFigure.FitHitBox(hit_box, tip);
         foreach (var part in new[] { tr_body, tr_head, tr_hand_left, tr_hand_right })
             if (part.Exists() && tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
         if (animator.Exists() && tip < animator_overrides.Length) animator.Overrides = animator_overrides[tip];

@@ -65,6 +65,9 @@ public sealed partial class Characters : Behaviour
     private float y_rand;
     public int[] skin = new int[5];
 
+    /// <summary>The box projectiles and taps find the unit by; sized to the kind at start-up.</summary>
+    public BoxCollider? hit_box;
+
     /// <summary>Ranged reach in world units; 0 for units without a ranged attack.</summary>
     public float DistantAtack => distant_atack;
     /// <summary>Melee reach in world units.</summary>

@@ -179,8 +179,8 @@ internal static class BeastArt
     public static Picture ImpBody()
     {
         var s = new Sketch();
-        s.Stroke(0.04f, ImpShade, -0.13f, 0.05f, -0.27f, -0.02f, -0.34f, 0.08f);
-        s.Poly(ImpShade, -0.34f, 0.06f, -0.4f, 0.14f, -0.33f, 0.2f, -0.28f, 0.12f);
+        s.Stroke(0.03f, ImpShade, -0.13f, 0.06f, -0.22f, 0.0f, -0.3f, 0.02f, -0.33f, 0.1f, -0.31f, 0.17f);
+        s.Poly(ImpShade, -0.36f, 0.17f, -0.31f, 0.27f, -0.26f, 0.17f, -0.31f, 0.2f);
         s.Layer();
         s.Blob(ImpSkin, -0.15f, -0.02f, 0.0f, -0.05f, 0.16f, 0.0f, 0.18f, 0.16f, 0.12f, 0.32f, -0.1f, 0.32f, -0.17f, 0.15f);
         s.FlatBlob(ImpSkin.Lighter(0.35f), 0.02f, 0.0f, 0.14f, 0.04f, 0.14f, 0.18f, 0.04f, 0.16f);

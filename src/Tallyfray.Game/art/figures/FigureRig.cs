@@ -64,6 +64,8 @@ internal sealed class FigureRig
     public bool ClothBody { get; init; } = true;
     public bool WristLeft { get; init; }
     public bool WristRight { get; init; }
+    /// <summary>The right hand is the one nearer the viewer (the giant holds its club in front of itself).</summary>
+    public bool RightNear { get; init; }
 
     public Vector2 Grip(Joint hand) => hand == Joint.HandLeft ? GripLeft : GripRight;
 
@@ -75,11 +77,16 @@ internal sealed class FigureRig
         new(0, 0.3f), new(0, 0.8f), new(0.05f, 0.72f), new(-0.06f, 0.73f), new(-0.07f, 0.3f), new(0.07f, 0.3f),
     ];
 
-    private static Vector2[] BrutePos(float b) =>
-    [
-        new(0, 0.62f * b), new(0.15f * b, 1.5f * b), new(0.32f * b, 1.42f * b), new(-0.25f * b, 1.45f * b),
-        new(-0.16f * b, 0.62f * b), new(0.16f * b, 0.62f * b),
-    ];
+    private static Vector2[] BrutePos(float b, bool rightNear = false)
+    {
+        var near = new Vector2(0.32f * b, 1.42f * b);
+        var far = new Vector2(-0.25f * b, 1.45f * b);
+        return
+        [
+            new(0, 0.62f * b), new(0.15f * b, 1.5f * b), rightNear ? far : near, rightNear ? near : far,
+            new(-0.16f * b, 0.62f * b), new(0.16f * b, 0.62f * b),
+        ];
+    }
 
     // Screen angle of gear at rest (its up axis, degrees from +x) less the arm's rest angle and the quarter turn.
     private static float Aim(float screenDegrees, float armRest) => screenDegrees - 90 - armRest;
@@ -112,8 +119,8 @@ internal sealed class FigureRig
             },
             new()
             {
-                Key = "archer", Style = MotionStyle.Archer, Pos = SoldierPos(), Rot = [0, 0, 12, 6, 0, 0],
-                GearLeft = Aim(90, 12), WristLeft = true, ClothHead = true,
+                Key = "archer", Style = MotionStyle.Archer, Pos = SoldierPos(), Rot = [0, 0, 28, 6, 0, 0],
+                GearLeft = Aim(90, 28), WristLeft = true, ClothHead = true,
             },
             new()
             {
@@ -122,8 +129,8 @@ internal sealed class FigureRig
             },
             new()
             {
-                Key = "sword", Style = MotionStyle.Swordsman, Pos = SoldierPos(), Rot = [0, 0, 6, 28, 0, 0],
-                GearRight = Aim(62, 28), WristRight = true, ClothHead = true,
+                Key = "sword", Style = MotionStyle.Swordsman, Pos = SoldierPos(), Rot = [0, 0, 6, 40, 0, 0],
+                GearRight = Aim(58, 40), WristRight = true, ClothHead = true,
             },
             new()
             {
@@ -132,9 +139,9 @@ internal sealed class FigureRig
             },
             new()
             {
-                Key = "club", Style = MotionStyle.Giant, Pos = BrutePos(club), Rot = [-4, 0, 12, 20, 0, 0],
+                Key = "club", Style = MotionStyle.Giant, Pos = BrutePos(club, rightNear: true), Rot = [-4, 0, 14, 18, 0, 0], RightNear = true,
                 Size = club, Shown = clubShown, GripLeft = new(0, -0.72f * club), GripRight = new(0, -0.72f * club),
-                GearRight = Aim(72, 20), WristRight = true, BarY = 4.45f, LineScale = 2.7f,
+                GearRight = Aim(70, 18), WristRight = true, BarY = 4.45f, LineScale = 2.7f,
                 MarkPos = new(0.63f, 0.71f), MarkScale = 1.6f, FallPivot = new(-0.3f * club, 0), ClothSleeves = false,
             },
             new()

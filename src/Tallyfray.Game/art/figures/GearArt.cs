@@ -164,15 +164,12 @@ internal static class GearArt
     {
         var s = new Sketch();
         var (m, md, ml) = Material(level);
-        var h = 0.4f + 0.03f * level;
+        var h = 0.34f + 0.03f * level;
         var bulge = 0.13f + 0.01f * level;
         var limb = level == 1 ? Palette.Wood.Darker(0.2f) : level == 0 ? Palette.Wood : m;
         s.FlatStroke(0.012f, Color.Hex("#f4ecd8"), -0.03f, h, -0.03f, -h);
         s.Layer();
-        if (level == 0)
-            s.Stroke(0.045f, limb, -0.03f, h, 0.07f, h * 0.6f, bulge, 0.0f, 0.07f, -h * 0.6f, -0.03f, -h);
-        else
-            s.Stroke(0.05f, limb, -0.05f, h, 0.0f, h * 0.85f, 0.09f, h * 0.55f, bulge, 0.0f, 0.09f, -h * 0.55f, 0.0f, -h * 0.85f, -0.05f, -h);
+        s.Stroke(level == 0 ? 0.045f : 0.05f, limb, BowLimb(h, bulge, recurve: level > 0));
         s.Layer();
         s.RoundRect(bulge - 0.035f, -0.06f, bulge + 0.03f, 0.06f, 0.02f, level >= 2 ? LeatherDark : Leather);
         if (level >= 1)
@@ -184,6 +181,22 @@ internal static class GearArt
         if (level == 3) s.Circle(bulge - 0.002f, 0, 0.025f, ml);
         Gleam(s, level, 0.1f, h * 0.5f, 0.04f);
         return s.Build();
+    }
+
+    // The bow's limbs as one smooth arc from tip to tip, flicked back at the tips for a recurve.
+    private static float[] BowLimb(float h, float bulge, bool recurve)
+    {
+        const int steps = 16;
+        var xy = new float[(steps + 1) * 2];
+        for (var i = 0; i <= steps; i++)
+        {
+            var v = -1 + 2f * i / steps;
+            var x = bulge * (1 - v * v) - 0.03f;
+            if (recurve) x -= 0.05f * MathF.Pow(MathF.Abs(v), 6);
+            xy[2 * i] = x;
+            xy[2 * i + 1] = h * v;
+        }
+        return xy;
     }
 
     public static Picture Staff(int level)
@@ -368,12 +381,12 @@ internal static class GearArt
     {
         var s = new Sketch();
         var (m, md, ml) = level == 1 ? (Steel, SteelDark, Color.White) : Material(level);
-        var fletch = level switch { 0 => Color.Hex("#e8e0cc"), 1 => Color.Hex("#e04f3a"), 2 => Color.White, _ => Palette.Gem };
-        s.Push(-0.2f, 0.38f, 25);
+        var fletch = level switch { 0 => Color.Hex("#d9824f"), 1 => Color.Hex("#e04f3a"), 2 => Color.White, _ => Palette.Gem };
+        s.Push(-0.25f, 0.4f, 32);
         for (var i = -1; i <= 1; i++)
         {
-            s.Stroke(0.02f, Palette.Wood, i * 0.035f, 0.1f, i * 0.04f, 0.32f);
-            s.Poly(fletch, i * 0.04f - 0.03f, 0.26f, i * 0.04f + 0.03f, 0.26f, i * 0.04f + 0.025f, 0.36f, i * 0.04f, 0.33f, i * 0.04f - 0.025f, 0.36f);
+            s.Stroke(0.02f, Palette.Wood, i * 0.035f, 0.1f, i * 0.04f, 0.4f);
+            s.Poly(fletch, i * 0.04f - 0.035f, 0.32f, i * 0.04f + 0.035f, 0.32f, i * 0.04f + 0.03f, 0.45f, i * 0.04f, 0.41f, i * 0.04f - 0.03f, 0.45f);
         }
         s.Layer();
         s.RoundRect(-0.075f, -0.24f, 0.075f, 0.2f, 0.04f, level == 0 ? Leather : level == 3 ? Color.Hex("#4a4f8a") : LeatherDark);

@@ -10,11 +10,11 @@ namespace Tallyfray.Game.Art;
 internal static class MachineArt
 {
     /// <summary>Where the arm turns, relative to the machine, and how long it is to the cup.</summary>
-    public static readonly (float X, float Y) ArmPivot = (0.15f, 0.62f);
+    public static readonly (float X, float Y) ArmPivot = (0.15f, 0.5f);
     public const float ArmLength = 1.05f;
     public static readonly (float X, float Y) WheelBack = (-0.5f, 0.2f);
     public static readonly (float X, float Y) WheelFront = (0.5f, 0.2f);
-    public static readonly (float X, float Y) Winch = (-0.56f, 0.56f);
+    public static readonly (float X, float Y) Winch = (-0.42f, 0.42f);
     public static readonly (float X, float Y) CartWheelBack = (-0.27f, 0.11f);
     public static readonly (float X, float Y) CartWheelFront = (0.27f, 0.11f);
 

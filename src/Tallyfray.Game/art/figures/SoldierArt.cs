@@ -110,8 +110,7 @@ internal static class SoldierArt
     private static void MinerHat(Sketch s)
     {
         s.Layer();
-        s.Blob(HairBrown, 0.14f, 0.2f, 0.22f, 0.19f, 0.3f, 0.17f, 0.28f, 0.13f, 0.2f, 0.16f);
-        s.FlatEllipse(0.15f, 0.11f, 0.08f, 0.05f, HairDark.WithAlpha(0.25f));
+        s.Blob(HairBrown, 0.15f, 0.185f, 0.2f, 0.2f, 0.255f, 0.19f, 0.3f, 0.15f, 0.26f, 0.16f, 0.21f, 0.165f);
         s.Layer();
         s.Blob(HardHat, -0.225f, 0.31f, -0.19f, 0.45f, -0.05f, 0.53f, 0.12f, 0.53f, 0.24f, 0.45f, 0.275f, 0.33f);
         s.RoundRect(-0.27f, 0.295f, 0.34f, 0.35f, 0.025f, HardHatShade);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Art.Menu;
-using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Scenes.Gallery;
@@ -40,21 +39,19 @@ internal static class GalleryUnits
     /// <summary>Lays out the unit figures; returns how many appearances were shown.</summary>
     public static int Build(GameObject parent, GalleryLayout layout, GalleryArt art, GalleryCamera camera, Engine engine)
     {
-        GameObject template;
+        Unit unit;
         try
         {
-            template = UnitTemplate(engine);
+            unit = Unit.Of(UnitFigure.Build(engine));
         }
         catch (Exception e)
         {
             Log.WarnOnce("gallery:units", $"gallery: the unit figure could not be built ({e.Message}); its section is skipped");
             return 0;
         }
-        var probe = template.GetComponent<Characters>();
-        var controller = probe?.animator?.Controller;
-        if (probe?.tr_body is null || probe.tr_head is null || probe.tr_hand_left is null || probe.tr_hand_right is null || controller is null)
+        if (unit.Controller is not { } controller)
         {
-            Log.Info("gallery: the unit figure has no body parts or animations yet; its section is skipped");
+            Log.Info("gallery: the unit figure has no animations yet; its section is skipped");
             return 0;
         }
         var words = Words.Where(w => Plays(controller, w)).ToList();
@@ -62,16 +59,16 @@ internal static class GalleryUnits
             Log.Info($"gallery: the unit figure has no state and parameter '{w}'; its column is skipped");
 
         var top = layout.Band(0.6f);
-        GalleryArt.Text(parent, "heading", "Unit figures: the player's (right) against the enemy's (left)", GalleryLayout.Left, top - 0.3f, 0.36f, GalleryArt.Heading);
+        GalleryArt.Text(parent, "heading", "Unit figures: the player's facing right, the enemy's facing left", GalleryLayout.Left, top - 0.3f, 0.36f, GalleryArt.Heading);
 
         // Copies wait here, switched off, so nothing of them wakes before they are dressed.
         var stage = new GameObject(engine, "gallery stage");
         stage.SetActive(false);
         var shown = 0;
-        var appearances = Math.Min(Kinds.Length, probe.tr_body.ChildCount);
+        var appearances = Math.Min(Kinds.Length, unit.Template.Child(unit.Parts[0]).Transform.ChildCount);
         for (var tip = 0; tip < appearances; tip++)
         {
-            var fit = Fit(engine, template, stage, tip);
+            var fit = Fit(engine, unit, stage, tip);
             if (fit <= 0) continue;
             shown++;
             foreach (var variant in new[] { 0, 3 })
@@ -86,7 +83,7 @@ internal static class GalleryUnits
                     GalleryArt.FittedText(cell, word, r.CentreX, r.Y + LabelBand / 2, r.W - 0.1f, 0.18f, GalleryArt.Caption);
                     foreach (var enemy in new[] { false, true })
                     {
-                        var figure = Spawn(engine, template, stage, tip, variant, enemy, word);
+                        var figure = Spawn(engine, unit, stage, tip, variant, enemy, word);
                         var half = new GalleryRect(enemy ? r.CentreX : r.X, r.Y + LabelBand, r.W / 2, r.H - LabelBand);
                         Place(figure, cell, half, fit);
                     }
@@ -100,15 +97,31 @@ internal static class GalleryUnits
         return shown;
     }
 
-    /// <summary>The unit template the battle copies its units from.</summary>
-    private static GameObject UnitTemplate(Engine engine) => BattleArt.UnitTemplate(engine);
+    /// <summary>The unit template and where its pieces sit, as child-index paths that hold in every copy.</summary>
+    private sealed record Unit(GameObject Template, int[][] Parts, int[]? HealthBar, int[]? Line, AnimatorController? Controller, AnimatorOverrides[] Overrides)
+    {
+        public static Unit Of(UnitTemplate t) => new(
+            t.Root,
+            [PathOf(t.Root, t.tr_body), PathOf(t.Root, t.tr_head), PathOf(t.Root, t.tr_hand_left), PathOf(t.Root, t.tr_hand_right)],
+            PathOf(t.Root, t.go_health_bar.Transform),
+            PathOf(t.Root, t.go_line.Transform),
+            t.Animator.Controller,
+            t.Overrides);
+
+        private static int[] PathOf(GameObject root, Transform t)
+        {
+            var path = new List<int>();
+            for (; t.Parent is not null && t != root.Transform; t = t.Parent) path.Insert(0, t.SiblingIndex);
+            return [.. path];
+        }
+    }
 
     private static bool Plays(AnimatorController c, string word) => c.FindState(word) is not null && c.HasParameter(word);
 
     // One scale per appearance, from its resting player figure, so all its actions show at one size.
-    private static float Fit(Engine engine, GameObject template, GameObject stage, int tip)
+    private static float Fit(Engine engine, Unit unit, GameObject stage, int tip)
     {
-        var probe = Spawn(engine, template, stage, tip, 0, false, null);
+        var probe = Spawn(engine, unit, stage, tip, 0, false, null);
         var ok = RenderedBounds.TryGet(probe, out var min, out var max);
         engine.Destroy(probe);
         if (!ok || max.X <= min.X || max.Y <= min.Y)
@@ -118,7 +131,8 @@ internal static class GalleryUnits
         }
         var w = CellWidth / 2 - 0.12f;
         var h = CellHeight - LabelBand - 0.4f;
-        return MathF.Min(w / (max.X - min.X), h / (max.Y - min.Y));
+        // Room to spare for the actions that reach beyond the resting pose.
+        return 0.85f * MathF.Min(w / (max.X - min.X), h / (max.Y - min.Y));
     }
 
     private static void Place(GameObject figure, GameObject cell, GalleryRect area, float fit)
@@ -131,17 +145,15 @@ internal static class GalleryUnits
         figure.Transform.SetParent(holder.Transform, worldPositionStays: false);
     }
 
-    // The unit's own dressing at spawn: children from 2 shown (child 2 only for the catapult), the enemy's
-    // from child 4 tinted red, the gear of its kind, its appearance in every body part, its override set.
-    private static GameObject Spawn(Engine engine, GameObject template, GameObject stage, int tip, int level, bool enemy, string? word)
+    // The unit's own dressing at spawn, as it looks once out of its tower: children from 2 shown, the
+    // enemy's from child 4 tinted red, the gear of its kind, its appearance in every body part, its override set.
+    private static GameObject Spawn(Engine engine, Unit unit, GameObject stage, int tip, int level, bool enemy, string? word)
     {
-        var go = engine.Instantiate(template, stage.Transform);
-        var unit = go.GetComponent<Characters>()!;
-        var parts = new[] { unit.tr_body!, unit.tr_head!, unit.tr_hand_left!, unit.tr_hand_right! };
-        var animator = unit.animator;
-        var overrides = unit.animator_overrides;
-        if (unit.go_health_bar.Exists()) unit.go_health_bar.SetActive(false);
-        if (unit.go_line.Exists()) unit.go_line.SetActive(false);
+        var go = engine.Instantiate(unit.Template, stage.Transform);
+        var parts = unit.Parts.Select(p => go.Child(p).Transform).ToArray();
+        var animator = go.GetComponent<Animator>();
+        if (unit.HealthBar is { } bar) go.Child(bar).SetActive(false);
+        if (unit.Line is { } line) go.Child(line).SetActive(false);
         foreach (var b in go.GetComponentsInChildren<Behaviour>(includeInactive: true)) engine.Destroy(b);
         foreach (var rb in go.GetComponentsInChildren<Rigidbody>(includeInactive: true)) engine.Destroy(rb);
 
@@ -154,7 +166,7 @@ internal static class GalleryUnits
         {
             var child = go.Child(i);
             if (i >= 4 && enemy && child.GetComponent<Renderer>() is { } r) r.MaterialColor = Color.Red;
-            if (i != 2 || tip == Catapult) child.SetActive(true);
+            child.SetActive(true);
         }
         foreach (var (part, _) in Gear[tip]) Show(parts[(int)part], tip, level);
         if (tip == 0)
@@ -173,7 +185,7 @@ internal static class GalleryUnits
         }
         foreach (var part in parts)
             if (tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
-        if (animator.Exists() && tip < overrides.Length) animator.Overrides = overrides[tip];
+        if (animator.Exists() && tip < unit.Overrides.Length) animator.Overrides = unit.Overrides[tip];
 
         if (word is null) return go;
         Act(go, animator, word);

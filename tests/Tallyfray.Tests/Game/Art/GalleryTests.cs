@@ -44,6 +44,7 @@ public class GalleryTests
     public void Figures_keep_replaying_their_action()
     {
         using var host = Start();
+        host.Frame();
         var cell = host.Find("menu sword v0 Active");
         // Figures far from the view are switched off; look at this one.
         var cam = host.Engine.MainCamera!.Transform;

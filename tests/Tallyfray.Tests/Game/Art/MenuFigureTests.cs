@@ -49,7 +49,7 @@ public class MenuFigureTests
             Assert.False(h.ActiveSelf);
             Assert.Equal(count, h.Transform.ChildCount);
             for (var i = 0; i < count; i++)
-                Assert.NotNull(h.Child(i).GetComponent<SpriteRenderer>()!.Sprite);
+                Assert.Contains(h.Child(i).GetComponentsInChildren<SpriteRenderer>(includeInactive: true), r => r.Sprite is not null);
         }
         Assert.Equal(0, t.Extras.Child(2).Transform.ChildCount);
 
@@ -214,7 +214,7 @@ public class MenuFigureTests
     private static void AssertDrawn(GameObject go)
     {
         Assert.True(go.ActiveInHierarchy, $"'{go.Name}' is hidden");
-        Assert.NotNull(go.GetComponent<SpriteRenderer>()?.Sprite);
+        Assert.True(RenderedBounds.TryGet(go, out _, out _), $"'{go.Name}' shows no picture");
     }
 
     private sealed class TapCounter : Behaviour

@@ -74,6 +74,8 @@ public class GamesLoopTests
     {
         using var f = new BattleFixture(gamemode: 2).Loaded();
         var g = f.Games;
+        // The zombies march on the tower; it must outlast the test.
+        g.go_tower!.GetComponent<Tallyfray.Game.Props.Objects>()!.num = 100000;
         f.Host.Frame();
         Assert.Equal(1, g.n_raund);
         Assert.StartsWith("(1)\n", g.t_timer.Text);
