@@ -14,12 +14,12 @@ public static class BattleBench
     {
         var rows = new List<string[]>();
         double? baseline = null;
-        foreach (var perSide in (int[])[25, 50, 100])
+        foreach (var (perSide, truce) in new[] { (25, false), (50, false), (100, false), (50, true) })
         {
-            var (median, p95, bytes, units, bullets, effects) = Measure(perSide);
+            var (median, p95, bytes, units, bullets, effects) = Measure(perSide, truce);
             baseline ??= median;
             rows.Add([
-                perSide.ToString(CultureInfo.InvariantCulture),
+                perSide.ToString(CultureInfo.InvariantCulture) + (truce ? ", truce" : ""),
                 units.ToString(CultureInfo.InvariantCulture),
                 bullets.ToString("F1", CultureInfo.InvariantCulture),
                 effects.ToString("F1", CultureInfo.InvariantCulture),
@@ -30,14 +30,15 @@ public static class BattleBench
             ]);
         }
         Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}");
+        Console.WriteLine("(truce: the same field with no attacks, so no shots, texts, deaths or new units)");
         Table.Print(["units/side", "units on field", "projectiles (avg)", "effects (avg)", "median ms/frame", "p95 ms/frame", "× 25/side", "bytes/frame"], rows);
         return 0;
     }
 
-    public static (double Median, double P95, double Bytes, int Units, double Bullets, double Effects) Measure(int perSide)
+    public static (double Median, double P95, double Bytes, int Units, double Bullets, double Effects) Measure(int perSide, bool truce = false)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false }) { BuildDrawLists = true };
-        var scenario = new BattleScenario(host.Engine, perSide);
+        var scenario = new BattleScenario(host.Engine, perSide) { Truce = truce };
         for (var i = 0; i < WarmupFrames; i++) host.Frame();
         var times = new double[MeasuredFrames];
         double bullets = 0, effects = 0;

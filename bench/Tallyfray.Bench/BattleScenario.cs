@@ -20,6 +20,9 @@ internal sealed class BattleScenario
     private Games? _games;
     private int _frame;
 
+    /// <summary>With a truce no unit starts an attack: what the field costs with no fighting, deaths or shots.</summary>
+    public bool Truce { get; init; }
+
     public BattleScenario(Engine engine, int perSide)
     {
         _engine = engine;
@@ -48,10 +51,11 @@ internal sealed class BattleScenario
         g.b_atack = g.b_atack_e = true;
         g.b_defanc = g.b_defanc_e = false;
         g.t_ai = 1000;
+        if (Truce && !g.l_str_bust.Contains("bust_bird")) g.l_str_bust.Add("bust_bird");
         Fill(true, g.l_go_characters.Count);
         Fill(false, g.l_go_characters_e.Count);
         // A collapse cloud now and then keeps smoke on the field.
-        if (_frame % 300 == 0) g.spawn(0, _engine.Random.Range(-8f, 8f), -2);
+        if (!Truce && _frame % 300 == 0) g.spawn(0, _engine.Random.Range(-8f, 8f), -2);
     }
 
     private void Fill(bool friend, int have)

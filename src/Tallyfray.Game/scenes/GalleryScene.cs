@@ -33,8 +33,8 @@ public static class GalleryScene
         cam.OrthographicSize = GalleryCamera.BaseSize;
         cam.BackgroundColor = GalleryArt.Background;
         var scroller = camGo.AddComponent<GalleryCamera>();
-        scroller.cam = cam;
-        scroller.hint = Hint(camGo, art);
+        scroller.View = cam;
+        scroller.Hint = Hint(camGo, art);
 
         var content = new GameObject(engine, "Gallery");
         var layout = new GalleryLayout(Top);
@@ -42,13 +42,13 @@ public static class GalleryScene
         var heading = GalleryArt.Text(content, "title", "Tallyfray gallery", GalleryLayout.Left, title - 0.35f, 0.5f, GalleryArt.Heading);
 
         var kinds = GalleryUnits.Build(content, layout, art, scroller, engine);
-        GalleryMenuFigures.Build(content, layout, art, scroller, engine);
+        var rows = GalleryMenuFigures.Build(content, layout, art, scroller, engine);
         var pictures = GalleryPictures.Build(content, layout, art, engine.Assets);
         layout.NewLine();
 
-        heading.Text = $"Tallyfray gallery   ·   {pictures} pictures   ·   {kinds} unit kinds   ·   7 menu figures";
-        scroller.top = Top;
-        scroller.bottom = layout.Y - 0.3f;
+        heading.Text = $"Tallyfray gallery   ·   {pictures} pictures   ·   {kinds} unit kinds   ·   {rows} menu figures";
+        scroller.Top = Top;
+        scroller.Bottom = layout.Y - 0.3f;
     }
 
     private static Transform Hint(GameObject camGo, GalleryArt art)

@@ -23,7 +23,7 @@ public sealed class Transform
     public string Name => GameObject.Name;
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ChildList Children => new(_children);
 
     public Transform Root
     {

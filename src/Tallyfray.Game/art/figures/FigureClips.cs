@@ -320,7 +320,7 @@ public static class FigureClips
         if (rig.Style == MotionStyle.Catapult) return;
         clip.Move("figure/tr_body/zombie", Axis.X, (0f, rig.MarkPos.X));
         clip.Move("figure/tr_body/zombie", Axis.Y, (0f, rig.MarkPos.Y));
-        clip.Scale("figure/tr_body/zombie", Axis.X, (0f, rig.MarkScale));
+        clip.Scale("figure/tr_body/zombie", Axis.X, (0f, rig.MarkFromBehind ? -rig.MarkScale : rig.MarkScale));
         clip.Scale("figure/tr_body/zombie", Axis.Y, (0f, rig.MarkScale));
         Sprite? Piece(bool has, string part) => has ? assets.Load(FigurePaths.Part(rig.Key, part)) : null;
         var leg = Piece(rig.Legs, "leg");

@@ -56,6 +56,8 @@ internal sealed class FigureRig
     public float LineScale { get; init; } = 1;
     public Vector2 MarkPos { get; init; }
     public float MarkScale { get; init; } = 1;
+    /// <summary>Turns the kill mark round to stick out of the back: a zombie wears it all the time, so it must not read as a weapon.</summary>
+    public bool MarkFromBehind { get; init; }
     public Vector2 FallPivot { get; init; } = new(-0.1f, 0);
     public bool Legs { get; init; } = true;
     public bool Torso { get; init; }
@@ -139,9 +141,9 @@ internal sealed class FigureRig
             },
             new()
             {
-                Key = "club", Style = MotionStyle.Giant, Pos = BrutePos(club, rightNear: true), Rot = [-4, 0, 14, 18, 0, 0], RightNear = true,
+                Key = "club", Style = MotionStyle.Giant, Pos = BrutePos(club, rightNear: true), Rot = [-4, 0, 14, 24, 0, 0], RightNear = true,
                 Size = club, Shown = clubShown, GripLeft = new(0, -0.72f * club), GripRight = new(0, -0.72f * club),
-                GearRight = Aim(70, 18), WristRight = true, BarY = 4.45f, LineScale = 2.7f,
+                GearRight = Aim(58, 24), WristRight = true, BarY = 4.45f, LineScale = 2.7f,
                 MarkPos = new(0.63f, 0.71f), MarkScale = 1.6f, FallPivot = new(-0.3f * club, 0), ClothSleeves = false,
             },
             new()
@@ -163,6 +165,7 @@ internal sealed class FigureRig
                 Key = "zombie", Style = MotionStyle.Zombie,
                 Pos = [new(0, 0.3f), new(0.09f, 0.77f), new(0.11f, 0.7f), new(0.0f, 0.71f), new(-0.07f, 0.3f), new(0.07f, 0.3f)],
                 Rot = [-10, -12, 80, 86, -8, 12], Torso = true, BarY = 1.5f,
+                MarkFromBehind = true, MarkPos = new(0, 0.06f),
             },
         ];
     }

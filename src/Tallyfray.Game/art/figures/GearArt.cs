@@ -259,7 +259,7 @@ internal static class GearArt
     {
         var s = new Sketch(Ink.Figure * 2);
         var (m, md, ml) = Material(level);
-        var len = 1.55f + 0.1f * level;
+        var len = 1.75f + 0.1f * level;
         var wood = Palette.Wood;
         s.Stroke(0.16f, level >= 2 ? md : wood.Darker(0.1f), 0, -0.2f, 0, 0.4f);
         if (level <= 1)

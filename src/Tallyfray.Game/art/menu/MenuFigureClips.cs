@@ -64,7 +64,7 @@ internal static class MenuFigureClips
     {
         if (set == MenuFigure.CatapultSet) return 2.0f;
         var rig = FigureRig.All[set];
-        return (rig.Pos[(int)Joint.Head].Y + 0.95f * rig.Size) * ScaleOf(set);
+        return (rig.Pos[(int)Joint.Head].Y + 0.7f + 0.25f * rig.Size) * ScaleOf(set);
     }
 
     private static AnimationClip IdleClip(int set)

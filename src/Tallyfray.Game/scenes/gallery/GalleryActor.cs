@@ -12,36 +12,36 @@ internal sealed class GalleryActor : Behaviour
 {
     private const float HoldPause = 0.6f;
 
-    public Animator? animator;
-    public string word = "Idle";
+    public Animator? Target;
+    public string Word = "Idle";
     private bool _entered;
 
     protected override void Update()
     {
-        if (!animator.Exists() || !animator.IsActiveAndEnabled || animator.Controller is not { } controller) return;
-        if (controller.FindState(word) is null)
+        if (!Target.Exists() || !Target.IsActiveAndEnabled || Target.Controller is not { } controller) return;
+        if (controller.FindState(Word) is null)
         {
-            if (!animator.GetBool(word)) animator.SetBool(word, true);
+            if (!Target.GetBool(Word)) Target.SetBool(Word, true);
             return;
         }
         if (!_entered)
         {
-            if (animator.IsInState(word))
+            if (Target.IsInState(Word))
             {
-                animator.SetBool(word, false);
+                Target.SetBool(Word, false);
                 _entered = true;
             }
-            else if (!animator.GetBool(word)) animator.SetBool(word, true);
+            else if (!Target.GetBool(Word)) Target.SetBool(Word, true);
             return;
         }
-        if (!animator.IsInState(word))
+        if (!Target.IsInState(Word))
         {
             _entered = false;
-            animator.SetBool(word, true);
+            Target.SetBool(Word, true);
             return;
         }
-        var clip = animator.CurrentClip;
-        if (clip is { Loop: false, Length: > 0 } && animator.NormalizedTime > 1 + HoldPause / clip.Length)
-            animator.Play(word, 0f);
+        var clip = Target.CurrentClip;
+        if (clip is { Loop: false, Length: > 0 } && Target.NormalizedTime > 1 + HoldPause / clip.Length)
+            Target.Play(Word, 0f);
     }
 }

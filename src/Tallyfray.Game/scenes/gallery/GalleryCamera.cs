@@ -16,33 +16,33 @@ internal sealed class GalleryCamera : Behaviour
     private const float KeySpeed = 9f;
     private const float WheelStep = 1.4f;
 
-    public Camera? cam;
+    public Camera? View;
     /// <summary>The content's top and bottom (world y) and its horizontal extent.</summary>
-    public float top;
-    public float bottom;
-    public float left = GalleryLayout.Left;
-    public float right = GalleryLayout.Right;
+    public float Top;
+    public float Bottom;
+    public float Left = GalleryLayout.Left;
+    public float Right = GalleryLayout.Right;
     /// <summary>The hint bar, kept at the top of the view at every zoom.</summary>
-    public Transform? hint;
-    public readonly List<(GameObject Cell, float Top, float Bottom)> culled = new();
+    public Transform? Hint;
+    public readonly List<(GameObject Cell, float Top, float Bottom)> Culled = new();
 
     protected override void Start()
     {
-        ScrollTo(top);
+        ScrollTo(Top);
         Cull();
     }
 
     protected override void Update()
     {
-        if (!cam.Exists()) return;
+        if (!View.Exists()) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape))
         {
             Engine.Os.Quit();
             return;
         }
-        var size = cam.OrthographicSize;
-        var p = cam.Transform.Position;
+        var size = View.OrthographicSize;
+        var p = View.Transform.Position;
         var dt = Engine.Time.UnscaledDeltaTime;
         var speed = KeySpeed * size / BaseSize * dt;
 
@@ -57,7 +57,7 @@ internal sealed class GalleryCamera : Behaviour
         if (input.Wheel != 0) p.Y += input.Wheel * WheelStep * size / BaseSize;
         if (input.PointerHeld && !input.PointerDown && input.PointerDelta != Vector2.Zero)
         {
-            var upp = cam.UnitsPerPixel;
+            var upp = View.UnitsPerPixel;
             p.X -= input.PointerDelta.X * upp;
             p.Y += input.PointerDelta.Y * upp;
         }
@@ -65,19 +65,19 @@ internal sealed class GalleryCamera : Behaviour
         var zoom = 1f;
         if (input.GetKeyDown(Key.Plus) || input.GetKeyDown(Key.Equals) || input.GetKeyDown(Key.KeypadPlus)) zoom = 1 / 1.25f;
         if (input.GetKeyDown(Key.Minus) || input.GetKeyDown(Key.KeypadMinus)) zoom = 1.25f;
-        if (zoom != 1) cam.OrthographicSize = Math.Clamp(size * zoom, MinSize, MaxSize);
+        if (zoom != 1) View.OrthographicSize = Math.Clamp(size * zoom, MinSize, MaxSize);
 
-        cam.Transform.Position = Clamp(p);
+        View.Transform.Position = Clamp(p);
     }
 
     protected override void LateUpdate()
     {
-        if (!cam.Exists()) return;
-        if (hint.Exists())
+        if (!View.Exists()) return;
+        if (Hint.Exists())
         {
-            var k = cam.OrthographicSize / BaseSize;
-            hint.LocalScale = new Vector3(k, k, 1);
-            hint.LocalPosition = new Vector3(0, cam.OrthographicSize - 0.22f * k, 5);
+            var k = View.OrthographicSize / BaseSize;
+            Hint.LocalScale = new Vector3(k, k, 1);
+            Hint.LocalPosition = new Vector3(0, View.OrthographicSize - 0.22f * k, 5);
         }
         Cull();
     }
@@ -85,34 +85,34 @@ internal sealed class GalleryCamera : Behaviour
     /// <summary>Puts the top of the view at <paramref name="y"/> (clamped to the content).</summary>
     public void ScrollTo(float y)
     {
-        if (!cam.Exists()) return;
-        var p = cam.Transform.Position;
-        p.Y = y - cam.OrthographicSize + HintRoom;
-        cam.Transform.Position = Clamp(p);
+        if (!View.Exists()) return;
+        var p = View.Transform.Position;
+        p.Y = y - View.OrthographicSize + HintRoom;
+        View.Transform.Position = Clamp(p);
         Cull();
     }
 
     // The hint bar covers the top of the view; the content may scroll out from under it.
-    private float HintRoom => 0.45f * cam!.OrthographicSize / BaseSize;
+    private float HintRoom => 0.45f * View!.OrthographicSize / BaseSize;
 
     private Vector3 Clamp(Vector3 p)
     {
-        var size = cam!.OrthographicSize;
-        var half = size * cam.Aspect;
-        var maxY = top - size + HintRoom;
-        var minY = MathF.Min(maxY, bottom + size);
+        var size = View!.OrthographicSize;
+        var half = size * View.Aspect;
+        var maxY = Top - size + HintRoom;
+        var minY = MathF.Min(maxY, Bottom + size);
         p.Y = float.IsPositiveInfinity(p.Y) ? maxY : float.IsNegativeInfinity(p.Y) ? minY : Math.Clamp(p.Y, minY, maxY);
-        var mid = (left + right) / 2;
-        p.X = right - left <= 2 * half ? mid : Math.Clamp(p.X, left + half, right - half);
+        var mid = (Left + Right) / 2;
+        p.X = Right - Left <= 2 * half ? mid : Math.Clamp(p.X, Left + half, Right - half);
         return p;
     }
 
     private void Cull()
     {
-        if (!cam.Exists() || culled.Count == 0) return;
-        var y = cam.Transform.Position.Y;
-        var reach = cam.OrthographicSize * 1.5f;
-        foreach (var (cell, cellTop, cellBottom) in culled)
+        if (!View.Exists() || Culled.Count == 0) return;
+        var y = View.Transform.Position.Y;
+        var reach = View.OrthographicSize * 1.5f;
+        foreach (var (cell, cellTop, cellBottom) in Culled)
         {
             if (!cell.Exists()) continue;
             var near = cellBottom < y + reach && cellTop > y - reach;

@@ -16,7 +16,8 @@ internal static class GalleryMenuFigures
 
     private static readonly string[] RowKinds = ["club", "helmet", "archer", "sword", "pick", "hat", "catapult"];
 
-    public static void Build(GameObject parent, GalleryLayout layout, GalleryArt art, GalleryCamera camera, Engine engine)
+    /// <summary>Lays out the roster figures and the tower; returns how many roster rows were shown.</summary>
+    public static int Build(GameObject parent, GalleryLayout layout, GalleryArt art, GalleryCamera camera, Engine engine)
     {
         var top = layout.Band(0.6f);
         GalleryArt.Text(parent, "heading", "Menu figures: roster rows 0-6 as the menu dresses them", GalleryLayout.Left, top - 0.3f, 0.36f, GalleryArt.Heading);
@@ -29,7 +30,8 @@ internal static class GalleryMenuFigures
         catch (Exception e)
         {
             Log.WarnOnce("gallery:menu-figure", $"gallery: the menu figure could not be built ({e.Message}); skipped");
-            return;
+            Towers(parent, layout, art, engine);
+            return 0;
         }
 
         // One scale for every kind, so the giant stays bigger than the others as in the menu.
@@ -61,12 +63,13 @@ internal static class GalleryMenuFigures
             GalleryArt.FittedText(cell, $"{row} {RowKinds[row]}", r.CentreX, r.Y + LabelBand / 2, r.W - 0.1f, 0.18f, GalleryArt.Caption);
             Place(figure, cell, r, fit);
             var actor = figure.AddComponent<GalleryActor>();
-            actor.animator = figure.GetComponent<Animator>();
-            actor.word = word;
-            camera.culled.Add((cell, r.Top, r.Y));
+            actor.Target = figure.GetComponent<Animator>();
+            actor.Word = word;
+            camera.Culled.Add((cell, r.Top, r.Y));
         }
         layout.NewLine();
         Towers(parent, layout, art, engine);
+        return RowKinds.Length;
     }
 
     // Feet on the cell's floor, centred across, at the common scale.

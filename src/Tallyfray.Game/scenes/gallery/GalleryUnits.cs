@@ -88,7 +88,7 @@ internal static class GalleryUnits
                         Place(figure, cell, half, fit);
                     }
                     cell.SetActive(false);
-                    camera.culled.Add((cell, r.Top, r.Y));
+                    camera.Culled.Add((cell, r.Top, r.Y));
                 }
             }
         }
@@ -210,8 +210,8 @@ internal static class GalleryUnits
     {
         if (word is null || !animator.Exists() || animator.Controller is not { } c || !c.HasParameter(word)) return;
         var actor = go.AddComponent<GalleryActor>();
-        actor.animator = animator;
-        actor.word = word;
+        actor.Target = animator;
+        actor.Word = word;
     }
 
     private static void Show(Transform part, int tip, int level)

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Tallyfray.Game.Art.Menu;
 using Tallyfray.Platform;
+using Part = Tallyfray.Game.Art.Menu.MenuFigure.Part;
 
 namespace Tallyfray.Game.Scenes.Gallery;
 
 /// <summary>Dresses a copy of the menu figure for one roster row the way the menu's roster does, every part slot at one level.</summary>
 internal static class MenuFigureDresser
 {
-    private enum Part { Body, Head, HandLeft, HandRight }
-
     private static readonly (Vector3 Rotation, float? Scale, (Part Part, int Slot)[] Gear)[] Kinds =
     [
         (new(0, -180, 0), 1.05f, [(Part.HandLeft, 2)]),
@@ -29,13 +28,7 @@ internal static class MenuFigureDresser
         if (scale is { } s) figure.Transform.LocalScale = new Vector3(s);
 
         var set = MenuFigure.SetOfRow[row];
-        Transform PartOf(Part p) => figure.Find(p switch
-        {
-            Part.Body => "rig/torso/tr_body",
-            Part.Head => "rig/torso/tr_head",
-            Part.HandLeft => "rig/torso/tr_hand_left",
-            _ => "rig/torso/tr_hand_right",
-        })!.Transform;
+        Transform PartOf(Part p) => figure.Find("rig/torso/" + MenuFigure.PartName(p))!.Transform;
 
         foreach (var (part, _) in gear) PartOf(part).GetChild(set).GetChild(level).GameObject.SetActive(true);
         foreach (var part in Enum.GetValues<Part>()) PartOf(part).GetChild(set).GameObject.SetActive(true);

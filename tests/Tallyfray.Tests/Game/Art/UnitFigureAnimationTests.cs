@@ -48,6 +48,40 @@ public class UnitFigureAnimationTests
     }
 
     [Fact]
+    public void Dressing_and_playing_every_kind_finds_every_picture_and_path()
+    {
+        var warnings = new List<string>();
+        var ours = FigureRig.Keys.Select(k => $"'{k}/").Append("Figures/").Append("'machine/").ToArray();
+        using var sink = Log.AddSink((level, message) =>
+        {
+            if (level >= LogLevel.Warn && ours.Any(message.Contains)) lock (warnings) warnings.Add(message);
+        });
+        using var host = new HeadlessHost();
+        var t = UnitFigure.Build(host.Engine);
+        for (var tip = 0; tip < 10; tip++)
+        {
+            var unit = host.Engine.Instantiate(t.Root);
+            for (var i = 0; i < unit.Transform.ChildCount; i++) unit.Child(i).SetActive(true);
+            foreach (var group in new[] { 0, 1, 2, 3 }) unit.Child(2, group).SetActive(true);
+            unit.Child(2, 0, tip % 4).SetActive(true);
+            var animator = unit.GetComponent<Animator>()!;
+            animator.Overrides = t.Overrides[tip];
+            foreach (var word in FigureClips.Words)
+            {
+                animator.Play(word, 0.5f);
+                unit.Child(2, 2).GetComponent<Animator>()!.Play(word, 0.5f);
+                host.RunFrames(1);
+            }
+            foreach (var state in FigureClips.MachineStates)
+            {
+                unit.Child(2, 0, tip % 4).GetComponent<Animator>()!.Play(state, 0.5f);
+                host.RunFrames(1);
+            }
+        }
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void Clip_lengths_come_from_one_table_and_unknown_words_fall_back()
     {
         Assert.Equal(0.5f, FigureClips.Length("Atack", "sword"));

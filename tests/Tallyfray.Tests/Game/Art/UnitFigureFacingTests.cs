@@ -50,6 +50,34 @@ public class UnitFigureFacingTests
         Assert.True(order.IndexOf("Figures/helmet/cloth_body") < order.IndexOf("Figures/helmet/hand_left_gear_2"));
     }
 
+    [Theory]
+    [InlineData(90f, -90f)]
+    [InlineData(90f, 90f)]
+    [InlineData(-90f, 90f)]
+    public void The_cart_stays_flat_whatever_world_turn_the_miner_gives_it(float unitYaw, float cartYaw)
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject(host.Engine, "Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        var t = UnitFigure.Build(host.Engine);
+        var unit = host.Engine.Instantiate(t.Root);
+        unit.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, unitYaw * MathUtil.Deg2Rad);
+        unit.Child(2).SetActive(true);
+        var cart = unit.Child(2, 1);
+        cart.SetActive(true);
+        cart.Child(1).SetActive(true);
+        cart.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, cartYaw * MathUtil.Deg2Rad);
+        host.RunFrames(1);
+        host.Engine.BuildDrawLists();
+        var pieces = host.Engine.DrawListOf(camera).Items.ToArray().Where(d => d.Sprite!.Path.StartsWith("Figures/pick/cart")).ToArray();
+        Assert.Equal(3, pieces.Length);
+        foreach (var d in pieces)
+            Assert.Equal(MathF.Sign(cartYaw), MathF.Sign(d.Matrix.M11 * d.Matrix.M22 - d.Matrix.M12 * d.Matrix.M21));
+        // Centred on the miner, so turning it never moves it off the unit or away from its load.
+        Assert.All(pieces, d => Assert.InRange(d.Matrix.M31, -0.6f, 0.6f));
+    }
+
     [Fact]
     public void Health_bar_length_runs_along_the_unit_depth_axis()
     {
