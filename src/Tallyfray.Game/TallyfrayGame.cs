@@ -16,5 +16,6 @@ public static class TallyfrayGame
         Data.Statics.os = engine.Os;
         engine.Scenes.Register(GamesScene.Name, GamesScene.BuildIndex, GamesScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
+        GalleryScene.Register(engine);
     }
 }

@@ -11,5 +11,6 @@ public static class ArtCatalog
         PropArt.Register(catalog);
         UiArt.Register(catalog);
         FigureArt.Register(catalog);
+        Menu.MenuFigureArt.Register(catalog);
     }
 }

@@ -18,6 +18,7 @@ public static class CommandLine
           --size WxH           window size in pixels, for example 1280x720
           --seed N             seed the random numbers, to replay the same game
           --scene NAME         start in scene NAME
+          --gallery            show all of the game's art (same as --scene Gallery)
           --frames N           quit after N frames
           --screenshot FILE    save the last of --frames N frames as a PNG, then quit
           --headless           run without a window (needs --frames N)
@@ -88,6 +89,7 @@ public static class CommandLine
                 case "--windowed": o = o with { Fullscreen = false }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--gallery": o = o with { Scene = "Gallery" }; break;
                 default:
                     error = $"unknown flag '{arg}'";
                     return false;
@@ -110,6 +112,7 @@ public static class CommandLine
     {
         if (o.CheckPngFile is not null && seen.Count > 1) return "--check-png takes no other flags";
         if (seen.Contains("--windowed") && seen.Contains("--fullscreen")) return "--windowed and --fullscreen cannot be used together";
+        if (seen.Contains("--gallery") && seen.Contains("--scene")) return "--gallery and --scene cannot be used together";
         if (o.ScreenshotFile is not null && o.Frames is null) return "--screenshot needs --frames N (the frame to save)";
         if (o.Headless)
         {
@@ -178,7 +181,7 @@ public static class CommandLine
         flag is "--data-dir" or "--size" or "--seed" or "--scene" or "--screenshot" or "--frames" or "--check-png";
 
     private static bool IsKnown(string flag) =>
-        TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless";
+        TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless" or "--gallery";
 
     private static string ValueName(string flag) => flag switch
     {

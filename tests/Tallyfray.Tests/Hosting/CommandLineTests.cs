@@ -17,6 +17,7 @@ public sealed class CommandLineTests
         { "--frames=5 --size=1920X1080", new HostOptions { Frames = 5, Width = 1920, Height = 1080 } },
         { "--headless --frames 10 --seed 3", new HostOptions { Headless = true, Frames = 10, Seed = 3 } },
         { "--check-png shot.png", new HostOptions { CheckPngFile = "shot.png" } },
+        { "--gallery --frames 3", new HostOptions { Scene = "Gallery", Frames = 3 } },
     };
 
     [Theory]
@@ -50,6 +51,7 @@ public sealed class CommandLineTests
     [InlineData("--headless --frames 3 --screenshot a.png", "--headless has no window, so --screenshot")]
     [InlineData("--headless --frames 3 --size 800x600", "--headless has no window, so --size")]
     [InlineData("--check-png a.png --windowed", "--check-png takes no other flags")]
+    [InlineData("--gallery --scene Games", "--gallery and --scene cannot be used together")]
     public void RefusesWithOneLineNamingTheFault(string line, string expectedStart)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));
