@@ -23,7 +23,8 @@ internal sealed class BattleScenario
     /// <summary>With a truce no unit starts an attack: what the field costs with no fighting, deaths or shots.</summary>
     public bool Truce { get; init; }
 
-    public BattleScenario(Engine engine, int perSide)
+    /// <summary>Sets up the game on the engine; with <paramref name="load"/> false the host loads "Games" itself.</summary>
+    public BattleScenario(Engine engine, int perSide, bool load = true)
     {
         _engine = engine;
         _perSide = perSide;
@@ -31,14 +32,19 @@ internal sealed class BattleScenario
         TallyfrayGame.Setup(engine);
         Statics.n_gamemode = 0;
         Statics.n_level = 0;
-        engine.Scenes.LoadNow("Games");
-        _games = engine.FindObject("Games")!.GetComponent<Games>();
+        engine.Scenes.Loaded += _ => Attach();
+        if (load) engine.Scenes.LoadNow("Games");
+        engine.FrameEnded += Step;
+    }
+
+    private void Attach()
+    {
+        _games = _engine.FindObject("Games")!.GetComponent<Games>();
         var g = _games!;
         g.n_character_number_max = g.n_character_number_max_e = 1000;
         // The towers must stand for the whole run.
         foreach (var tower in new[] { g.go_tower, g.go_tower_e })
             if (tower?.GetComponent<Tallyfray.Game.Props.Objects>() is { } o) o.num = o.num_max = int.MaxValue / 2;
-        engine.FrameEnded += Step;
     }
 
     public Games Games => _games!;

@@ -14,6 +14,7 @@ internal static class Program
         {
             "engine" => EngineBench.Run(),
             "battle" => BattleBench.Run(),
+            "battle-window" => BattleBench.RunWindow(),
             "window" => WindowBench.Run(),
             "window-bare" => WindowBench.RunBare(args.Skip(1).ToArray()),
             "window-engine" => WindowBench.RunEngine(),

@@ -7,7 +7,8 @@ namespace Tallyfray.Game;
 /// <summary>The game as the hosts see it: registers its pictures and scenes on an engine.</summary>
 public static class TallyfrayGame
 {
-    public const string FirstScene = "Demo";
+    // The campaign battle until the menu exists; the engine demo stays one flag away (--scene Demo).
+    public const string FirstScene = "Games";
 
     public static void Setup(Engine engine)
     {
