@@ -19,4 +19,15 @@ public static class TallyfrayGame
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
         GalleryScene.Register(engine);
     }
+
+    /// <summary>
+    /// Readies a battle opened straight from the command line, as the menu would: the profile is loaded
+    /// first (so the battle's rewards land in the store), then the mode and its level grid are chosen.
+    /// </summary>
+    public static void PrepareBattle(int mode)
+    {
+        Data.Profile.load();
+        Data.Statics.n_gamemode = mode;
+        Data.Statics.n_level = mode == 0 ? 0 : 1;
+    }
 }

@@ -1,4 +1,5 @@
 using Tallyfray.Game;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray;
@@ -54,6 +55,7 @@ internal static class App
     {
         TallyfrayGame.Setup(engine);
         scene = options.Scene ?? TallyfrayGame.FirstScene;
+        if (scene == GamesScene.Name) TallyfrayGame.PrepareBattle(options.Mode ?? 0);
         if (engine.Scenes.Has(scene)) return null;
         var known = string.Join(", ", engine.Scenes.Registered.Select(s => s.Name));
         return $"tallyfray: no scene named '{scene}' (scenes: {known})";

@@ -19,6 +19,7 @@ public static class CommandLine
           --seed N             seed the random numbers, to replay the same game
           --scene NAME         start in scene NAME
           --gallery            show all of the game's art (same as --scene Gallery)
+          --mode N             open a battle directly: 0 campaign, 1 basic survival, 2 hard survival
           --frames N           quit after N frames
           --screenshot FILE    save the last of --frames N frames as a PNG, then quit
           --headless           run without a window (needs --frames N)
@@ -113,6 +114,7 @@ public static class CommandLine
         if (o.CheckPngFile is not null && seen.Count > 1) return "--check-png takes no other flags";
         if (seen.Contains("--windowed") && seen.Contains("--fullscreen")) return "--windowed and --fullscreen cannot be used together";
         if (seen.Contains("--gallery") && seen.Contains("--scene")) return "--gallery and --scene cannot be used together";
+        if (o.Mode is not null && o.Scene is not null && o.Scene != "Games") return "--mode opens a battle, so it goes only with --scene Games";
         if (o.ScreenshotFile is not null && o.Frames is null) return "--screenshot needs --frames N (the frame to save)";
         if (o.Headless)
         {
@@ -131,6 +133,14 @@ public static class CommandLine
         {
             case "--data-dir": o = o with { DataDir = value }; return true;
             case "--scene": o = o with { Scene = value }; return true;
+            case "--mode":
+                if (value is "0" or "1" or "2")
+                {
+                    o = o with { Mode = value[0] - '0' };
+                    return true;
+                }
+                error = $"--mode: '{value}' is not 0 (campaign), 1 (basic survival) or 2 (hard survival)";
+                return false;
             case "--screenshot": o = o with { ScreenshotFile = value }; return true;
             case "--check-png": o = o with { CheckPngFile = value }; return true;
             case "--seed":
@@ -178,7 +188,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--size" or "--seed" or "--scene" or "--screenshot" or "--frames" or "--check-png";
+        flag is "--data-dir" or "--size" or "--seed" or "--scene" or "--screenshot" or "--frames" or "--check-png" or "--mode";
 
     private static bool IsKnown(string flag) =>
         TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless" or "--gallery";
@@ -189,6 +199,7 @@ public static class CommandLine
         "--size" => "WxH, for example 1280x720",
         "--seed" or "--frames" => "a whole number",
         "--scene" => "a scene name",
+        "--mode" => "0, 1 or 2",
         _ => "a file",
     };
 }

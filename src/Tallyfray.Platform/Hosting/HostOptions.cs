@@ -11,6 +11,8 @@ public sealed record HostOptions
     public int? Height { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The battle to open directly: 0 campaign, 1 basic survival, 2 hard survival.</summary>
+    public int? Mode { get; init; }
     public string? ScreenshotFile { get; init; }
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; init; }

@@ -18,6 +18,7 @@ public sealed class CommandLineTests
         { "--headless --frames 10 --seed 3", new HostOptions { Headless = true, Frames = 10, Seed = 3 } },
         { "--check-png shot.png", new HostOptions { CheckPngFile = "shot.png" } },
         { "--gallery --frames 3", new HostOptions { Scene = "Gallery", Frames = 3 } },
+        { "--scene Games --mode 2", new HostOptions { Scene = "Games", Mode = 2 } },
     };
 
     [Theory]
@@ -52,6 +53,8 @@ public sealed class CommandLineTests
     [InlineData("--headless --frames 3 --size 800x600", "--headless has no window, so --size")]
     [InlineData("--check-png a.png --windowed", "--check-png takes no other flags")]
     [InlineData("--gallery --scene Games", "--gallery and --scene cannot be used together")]
+    [InlineData("--mode 3", "--mode: '3' is not 0")]
+    [InlineData("--scene Demo --mode 1", "--mode opens a battle")]
     public void RefusesWithOneLineNamingTheFault(string line, string expectedStart)
     {
         Assert.False(CommandLine.TryParse(Split(line), out var options, out var error));

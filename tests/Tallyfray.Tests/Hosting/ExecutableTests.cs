@@ -51,6 +51,17 @@ public sealed partial class ExecutableTests
     }
 
     [Fact]
+    public void A_battle_opened_directly_loads_the_profile_first()
+    {
+        using var scratch = new ScratchFolder();
+        var run = TallyfrayExe.Run(["--headless", "--frames", "30", "--scene", "Games", "--mode", "1", "--data-dir", scratch.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var store = new Tallyfray.Platform.SqliteStore(scratch.Path);
+        Assert.True(store.HasKey("OneStart"));
+        Assert.Equal(100, store.GetInt("Money"));
+    }
+
+    [Fact]
     public void WindowWithoutADisplay_SaysSo_InsteadOfCrashing()
     {
         using var scratch = new ScratchFolder();
