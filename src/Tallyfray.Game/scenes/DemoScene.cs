@@ -111,15 +111,7 @@ public static class DemoScene
 
     private static void BuildHud(Engine engine, SpriteCatalog a, Crate crate)
     {
-        var uiCamGo = new GameObject(engine, "UI Camera");
-        uiCamGo.Transform.Position = new Vector3(0, 0, -10);
-        var uiCam = uiCamGo.AddComponent<Camera>();
-        uiCam.CullingMask = 0;
-        uiCam.ClearColor = false;
-        uiCam.Depth = 1;
-
-        var canvasGo = new GameObject(engine, "Canvas") { Layer = Layers.Ui };
-        canvasGo.AddComponent<Canvas>().Camera = uiCam;
+        var (_, canvasGo) = UiKit.UiLayer(engine);
         var hud = canvasGo.AddComponent<DemoHud>();
 
         var panel = Ui(canvasGo, "Panel", new Vector2(-700, 330), new Vector2(460, 360));

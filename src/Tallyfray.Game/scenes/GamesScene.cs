@@ -149,16 +149,8 @@ public static class GamesScene
 
     private static void BuildUi(Engine engine, Games games, Buttons buttons)
     {
-        var uiCamGo = new GameObject(engine, "UI Camera");
-        uiCamGo.Transform.Position = new Vector3(0, 0, -10);
-        var uiCam = uiCamGo.AddComponent<Camera>();
-        uiCam.CullingMask = 0;
-        uiCam.ClearColor = false;
-        uiCam.Depth = 1;
+        var (uiCam, canvas) = UiLayer(engine);
         games.cam_ui = uiCam;
-
-        var canvas = new GameObject(engine, "Canvas") { Layer = Layers.Ui };
-        canvas.AddComponent<Canvas>().Camera = uiCam;
         var assets = engine.Assets;
 
         BuildGameplay(canvas, games, buttons, assets);
@@ -334,12 +326,14 @@ public static class GamesScene
         RewardItem(rewards, "Key", 0, assets.Load(UiPaths.IconKey), "+1");
         RewardItem(rewards, "Win", 200, assets.Load(UiPaths.IconWin), "+1");
         void Bind(Button b, string word) => b.OnClick.AddListener(() => buttons.btn(word));
-        var vb = Button(victory, "NextBattle", -200, -200, 340, 100, "Next battle", 36, assets.Load(UiPaths.Button));
-        Bind(vb, "Restart");
-        games.t_next_battle = vb.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var vm = Button(victory, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue));
-        Bind(vm, "Menu");
-        games.t_menu = vm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        // Each end panel leaves by the same pair: again (a fresh battle) and back to the menu.
+        (Label Again, Label Menu) Leave(GameObject panel, string again)
+        {
+            var a = Command(panel, "Restart", -200, -200, 340, 100, again, 36, assets.Load(UiPaths.Button), buttons.btn, "Restart");
+            var m = Command(panel, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue), buttons.btn, "Menu");
+            return (a, m);
+        }
+        (games.t_next_battle, games.t_menu) = Leave(victory, "Next battle");
         buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, "x2 reward", 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2, "x2");
         victory.SetActive(false);
@@ -352,12 +346,7 @@ public static class GamesScene
         RewardItem(icons, "Shields", -120, assets.Load(UiPaths.IconShield), "0");
         RewardItem(icons, "Gold", 120, assets.Load(UiPaths.IconGold), "0");
         icons.SetActive(false);
-        var lr = Button(losing, "Restart", -200, -200, 340, 100, "Next battle", 36, assets.Load(UiPaths.Button));
-        Bind(lr, "Restart");
-        games.t_restart = lr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var lm = Button(losing, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue));
-        Bind(lm, "Menu");
-        games.t_menu_2 = lm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        (games.t_restart, games.t_menu_2) = Leave(losing, "Next battle");
         losing.SetActive(false);
 
         // 1 / 2: survival; 1/2/1/0/1 rounds, 1/2/1/1 and 1/2/1/2 reward items (icon, amount).
@@ -369,12 +358,7 @@ public static class GamesScene
         Label(rounds, "Count", 40, 0, 200, 70, "0", 56, TextAlign.MiddleLeft);
         RewardItem(items, "Item1", -120, assets.Load(UiPaths.IconShield), "+0", -60);
         RewardItem(items, "Item2", 120, assets.Load(UiPaths.IconGold), "+0", -60);
-        var sr = Button(surv, "Restart", -200, -200, 300, 100, "Restart", 36, assets.Load(UiPaths.Button));
-        Bind(sr, "Restart");
-        games.t_surv_restart = sr.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var sm = Button(surv, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue));
-        Bind(sm, "Menu");
-        games.t_surv_menu = sm.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        (games.t_surv_restart, games.t_surv_menu) = Leave(surv, "Restart");
         buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, "x2 reward", 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2_survivol, "x2");
         surv.SetActive(false);
@@ -382,12 +366,8 @@ public static class GamesScene
         // 1 / 3: pause
         var pause = Image(panels, "Pause", 0, 0, 700, 520, panelSprite, PanelColor).GameObject;
         games.t_pause = Label(pause, "t_pause", 0, 170, 600, 110, "Pause", 88, color: Palette.TextGold);
-        var resume = Button(pause, "Resume", 0, 20, 400, 100, "Resume", 38, assets.Load(UiPaths.Button));
-        Bind(resume, "Resume");
-        games.t_resume = resume.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
-        var surrender = Button(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, assets.Load(UiPaths.ButtonRed));
-        Bind(surrender, "Surrender");
-        games.t_menu_3 = surrender.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        games.t_resume = Command(pause, "Resume", 0, 20, 400, 100, "Resume", 38, assets.Load(UiPaths.Button), buttons.btn, "Resume");
+        games.t_menu_3 = Command(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, assets.Load(UiPaths.ButtonRed), buttons.btn, "Surrender");
         pause.SetActive(false);
 
         menu.SetActive(false);

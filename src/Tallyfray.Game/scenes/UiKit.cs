@@ -10,6 +10,28 @@ namespace Tallyfray.Game.Scenes;
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>A UI camera drawn over the world camera (it draws no layer of its own) and the canvas it shows.</summary>
+    public static (Camera Camera, GameObject Canvas) UiLayer(Engine engine)
+    {
+        var camGo = new GameObject(engine, "UI Camera");
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.CullingMask = 0;
+        cam.ClearColor = false;
+        cam.Depth = 1;
+        var canvas = new GameObject(engine, "Canvas") { Layer = Layers.Ui };
+        canvas.AddComponent<Canvas>().Camera = cam;
+        return (cam, canvas);
+    }
+
+    /// <summary>A button sending <paramref name="word"/> to a dispatcher; returns its caption label.</summary>
+    public static Label Command(GameObject parent, string name, float x, float y, float w, float h, string caption, float size,
+        Sprite? sprite, Action<string> dispatch, string word)
+    {
+        var b = Button(parent, name, x, y, w, h, caption, size, sprite, () => dispatch(word));
+        return b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+    }
+
     public static GameObject Node(GameObject parent, string name, float x = 0, float y = 0)
     {
         var go = parent.AddChild(name);
