@@ -268,15 +268,6 @@ public sealed partial class Buttons
     /// <summary>The pointer step: camera drag and the joystick. (Arrives with hero control.)</summary>
     public void mouse_touch() { }
 
-    /// <summary>Fires a booster by key. (Arrives with the boosters.)</summary>
-    public void bust_use(string str, string status) { _ = str; _ = status; }
-
-    /// <summary>Slides the booster bar. (Arrives with the boosters.)</summary>
-    public void bust_move() { }
-
-    /// <summary>Counts running boosters down. (Arrives with the boosters.)</summary>
-    public void bust_time() { }
-
     /// <summary>Starts or lands a hero action. (Arrives with hero control.)</summary>
     public void click_hero(string str, bool b_end) { _ = str; _ = b_end; }
 }

@@ -47,6 +47,12 @@ public sealed partial class Buttons
             if (btn_defanc is not null) btn_defanc.Interactable = false;
         }
         if (Statics.n_gamemode is 1 or 2) btn_atack?.GameObject.SetActive(false);
+        // The double-reward buttons show only where an advert can pay for them.
+        if (ShowDoubleRewardAd is null)
+        {
+            btn_x2?.GameObject.SetActive(false);
+            btn_x2_survivol?.GameObject.SetActive(false);
+        }
     }
 
     private static int RowFor(string[][] table, int c, string key)

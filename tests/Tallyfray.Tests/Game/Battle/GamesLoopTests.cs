@@ -48,7 +48,10 @@ public class GamesLoopTests
     [InlineData(2, 4, 0, 30, true)]
     public void Survival_panel_shows_rounds_and_pays_ten_per_survived_round(int mode, int rounds, int shields, int gold, bool items)
     {
-        using var f = new BattleFixture(gamemode: mode).Loaded();
+        using var f = new BattleFixture(gamemode: mode);
+        // With an advert to pay for it, the doubling button stays where a reward was paid.
+        f.Games.sc_buttons!.ShowDoubleRewardAd = () => { };
+        f.Loaded();
         var g = f.Games;
         Statics.money = 0;
         g.n_raund = rounds;

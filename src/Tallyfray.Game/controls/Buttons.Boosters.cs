@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Controls;
+
+public sealed partial class Buttons
+{
+    /// <summary>Fires a booster ("Click"), runs it for a frame ("Update") or ends it ("End").</summary>
+    public void bust_use(string str, string status)
+    {
+        var g = G;
+        var slot = Array.FindIndex(Statics.str_l_bust, r => r[0] == str);
+        if (slot < 0) return;
+        switch (status)
+        {
+            case "Click":
+                Fire(str, slot);
+                break;
+            case "Update" when str == "bust_shield":
+                foreach (var go in g.l_go_characters)
+                    if (go.Exists() && go.GetComponent<Characters>() is { b_dead: false, b_immunity: false } c) c.b_immunity = true;
+                break;
+            case "End" when str == "bust_shield":
+                foreach (var go in g.l_go_characters)
+                    if (go.Exists() && go.GetComponent<Characters>() is { } c) c.b_immunity = false;
+                break;
+        }
+    }
+
+    private void Fire(string key, int slot)
+    {
+        var g = G;
+        if (Statics.l_n_bust[slot] <= 0 || t_list_bust is null) return;
+        GameObject? button = null;
+        for (var i = 0; i < t_list_bust.ChildCount; i++)
+            if (t_list_bust.GetChild(i).Name.Contains(key, StringComparison.Ordinal)) { button = t_list_bust.GetChild(i).GameObject; break; }
+        if (button is null || g.l_go_bust.Contains(button)) return;
+        g.l_go_bust.Add(button);
+        g.l_str_bust.Add(key);
+        g.l_t_bust.Add(RunTime(button));
+        Lbl(button, 0).Text = (Statics.l_n_bust[slot] - 1).ToString(CultureInfo.InvariantCulture);
+        button.Transform.GetChild(1).GameObject.SetActive(true);
+        Statics.l_n_bust[slot] -= 1;
+        Statics.store.SetInt("Bust_" + slot, Statics.l_n_bust[slot]);
+
+        switch (key)
+        {
+            case "bust_arrows":
+            {
+                var cam = g.cam.Transform.Position;
+                var m = g.map_max_size;
+                foreach (var go in g.l_go_characters_e.ToArray())
+                {
+                    if (!go.Exists()) continue;
+                    var p = go.Transform.Position;
+                    if (MathUtil.Distance2D(p, cam) > 10 || !(p.X > -m && p.X < m)) continue;
+                    for (var tip = 6; tip <= 10; tip++) g.spawn(go, null, tip);
+                }
+                break;
+            }
+            case "bust_hp":
+                foreach (var go in g.l_go_characters)
+                    if (go.Exists() && go.GetComponent<Characters>() is { b_dead: false } c && c.health < c.health_max) c.health = c.health_max;
+                break;
+            case "bust_army":
+                foreach (var row in new[] { 6, 2, 2, 2, 5, 5 })
+                {
+                    var r = Statics.str_l_army[row];
+                    g.spawn(r[0], true, ParseInt(r[2]), r[3] + ", NoHeight, SpawnDisplay", null, null);
+                }
+                break;
+            case "bust_giant":
+            {
+                var r = Statics.str_l_army[8];
+                g.spawn(r[0], true, ParseInt(r[2]), r[3], null, null);
+                break;
+            }
+        }
+    }
+
+    private static float RunTime(GameObject button) =>
+        float.TryParse(Lbl(button, 3).Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) ? t : 0;
+
+    /// <summary>Counts the running boosters down; a booster that runs out ends and leaves the lists.</summary>
+    public void bust_time()
+    {
+        var g = G;
+        var dt = Engine.Time.DeltaTime;
+        for (var i = 0; i < g.l_go_bust.Count; i++)
+        {
+            if (g.l_t_bust[i] <= 0) continue;
+            var button = g.l_go_bust[i];
+            var key = button.Name.Length > 10 ? button.Name[8..^2] : g.l_str_bust[i];
+            var run = RunTime(button);
+            g.l_t_bust[i] -= dt * g.game_speed;
+            var overlay = button.Transform.GetChild(1).GameObject;
+            var fill = overlay.GetComponent<Image>();
+            if (fill is not null && run > 0) fill.FillAmount -= dt / run * g.game_speed;
+            if (g.l_t_bust[i] <= 0)
+            {
+                overlay.SetActive(false);
+                if (fill is not null) fill.FillAmount = 1;
+                bust_use(key, "End");
+                g.l_go_bust.RemoveAt(i);
+                g.l_t_bust.RemoveAt(i);
+                g.l_str_bust.RemoveAt(i);
+                i--;
+            }
+            else bust_use(key, "Update");
+        }
+    }
+
+    /// <summary>Slides the booster buttons out one world unit apart when the bar opens, and home when it closes.</summary>
+    public void bust_move()
+    {
+        if (t_list_bust is null) return;
+        var dt = Engine.Time.DeltaTime;
+        var bar = t_list_bust.Position;
+        for (var i = 0; i < t_list_bust.ChildCount; i++)
+        {
+            var t = t_list_bust.GetChild(i);
+            var p = t.Position;
+            if (b_bust_visible)
+            {
+                var want = new Vector3(bar.X + i + 1, bar.Y, bar.Z);
+                if (Vector3.DistanceSquared(p, want) > 1e-8f) t.Position = MathUtil.MoveTowards(p, want, speed_bust * dt);
+            }
+            // World positions go through the canvas scale: compare within a hair, not exactly.
+            else if (MathF.Abs(p.X - (bar.X + 0.5f)) > 1e-4f)
+            {
+                t.Position = MathUtil.MoveTowards(p, new Vector3(bar.X + 0.5f, bar.Y, bar.Z), speed_bust * dt * G.game_speed);
+            }
+            else if (t.GameObject.ActiveSelf) t.GameObject.SetActive(false);
+        }
+    }
+}
