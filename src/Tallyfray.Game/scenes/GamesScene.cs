@@ -220,11 +220,11 @@ public static class GamesScene
         // Bottom right: the booster bar behind its toggle; child 0 is the cover shown while it is open.
         var boost = Node(gameplay, "BoostArea", 860, -430);
         // Open, the booster buttons stand one world unit (108 reference pixels) apart, right of the bar.
-        var cover = Image(boost, "Cover", -494, 0, 930, 130, assets.Load(UiPaths.Panel), PanelColor);
+        var cover = Image(boost, "Cover", -544, 0, 930, 130, assets.Load(UiPaths.Panel), PanelColor);
         cover.GameObject.SetActive(false);
         buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, "Boost", 30, assets.Load(UiPaths.Button));
         Bind(buttons.btn_buster, "Buster");
-        var bustList = Node(boost, "t_list_bust", -980, 0);
+        var bustList = Node(boost, "t_list_bust", -1030, 0);
         buttons.t_list_bust = bustList.Transform;
         buttons.p_btn_bust = BoosterTemplate(canvas.Engine, assets, btnSprite);
 
