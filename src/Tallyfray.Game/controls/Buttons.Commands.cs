@@ -163,6 +163,7 @@ public sealed partial class Buttons
             case "Shelter": g.b_shelter = true; if (btn_shelter is not null) btn_shelter.Interactable = false; break;
         }
         str_btn = word;
+        ShowSelectedStance();
     }
 
     private void Buster()
@@ -232,7 +233,9 @@ public sealed partial class Buttons
     private Transform? Stick() => t_control is { ChildCount: > 0 } c ? c.GetChild(0) : null;
     private Transform? Knob() => Stick() is { ChildCount: > 0 } s ? s.GetChild(0) : null;
 
-    // Prices the player cannot pay show dimmed, so the bar reads at a glance.
+    private static readonly Color Unaffordable = new(0.45f, 0.45f, 0.5f);
+
+    // Prices the player cannot pay show dimmed, frame and portrait alike, so the bar reads at a glance.
     private void ShowAffordable()
     {
         if (t_list_army is null) return;
@@ -241,9 +244,17 @@ public sealed partial class Buttons
         {
             if (child.GameObject.GetComponent<Image>() is not { } img || child.ChildCount < 2) continue;
             var price = ParseInt(child.GetChild(1).GameObject.GetComponent<Label>()?.Text ?? "0");
-            var want = money >= price ? Color.White : new Color(0.55f, 0.55f, 0.6f);
+            var want = money >= price ? Color.White : Unaffordable;
             if (img.Color != want) img.Color = want;
+            if (child.GetChild(0).GameObject.GetComponent<Image>() is { } icon && icon.Color != want) icon.Color = want;
         }
+    }
+
+    // The chosen stance carries a check mark, so the selection reads even in the button's own colour.
+    internal void ShowSelectedStance()
+    {
+        foreach (var b in new[] { btn_atack, btn_defanc, btn_shelter })
+            if (b is not null && b.Transform.Find("Selected") is { } mark) mark.GameObject.SetActive(!b.Interactable);
     }
 
     /// <summary>One frame of hero steering; the knob moves with it. (The hero's own movement comes with hero control.)</summary>

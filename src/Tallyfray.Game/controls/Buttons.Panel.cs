@@ -46,6 +46,7 @@ public sealed partial class Buttons
             G.b_defanc = true;
             if (btn_defanc is not null) btn_defanc.Interactable = false;
         }
+        ShowSelectedStance();
         if (Statics.n_gamemode is 1 or 2) btn_atack?.GameObject.SetActive(false);
         // The double-reward buttons show only where an advert can pay for them.
         if (ShowDoubleRewardAd is null)

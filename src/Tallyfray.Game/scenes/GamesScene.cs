@@ -201,6 +201,9 @@ public static class GamesScene
             var caption = b.Transform.GetChild(0);
             caption.LocalPosition = new Vector3(0, -30, 0);
             Image(b.GameObject, "Icon", 0, 16, 52, 52, assets.Load(icon));
+            var mark = Image(b.GameObject, "Selected", 66, 36, 44, 44, assets.Load(UiPaths.IconCheck));
+            mark.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
         }
 
         // Edges: scroll the field.

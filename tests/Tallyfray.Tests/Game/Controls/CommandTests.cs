@@ -91,6 +91,8 @@ public class CommandTests
         Assert.False(f.Host.ClickButton("btn_shelter"));
         Assert.True(f.Host.ClickButton("btn_atack"));
         Assert.Equal((true, false, false), (g.b_atack, g.b_defanc, g.b_shelter));
+        Assert.True(p.btn_atack!.Transform.Find("Selected")!.GameObject.ActiveSelf);
+        Assert.False(p.btn_shelter.Transform.Find("Selected")!.GameObject.ActiveSelf);
     }
 
     [Fact]

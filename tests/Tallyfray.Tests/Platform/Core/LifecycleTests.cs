@@ -147,10 +147,10 @@ public class LifecycleTests
         var j = new List<string>();
         var a = Add(host.Engine, "a", j);
         Add(host.Engine, "b", j);
-        a.OnUpdate = _ => throw new InvalidOperationException("boom");
+        a.OnUpdate = _ => throw new InvalidOperationException("lifecycle-fault-7f3");
         var errors = new List<string>();
         // Sinks are process-wide and other tests log too: keep only this test's fault.
-        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error && msg.Contains("boom")) errors.Add(msg); });
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error && msg.Contains("lifecycle-fault-7f3")) errors.Add(msg); });
         host.RunFrames(3);
         Assert.Equal(3, j.Count(x => x == "b:update"));
         Assert.Single(errors);
