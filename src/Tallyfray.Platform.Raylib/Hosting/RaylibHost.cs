@@ -105,6 +105,7 @@ public sealed class RaylibHost
                 Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
                 renderer.Draw(engine, box);
                 LastFrameStats = renderer.LastStats;
+                if (paused) DrawPausedVeil(box);
                 AfterDraw?.Invoke(engine);
                 Rl.EndBlendMode();
                 drawn++;
@@ -122,6 +123,21 @@ public sealed class RaylibHost
         }
         var wall = clock.Elapsed.TotalSeconds;
         return new HostRunResult(drawn, wall, firstFrame, wall > 0 ? drawn / wall : 0, saved);
+    }
+
+    // The clock stops while the window is away; say so, or a frozen battle looks like a hang.
+    private static void DrawPausedVeil(in Letterbox box)
+    {
+        int x = (int)box.OffsetX, y = (int)box.OffsetY, w = (int)box.Width, h = (int)box.Height;
+        Rl.DrawRectangle(x, y, w, h, new Raylib_cs.Color(0, 0, 0, 110));
+        // A pause sign in the middle: two bars read in every language.
+        var bar = Math.Max(8, h / 30);
+        var tall = bar * 4;
+        var cx = x + w / 2;
+        var cy = y + (h - tall) / 2;
+        var white = new Raylib_cs.Color(255, 255, 255, 230);
+        Rl.DrawRectangle(cx - bar - bar / 2, cy, bar, tall, white);
+        Rl.DrawRectangle(cx + bar / 2, cy, bar, tall, white);
     }
 
     private void PollInput(Engine engine, in Letterbox box, bool focused)
