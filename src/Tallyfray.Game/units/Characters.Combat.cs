@@ -120,25 +120,33 @@ public sealed partial class Characters
         return t?.GameObject;
     }
 
-    // One step of the firing cycle on the frame its timer runs out: load, arm, then loose.
-    private void FiringCycle(Action loose)
+    private enum CyclePhase { Loosed, Loaded, Armed }
+
+    // One step of the machine's cycle: loose when it stands in "SpawnBullet", else load the stone once
+    // "Atack" was raised, else raise "Atack".
+    private CyclePhase CycleStep(Action loose)
     {
         var m = MachineAnimator();
         if (m is not null && m.IsInState("SpawnBullet"))
         {
             Stone()?.SetActive(false);
             loose();
+            return CyclePhase.Loosed;
         }
-        else if (m is not null && m.GetBool("Atack"))
+        if (m is not null && m.GetBool("Atack"))
         {
             Stone()?.SetActive(true);
             m.SetBool("Atack", false);
+            return CyclePhase.Loaded;
         }
-        else
-        {
-            m?.SetBool("Atack", true);
-            t_atack_character = 1.25f;
-        }
+        m?.SetBool("Atack", true);
+        return CyclePhase.Armed;
+    }
+
+    // The firing cycle, on the frame the attack timer runs out.
+    private void FiringCycle(Action loose)
+    {
+        if (CycleStep(loose) == CyclePhase.Armed) t_atack_character = 1.25f;
     }
 
     private float _siegeTimer;
@@ -153,30 +161,21 @@ public sealed partial class Characters
             _siegeTimer = MathF.Max(0, _siegeTimer - Engine.Time.DeltaTime * G.game_speed);
             if (_siegeTimer > 0) return;
         }
-        var m = MachineAnimator();
-        if (m is not null && m.IsInState("SpawnBullet"))
-        {
-            Stone()?.SetActive(false);
-            G.spawn(GameObject, siege_target, 1);
-            _siegeTimer = t_atack_character_dist_max;
-        }
-        else if (m is not null && m.GetBool("Atack"))
-        {
-            Stone()?.SetActive(true);
-            m.SetBool("Atack", false);
-            _siegeTimer = 0.25f;
-        }
-        else if (m is null)
+        var tower = siege_target;
+        void Loose() => G.spawn(GameObject, tower, 1);
+        if (MachineAnimator() is null)
         {
             // A machine without its controller still fires, on the same rhythm.
-            G.spawn(GameObject, siege_target, 1);
+            Loose();
             _siegeTimer = t_atack_character_dist_max + 1.25f;
+            return;
         }
-        else
+        _siegeTimer = CycleStep(Loose) switch
         {
-            m.SetBool("Atack", true);
-            _siegeTimer = 1.25f;
-        }
+            CyclePhase.Loosed => t_atack_character_dist_max,
+            CyclePhase.Loaded => 0.25f,
+            _ => 1.25f,
+        };
     }
 
     // ---- damage and death -------------------------------------------------------------------------

@@ -15,7 +15,6 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _dirty = true;
-    internal int _version;
 
     internal Transform(GameObject go) => GameObject = go;
 
@@ -212,9 +211,8 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        if (_dirty) { _version++; return; }
+        if (_dirty) return;
         _dirty = true;
-        _version++;
         foreach (var c in _children) c.MarkDirty();
     }
 

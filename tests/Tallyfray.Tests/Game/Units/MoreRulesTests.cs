@@ -123,8 +123,9 @@ public class MoreRulesTests
         var foe = f.Soldier("sword", false, new Vector2(-5, -4), orders: false);
         cat.atack(foe.GameObject, true);
         Assert.Equal(cat.t_atack_character_dist_max, cat.t_atack_character);
-        var shots = 0;
-        Assert.True(f.Host.RunUntil(() => (shots = f.Games.tr_bullets.ChildCount) > 0, 5f), "the machine never loosed");
-        Assert.True(cat.MachineAnimator()!.IsInState("SpawnBullet") || shots > 0);
+        Assert.True(f.Host.RunUntil(() => f.Games.tr_bullets.ChildCount > 0, 5f), "the machine never loosed");
+        var stone = f.Games.tr_bullets.GetChild(0).GameObject.GetComponent<Bullets>()!;
+        Assert.Equal(1, stone.tip);
+        Assert.Same(foe.GameObject, stone.go);
     }
 }
