@@ -1,6 +1,6 @@
-using Tallyfray.Platform;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
 
 namespace Tallyfray.Game;
 

@@ -31,7 +31,7 @@ public static class PropArt
 
     private static void Tower(SpriteCatalog catalog, string name, Func<bool, Picture> tower, Func<bool, Picture> visor, Func<Picture> destroyed)
     {
-        var path = PropPaths.Object(name);
+        var path = PropPaths.ObjectPicture(name);
         catalog.Register(path, () => tower(false));
         catalog.Register(path + PropPaths.Visor, () => visor(false));
         catalog.Register(path + PropPaths.Broken, () => tower(true));
@@ -44,7 +44,7 @@ public static class PropArt
         for (var i = 0; i < PropPaths.DepositStages.Count; i++)
         {
             var s = i;
-            catalog.Register(PropPaths.Object(name + PropPaths.DepositStages[i]), () => stage(s));
+            catalog.Register(PropPaths.ObjectPicture(name + PropPaths.DepositStages[i]), () => stage(s));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Platform;
@@ -93,40 +94,40 @@ public sealed partial class Games
                 break;
             case 1:
             case 2:
-            {
-                Lbl(go_menu.Child(1, 2, 1, 0, 1)).Text = n_raund.ToString();
-                var r = n_raund - 1;
-                if (n_raund >= 2)
                 {
-                    if (Statics.win_surv < r)
+                    Lbl(go_menu.Child(1, 2, 1, 0, 1)).Text = n_raund.ToString(CultureInfo.InvariantCulture);
+                    var r = n_raund - 1;
+                    if (n_raund >= 2)
                     {
-                        Statics.win_surv = r;
-                        s.SetInt("WinSurv", Statics.win_surv);
-                    }
-                    if (Statics.n_gamemode == 1)
-                    {
-                        Statics.donat += 10 * r;
-                        s.SetInt("Donat", Statics.donat);
-                        Img(go_menu.Child(1, 2, 1, 2, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 1, 0)).Sprite;
+                        if (Statics.win_surv < r)
+                        {
+                            Statics.win_surv = r;
+                            s.SetInt("WinSurv", Statics.win_surv);
+                        }
+                        if (Statics.n_gamemode == 1)
+                        {
+                            Statics.donat += 10 * r;
+                            s.SetInt("Donat", Statics.donat);
+                            Img(go_menu.Child(1, 2, 1, 2, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 1, 0)).Sprite;
+                        }
+                        else
+                        {
+                            Statics.money += 10 * r;
+                            s.SetInt("Money", Statics.money);
+                            Img(go_menu.Child(1, 2, 1, 1, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 2, 0)).Sprite;
+                        }
+                        Lbl(go_menu.Child(1, 2, 1, 1, 1)).Text = "+" + 5 * r;
+                        Lbl(go_menu.Child(1, 2, 1, 2, 1)).Text = "+" + 5 * r;
                     }
                     else
                     {
-                        Statics.money += 10 * r;
-                        s.SetInt("Money", Statics.money);
-                        Img(go_menu.Child(1, 2, 1, 1, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 2, 0)).Sprite;
+                        if (sc_buttons?.btn_x2_survivol is { } x2s) x2s.GameObject.SetActive(false);
+                        go_menu.Child(1, 2, 1, 1).SetActive(false);
+                        go_menu.Child(1, 2, 1, 2).SetActive(false);
                     }
-                    Lbl(go_menu.Child(1, 2, 1, 1, 1)).Text = "+" + 5 * r;
-                    Lbl(go_menu.Child(1, 2, 1, 2, 1)).Text = "+" + 5 * r;
+                    panel = go_menu.Child(1, 2);
+                    break;
                 }
-                else
-                {
-                    if (sc_buttons?.btn_x2_survivol is { } x2s) x2s.GameObject.SetActive(false);
-                    go_menu.Child(1, 2, 1, 1).SetActive(false);
-                    go_menu.Child(1, 2, 1, 2).SetActive(false);
-                }
-                panel = go_menu.Child(1, 2);
-                break;
-            }
         }
         panel?.SetActive(true);
         Engine.Time.TimeScale = 0;
@@ -161,11 +162,11 @@ public sealed partial class Games
                 RandomWave(rng.Range(4, 8));
                 break;
             default:
-            {
-                var m = rng.Range(8, 16);
-                RandomWave(rng.Range(6, m));
-                break;
-            }
+                {
+                    var m = rng.Range(8, 16);
+                    RandomWave(rng.Range(6, m));
+                    break;
+                }
         }
         t_timer_game = 60;
         t_timer.Text = "(" + n_raund + ")";
@@ -175,7 +176,7 @@ public sealed partial class Games
     {
         var r = Statics.str_l_army[row];
         for (var i = 0; i < count; i++)
-            spawn(r[0], false, int.Parse(r[2]), r[3], null, null);
+            spawn(r[0], false, int.Parse(r[2], CultureInfo.InvariantCulture), r[3], null, null);
     }
 
     private void RandomWave(int count)

@@ -49,18 +49,18 @@ public sealed partial class Buttons
         switch (key)
         {
             case "bust_arrows":
-            {
-                var cam = g.cam.Transform.Position;
-                var m = g.map_max_size;
-                foreach (var go in g.l_go_characters_e.ToArray())
                 {
-                    if (!go.Exists()) continue;
-                    var p = go.Transform.Position;
-                    if (MathUtil.Distance2D(p, cam) > 10 || !(p.X > -m && p.X < m)) continue;
-                    for (var tip = 6; tip <= 10; tip++) g.spawn(go, null, tip);
+                    var cam = g.cam.Transform.Position;
+                    var m = g.map_max_size;
+                    foreach (var go in g.l_go_characters_e.ToArray())
+                    {
+                        if (!go.Exists()) continue;
+                        var p = go.Transform.Position;
+                        if (MathUtil.Distance2D(p, cam) > 10 || !(p.X > -m && p.X < m)) continue;
+                        for (var tip = 6; tip <= 10; tip++) g.spawn(go, null, tip);
+                    }
+                    break;
                 }
-                break;
-            }
             case "bust_hp":
                 foreach (var go in g.l_go_characters)
                     if (go.Exists() && go.GetComponent<Characters>() is { b_dead: false } c && c.health < c.health_max) c.health = c.health_max;
@@ -73,11 +73,11 @@ public sealed partial class Buttons
                 }
                 break;
             case "bust_giant":
-            {
-                var r = Statics.str_l_army[8];
-                g.spawn(r[0], true, ParseInt(r[2]), r[3], null, null);
-                break;
-            }
+                {
+                    var r = Statics.str_l_army[8];
+                    g.spawn(r[0], true, ParseInt(r[2]), r[3], null, null);
+                    break;
+                }
         }
     }
 

@@ -88,28 +88,28 @@ public sealed partial class Buttons
                 return;
             case "LeftScroll":
             case "RightScroll":
-            {
-                var p = g.cam.Transform.Position;
-                var left = str == "LeftScroll";
-                g.cam_dist = left ? -0.1f : 0.1f;
-                g.v3_new_cam_pos = new Vector3(p.X + (left ? -100 : 100), p.Y, p.Z);
-                return;
-            }
+                {
+                    var p = g.cam.Transform.Position;
+                    var left = str == "LeftScroll";
+                    g.cam_dist = left ? -0.1f : 0.1f;
+                    g.v3_new_cam_pos = new Vector3(p.X + (left ? -100 : 100), p.Y, p.Z);
+                    return;
+                }
             case "Speed":
-            {
-                var img = btn_speed?.GetComponent<Image>();
-                if (g.game_speed != 1)
                 {
-                    g.game_speed = 1;
-                    if (img is not null) img.Color = Color.White;
+                    var img = btn_speed?.GetComponent<Image>();
+                    if (g.game_speed != 1)
+                    {
+                        g.game_speed = 1;
+                        if (img is not null) img.Color = Color.White;
+                    }
+                    else
+                    {
+                        g.game_speed = 2;
+                        if (img is not null) img.Color = Color.Gray;
+                    }
+                    return;
                 }
-                else
-                {
-                    g.game_speed = 2;
-                    if (img is not null) img.Color = Color.Gray;
-                }
-                return;
-            }
             case "NoHero":
                 if (g.go_hero.Exists()) g.v_hero(g.go_hero, false);
                 return;

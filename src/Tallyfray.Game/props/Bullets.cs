@@ -74,20 +74,20 @@ public sealed class Bullets : Behaviour
                 force = 10;
                 break;
             case >= 6 and <= 10:
-            {
-                var aim = go_is.Exists() ? go_is.Transform.Position : s;
-                Transform.Position = new Vector3(aim.X - 5, aim.Y + tip - 3, 0);
-                Transform.LocalEulerAngles = new Vector3(0, 0, 140);
-                go = go_is;
-                go_is = null;
-                tip = 6;
-                damage = 2;
-                force = 5;
-                b_side = false;
-                if (sr is not null) sr.FlipX = false;
-                pos_y = rng.Range(-5f, -3f);
-                break;
-            }
+                {
+                    var aim = go_is.Exists() ? go_is.Transform.Position : s;
+                    Transform.Position = new Vector3(aim.X - 5, aim.Y + tip - 3, 0);
+                    Transform.LocalEulerAngles = new Vector3(0, 0, 140);
+                    go = go_is;
+                    go_is = null;
+                    tip = 6;
+                    damage = 2;
+                    force = 5;
+                    b_side = false;
+                    if (sr is not null) sr.FlipX = false;
+                    pos_y = rng.Range(-5f, -3f);
+                    break;
+                }
         }
         var picture = tip is 1 or 2 ? "Sprites/Bullets/" + tip : "Sprites/Bullets/0";
         if (sr is not null) sr.Sprite = Engine.Assets.Load(picture);

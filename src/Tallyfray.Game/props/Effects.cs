@@ -65,42 +65,42 @@ public sealed class Effects : Behaviour
         {
             case 1:
             case 2:
-            {
-                var turn = (tip == 1 ? speed : -speed) * dt;
-                Transform.LocalRotation = Quaternion.Concatenate(Transform.LocalRotation, MathUtil.Euler(0, 0, turn));
-                if (rng.Range(0, 25) == 0) Engine.Destroy(GameObject);
-                break;
-            }
-            case 3:
-            {
-                if (sr is null || sr.Color.A >= 1) break;
-                var p = Transform.Position;
-                if (sr.Color.A <= 0.1f && (Transform.Parent?.ChildCount ?? 0) < SmokeCap)
-                    for (var i = 0; i < 4; i++)
-                        g.spawn(3, p.X + rng.Range(-0.65f, 0.65f), p.Y + rng.Range(-0.65f, 0.65f));
-                sr.Color = sr.Color.WithAlpha(sr.Color.A + dt * rng.Range(2, 5));
-                Transform.LocalScale += new Vector3(dt, dt, dt);
-                if (sr.Color.A >= 1)
                 {
-                    // Grown: half the puffs fade and leave one more, the rest spin away.
-                    if (rng.Range(0, 2) == 0) tip = 4;
-                    else tip = rng.Range(0, 2) == 0 ? 2 : 1;
-                }
-                break;
-            }
-            case 4:
-            {
-                if (sr is null) break;
-                if (sr.Color.A > 0.5f)
-                {
-                    sr.Color = sr.Color.WithAlpha(sr.Color.A - dt * rng.Range(2, 5));
+                    var turn = (tip == 1 ? speed : -speed) * dt;
+                    Transform.LocalRotation = Quaternion.Concatenate(Transform.LocalRotation, MathUtil.Euler(0, 0, turn));
+                    if (rng.Range(0, 25) == 0) Engine.Destroy(GameObject);
                     break;
                 }
-                var p = Transform.Position;
-                g.spawn(3, p.X, p.Y);
-                Engine.Destroy(GameObject);
-                break;
-            }
+            case 3:
+                {
+                    if (sr is null || sr.Color.A >= 1) break;
+                    var p = Transform.Position;
+                    if (sr.Color.A <= 0.1f && (Transform.Parent?.ChildCount ?? 0) < SmokeCap)
+                        for (var i = 0; i < 4; i++)
+                            g.spawn(3, p.X + rng.Range(-0.65f, 0.65f), p.Y + rng.Range(-0.65f, 0.65f));
+                    sr.Color = sr.Color.WithAlpha(sr.Color.A + dt * rng.Range(2, 5));
+                    Transform.LocalScale += new Vector3(dt, dt, dt);
+                    if (sr.Color.A >= 1)
+                    {
+                        // Grown: half the puffs fade and leave one more, the rest spin away.
+                        if (rng.Range(0, 2) == 0) tip = 4;
+                        else tip = rng.Range(0, 2) == 0 ? 2 : 1;
+                    }
+                    break;
+                }
+            case 4:
+                {
+                    if (sr is null) break;
+                    if (sr.Color.A > 0.5f)
+                    {
+                        sr.Color = sr.Color.WithAlpha(sr.Color.A - dt * rng.Range(2, 5));
+                        break;
+                    }
+                    var p = Transform.Position;
+                    g.spawn(3, p.X, p.Y);
+                    Engine.Destroy(GameObject);
+                    break;
+                }
         }
     }
 }

@@ -63,12 +63,12 @@ public sealed partial class Characters
                 break;
             case "club":
             case "halk":
-            {
-                var p = Transform.Position;
-                g.spawn(6, p.X + 0.5f, p.Y - 1.0f);
-                g.explosion(new Vector2(p.X, p.Y), b_friend);
-                break;
-            }
+                {
+                    var p = Transform.Position;
+                    g.spawn(6, p.X + 0.5f, p.Y - 1.0f);
+                    g.explosion(new Vector2(p.X, p.Y), b_friend);
+                    break;
+                }
             default:
                 victim.GetComponent<Characters>()?.hit(GameObject, false);
                 break;

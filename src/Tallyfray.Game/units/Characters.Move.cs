@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Props;
 using Tallyfray.Platform;
@@ -129,7 +130,7 @@ public sealed partial class Characters
         if (b_friend)
         {
             g.n_money += gold;
-            g.t_money.Text = g.n_money.ToString();
+            g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
         }
         else g.n_money_e += gold;
         g.spawn("+" + gold, GameObject, 0);

@@ -35,18 +35,18 @@ internal sealed record BakedImage(byte[] Pixels, int Width, int Height, int Pad,
         var ph = h + 2 * Pad;
         var dst = new byte[pw * ph * 4];
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        for (var ch = 0; ch < 4; ch++)
-        {
-            var sum = 0;
-            for (var dy = 0; dy < 2; dy++)
-            for (var dx = 0; dx < 2; dx++)
-            {
-                int sx = 2 * x + dx, sy = 2 * y + dy;
-                if (sx < srcW && sy < srcH) sum += Pixels[((sy + Pad) * Width + sx + Pad) * 4 + ch];
-            }
-            dst[((y + Pad) * pw + x + Pad) * 4 + ch] = (byte)((sum + 2) / 4);
-        }
+            for (var x = 0; x < w; x++)
+                for (var ch = 0; ch < 4; ch++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < 2; dy++)
+                        for (var dx = 0; dx < 2; dx++)
+                        {
+                            int sx = 2 * x + dx, sy = 2 * y + dy;
+                            if (sx < srcW && sy < srcH) sum += Pixels[((sy + Pad) * Width + sx + Pad) * 4 + ch];
+                        }
+                    dst[((y + Pad) * pw + x + Pad) * 4 + ch] = (byte)((sum + 2) / 4);
+                }
         return new BakedImage(dst, pw, ph, Pad, ContentWidth / 2, ContentHeight / 2, Density / 2);
     }
 }

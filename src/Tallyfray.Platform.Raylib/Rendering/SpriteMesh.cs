@@ -69,11 +69,11 @@ internal sealed class SpriteMesh
         Span<float> ss = [0, Math.Clamp(l / size.X, 0, 1), Math.Clamp(1 - r / size.X, 0, 1), 1];
         Span<float> ts = [0, Math.Clamp(b / size.Y, 0, 1), Math.Clamp(1 - t / size.Y, 0, 1), 1];
         for (var j = 0; j < 3; j++)
-        for (var i = 0; i < 3; i++)
-        {
-            if (!(xs[i + 1] > xs[i]) || !(ys[j + 1] > ys[j])) continue;
-            _pieces.Add(new Piece(xs[i], xs[i + 1], ys[j], ys[j + 1], ss[i], ss[i + 1], ts[j], ts[j + 1]));
-        }
+            for (var i = 0; i < 3; i++)
+            {
+                if (!(xs[i + 1] > xs[i]) || !(ys[j + 1] > ys[j])) continue;
+                _pieces.Add(new Piece(xs[i], xs[i + 1], ys[j], ys[j + 1], ss[i], ss[i + 1], ts[j], ts[j + 1]));
+            }
     }
 
     private static bool Clip(ref Piece p, in Piece cut)

@@ -89,12 +89,12 @@ internal sealed unsafe class FontAtlas : IDisposable
                 int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
                 var alpha = new byte[w * h];
                 for (var y = 0; y < h; y++)
-                for (var x = 0; x < w; x++)
-                {
-                    var sx = x0 + x;
-                    var sy = y0 + y;
-                    if (sx < image.Width && sy < image.Height) alpha[y * w + x] = px[(sy * image.Width + sx) * 4 + 3];
-                }
+                    for (var x = 0; x < w; x++)
+                    {
+                        var sx = x0 + x;
+                        var sy = y0 + y;
+                        if (sx < image.Width && sy < image.Height) alpha[y * w + x] = px[(sy * image.Width + sx) * 4 + 3];
+                    }
                 // The built-in font spaces its glyphs one pixel apart at its base size.
                 var advance = (g.AdvanceX > 0 ? g.AdvanceX : w) + 1;
                 bitmaps.Add(new Bitmap(g.Value, w, h, alpha, g.OffsetX, g.OffsetY, advance));
@@ -149,13 +149,13 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
             var (px, py) = (places[i].X + border, places[i].Y + border);
             for (var y = 0; y < b.Height; y++)
-            for (var x = 0; x < b.Width; x++)
-            {
-                var a = b.Alpha[y * b.Width + x];
-                var o = ((py + y) * width + px + x) * 2;
-                pixels[o] = a;
-                pixels[o + 1] = a;
-            }
+                for (var x = 0; x < b.Width; x++)
+                {
+                    var a = b.Alpha[y * b.Width + x];
+                    var o = ((py + y) * width + px + x) * 2;
+                    pixels[o] = a;
+                    pixels[o + 1] = a;
+                }
             glyphs[b.Codepoint] = new Glyph(px / (float)width, py / (float)height, (px + b.Width) / (float)width, (py + b.Height) / (float)height,
                 b.OffsetX, b.OffsetY, b.Width, b.Height, b.Advance);
         }

@@ -53,62 +53,62 @@ internal struct AnimatorChannel
         switch (Property)
         {
             case AnimatedProperty.PositionX:
-            {
-                var p = t.LocalPosition;
-                if (p.X != v) t.LocalPosition = p with { X = v };
-                break;
-            }
+                {
+                    var p = t.LocalPosition;
+                    if (p.X != v) t.LocalPosition = p with { X = v };
+                    break;
+                }
             case AnimatedProperty.PositionY:
-            {
-                var p = t.LocalPosition;
-                if (p.Y != v) t.LocalPosition = p with { Y = v };
-                break;
-            }
+                {
+                    var p = t.LocalPosition;
+                    if (p.Y != v) t.LocalPosition = p with { Y = v };
+                    break;
+                }
             case AnimatedProperty.PositionZ:
-            {
-                var p = t.LocalPosition;
-                if (p.Z != v) t.LocalPosition = p with { Z = v };
-                break;
-            }
+                {
+                    var p = t.LocalPosition;
+                    if (p.Z != v) t.LocalPosition = p with { Z = v };
+                    break;
+                }
             case AnimatedProperty.ScaleX:
-            {
-                var s = t.LocalScale;
-                if (s.X != v) t.LocalScale = s with { X = v };
-                break;
-            }
+                {
+                    var s = t.LocalScale;
+                    if (s.X != v) t.LocalScale = s with { X = v };
+                    break;
+                }
             case AnimatedProperty.ScaleY:
-            {
-                var s = t.LocalScale;
-                if (s.Y != v) t.LocalScale = s with { Y = v };
-                break;
-            }
+                {
+                    var s = t.LocalScale;
+                    if (s.Y != v) t.LocalScale = s with { Y = v };
+                    break;
+                }
             case AnimatedProperty.ScaleZ:
-            {
-                var s = t.LocalScale;
-                if (s.Z != v) t.LocalScale = s with { Z = v };
-                break;
-            }
+                {
+                    var s = t.LocalScale;
+                    if (s.Z != v) t.LocalScale = s with { Z = v };
+                    break;
+                }
             case AnimatedProperty.RotationZ:
-            {
-                var q = RestEulerX == 0f && RestEulerY == 0f
-                    ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathUtil.Deg2Rad)
-                    : MathUtil.Euler(RestEulerX, RestEulerY, v);
-                // The setter normalizes; compare what it would store.
-                q = Quaternion.Normalize(q);
-                if (q != t.LocalRotation) t.LocalRotation = q;
-                break;
-            }
+                {
+                    var q = RestEulerX == 0f && RestEulerY == 0f
+                        ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathUtil.Deg2Rad)
+                        : MathUtil.Euler(RestEulerX, RestEulerY, v);
+                    // The setter normalizes; compare what it would store.
+                    q = Quaternion.Normalize(q);
+                    if (q != t.LocalRotation) t.LocalRotation = q;
+                    break;
+                }
             case AnimatedProperty.Active:
                 t.GameObject.SetActive(v > 0.5f);
                 break;
             case AnimatedProperty.Alpha:
-            {
-                var r = Renderer!;
-                if (r.IsDestroyed) return;
-                var c = r.Color;
-                if (c.A != v) r.Color = c with { A = v };
-                break;
-            }
+                {
+                    var r = Renderer!;
+                    if (r.IsDestroyed) return;
+                    var c = r.Color;
+                    if (c.A != v) r.Color = c with { A = v };
+                    break;
+                }
         }
     }
 

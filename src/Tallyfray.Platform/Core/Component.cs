@@ -106,7 +106,7 @@ public abstract class Component
     }
 
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
-    public void StopCoroutine(Coroutine? routine) { if (routine is not null) Engine.Coroutines.Stop(routine); }
+    public void StopCoroutine(Coroutine? routine) { if (routine is not null) CoroutineRunner.Stop(routine); }
     public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

@@ -16,7 +16,7 @@ internal sealed class CoroutineRunner(Engine engine)
         return co;
     }
 
-    public void Stop(Coroutine co) => co.IsDone = true;
+    public static void Stop(Coroutine co) => co.IsDone = true;
 
     public void StopAll(Component owner)
     {

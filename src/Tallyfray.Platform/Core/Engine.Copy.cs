@@ -160,22 +160,22 @@ public sealed partial class Engine
                     if (map.Map.TryGetValue(v, out var m)) f.SetValue(copy, m);
                     break;
                 case FieldKind.List:
-                {
-                    var src = (IList)v;
-                    var dst = (IList)Activator.CreateInstance(v.GetType(), src.Count)!;
-                    foreach (var item in src) dst.Add(item is not null && map.Map.TryGetValue(item, out var mi) ? mi : item);
-                    f.SetValue(copy, dst);
-                    break;
-                }
+                    {
+                        var src = (IList)v;
+                        var dst = (IList)Activator.CreateInstance(v.GetType(), src.Count)!;
+                        foreach (var item in src) dst.Add(item is not null && map.Map.TryGetValue(item, out var mi) ? mi : item);
+                        f.SetValue(copy, dst);
+                        break;
+                    }
                 case FieldKind.Array:
-                {
-                    var src = (Array)v;
-                    var dst = (Array)src.Clone();
-                    for (var i = 0; i < dst.Length; i++)
-                        if (dst.GetValue(i) is { } item && map.Map.TryGetValue(item, out var mi)) dst.SetValue(mi, i);
-                    f.SetValue(copy, dst);
-                    break;
-                }
+                    {
+                        var src = (Array)v;
+                        var dst = (Array)src.Clone();
+                        for (var i = 0; i < dst.Length; i++)
+                            if (dst.GetValue(i) is { } item && map.Map.TryGetValue(item, out var mi)) dst.SetValue(mi, i);
+                        f.SetValue(copy, dst);
+                        break;
+                    }
                 case FieldKind.ShallowList:
                     f.SetValue(copy, Activator.CreateInstance(v.GetType(), v));
                     break;

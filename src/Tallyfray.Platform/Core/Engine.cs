@@ -306,7 +306,7 @@ public sealed partial class Engine : IDisposable
         Teardown(go);
     }
 
-    private void MarkDestroyed(GameObject go)
+    private static void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
         foreach (var c in go.ComponentList) c.IsDestroyed = true;

@@ -6,6 +6,8 @@ namespace Tallyfray.Platform;
 /// One thing to draw for one camera, already in draw order. Geometry is given in a local space
 /// (<see cref="LocalMin"/>..<see cref="LocalMax"/>) and <see cref="Matrix"/> maps it to world units.
 /// </summary>
+// PERF: a plain field struct; draw lists fill thousands of these a frame and sort them in place.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1051", Justification = "PERF: draw lists write fields in place")]
 public struct DrawCommand
 {
     public DrawKind Kind;

@@ -9,7 +9,7 @@ using Tallyfray.Tests.Raylib;
 namespace Tallyfray.Tests.Game;
 
 /// <summary>Every text the game shows must be drawable with the font the window finds.</summary>
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class ShownTextGlyphTests
 {
     [SystemFontFact]

@@ -25,7 +25,7 @@ public static class PropPaths
     public const int BulletKinds = 3;
     public const int EffectKinds = 7;
 
-    public static string Object(string name) => Objects + name;
+    public static string ObjectPicture(string name) => Objects + name;
     public static string Bullet(int kind) => Bullets + kind;
     public static string Effect(int kind) => Effects + kind;
 
@@ -33,8 +33,8 @@ public static class PropPaths
     public static IEnumerable<string> AllObjects()
     {
         foreach (var tower in new[] { StoneKeep, WoodFort })
-            foreach (var s in TowerSuffixes) yield return Object(tower + s);
+            foreach (var s in TowerSuffixes) yield return ObjectPicture(tower + s);
         foreach (var deposit in new[] { OreRock, GoldHeap })
-            foreach (var s in DepositStages) yield return Object(deposit + s);
+            foreach (var s in DepositStages) yield return ObjectPicture(deposit + s);
     }
 }

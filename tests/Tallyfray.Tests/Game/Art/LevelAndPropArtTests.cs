@@ -6,7 +6,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Art;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class LevelAndPropArtTests : IDisposable
 {
     // The battle camera: orthographic size 5 on a 16:9 view, centred at y 0.
@@ -120,7 +120,7 @@ public sealed class LevelAndPropArtTests : IDisposable
     {
         const float towerY = -1.65f;
         var frames = new[] { "", "_visor", "_broken", "_visor_broken", "_destroyed" }
-            .Select(s => Load(PropPaths.Object(name + s))).ToList();
+            .Select(s => Load(PropPaths.ObjectPicture(name + s))).ToList();
         Assert.All(frames, s => Assert.Equal((frames[0].Min, frames[0].Max), (s.Min, s.Max)));
 
         var foot = towerY + Extent(frames[0].Picture!).Min.Y;
@@ -141,7 +141,7 @@ public sealed class LevelAndPropArtTests : IDisposable
     [InlineData("gold")]
     public void A_deposit_shrinks_through_its_stages(string name)
     {
-        var tops = PropPaths.DepositStages.Select(s => Extent(Load(PropPaths.Object(name + s)).Picture!).Max.Y).ToList();
+        var tops = PropPaths.DepositStages.Select(s => Extent(Load(PropPaths.ObjectPicture(name + s)).Picture!).Max.Y).ToList();
         for (var i = 1; i < tops.Count; i++)
             Assert.True(tops[i] < tops[i - 1] - 0.2f, $"stage {i} of {name} is not lower than stage {i - 1}: {string.Join(", ", tops)}");
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Art.Menu;
 using Tallyfray.Platform;
@@ -70,7 +71,7 @@ public class MenuFigureTests
         var t = MenuFigure.Build(host.Engine);
         var shown = gear.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(g => g.Split(':'))
-            .Select(g => (Part: Enum.Parse<Part>(g[0]), Slot: int.Parse(g[1])))
+            .Select(g => (Part: Enum.Parse<Part>(g[0]), Slot: int.Parse(g[1], CultureInfo.InvariantCulture)))
             .ToArray();
 
         for (var level = 0; level < 4; level++)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Tallyfray.Game.Art;
@@ -7,7 +8,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Art;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public sealed class UiArtTests : IDisposable
 {
     private readonly Engine _engine = new();
@@ -142,7 +143,7 @@ public sealed class UiArtTests : IDisposable
         var seen = new List<string>();
         using (Log.AddSink((_, m) => { if (m.Contains("tower size level", StringComparison.Ordinal)) lock (seen) seen.Add(m); }))
             Assert.Equal(expected, UiPaths.MenuTower(level));
-        Assert.Equal(warns, seen.Any(m => m.Contains(level.ToString(), StringComparison.Ordinal)));
+        Assert.Equal(warns, seen.Any(m => m.Contains(level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
     }
 
     [Fact]

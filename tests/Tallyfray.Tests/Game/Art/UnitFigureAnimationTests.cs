@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tallyfray.Game.Art;
 using Tallyfray.Platform;
 
@@ -13,7 +14,7 @@ public class UnitFigureAnimationTests
         var t = from;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            t = part[0] == '#' ? (int.Parse(part[1..]) < t.ChildCount ? t.GetChild(int.Parse(part[1..])) : null) : t.Find(part);
+            t = part[0] == '#' ? (int.Parse(part[1..], CultureInfo.InvariantCulture) < t.ChildCount ? t.GetChild(int.Parse(part[1..], CultureInfo.InvariantCulture)) : null) : t.Find(part);
             if (t is null) return null;
         }
         return t;

@@ -70,7 +70,7 @@ public class UnitFigureFacingTests
         cart.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, cartYaw * MathUtil.Deg2Rad);
         host.RunFrames(1);
         host.Engine.BuildDrawLists();
-        var pieces = host.Engine.DrawListOf(camera).Items.ToArray().Where(d => d.Sprite!.Path.StartsWith("Figures/pick/cart")).ToArray();
+        var pieces = host.Engine.DrawListOf(camera).Items.ToArray().Where(d => d.Sprite!.Path.StartsWith("Figures/pick/cart", StringComparison.Ordinal)).ToArray();
         Assert.Equal(3, pieces.Length);
         foreach (var d in pieces)
             Assert.Equal(MathF.Sign(cartYaw), MathF.Sign(d.Matrix.M11 * d.Matrix.M22 - d.Matrix.M12 * d.Matrix.M21));

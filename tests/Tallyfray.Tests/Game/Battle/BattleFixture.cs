@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game;
 using Tallyfray.Game.Battle;
@@ -57,7 +58,7 @@ internal sealed class BattleFixture : IDisposable
     public Characters Soldier(string kind, bool friend, Vector2 at, bool orders = true, bool showFigure = false)
     {
         var row = Statics.str_l_army[Games.ArmyRow(kind)];
-        var go = Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
+        var go = Games.spawn(kind, friend, int.Parse(row[2], CultureInfo.InvariantCulture), row[3], null, null);
         Host.Frame();
         go.Transform.Position = new Vector3(at, -1);
         var c = go.GetComponent<Characters>()!;

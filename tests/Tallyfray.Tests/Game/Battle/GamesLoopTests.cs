@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Platform;
@@ -5,7 +6,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Battle;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class GamesLoopTests
 {
     [Fact]
@@ -59,7 +60,7 @@ public class GamesLoopTests
         g.t_end = 0.0001f;
         f.Host.RunFrames(2);
         var menu = g.go_menu;
-        Assert.Equal(rounds.ToString(), menu.Child(1, 2, 1, 0, 1).GetComponent<Label>()!.Text);
+        Assert.Equal(rounds.ToString(CultureInfo.InvariantCulture), menu.Child(1, 2, 1, 0, 1).GetComponent<Label>()!.Text);
         Assert.Equal((shields, gold), (Statics.donat, Statics.money));
         Assert.Equal(items, menu.Child(1, 2, 1, 1).ActiveSelf);
         Assert.Equal(items, g.sc_buttons!.btn_x2_survivol!.GameObject.ActiveSelf);

@@ -5,7 +5,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Battle;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class GamesSetupTests
 {
     [Fact]

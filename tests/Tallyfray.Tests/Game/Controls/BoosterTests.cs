@@ -8,7 +8,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Controls;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class BoosterTests
 {
     private static Buttons Panel(BattleFixture f) => f.Games.sc_buttons!;

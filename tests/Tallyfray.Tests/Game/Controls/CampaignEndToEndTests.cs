@@ -4,7 +4,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Controls;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class CampaignEndToEndTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Controls;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class EnemyAiTests
 {
     private static int EnemyUnits(BattleFixture f, string kind) =>

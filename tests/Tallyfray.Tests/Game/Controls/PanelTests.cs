@@ -6,7 +6,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Controls;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class PanelTests
 {
     private static Buttons Panel(BattleFixture f) => f.Games.sc_buttons!;

@@ -3,10 +3,12 @@ using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Game.Data;
 
-[Collection(StaticsCollection.Name)]
-public class ProfileTests
+[Collection(SharedStatics.Name)]
+public sealed class ProfileTests : IDisposable
 {
     private readonly MemoryStore _store = new();
+
+    public void Dispose() => _store.Dispose();
 
     public ProfileTests()
     {

@@ -3,7 +3,7 @@ using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Game.Data;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class StaticsTests
 {
     public StaticsTests() => Statics.Reset();

@@ -6,7 +6,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Props;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class StructureTests
 {
     private static (BattleFixture F, Objects Tower) EnemyTower(int strength)

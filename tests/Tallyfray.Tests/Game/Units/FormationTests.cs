@@ -6,7 +6,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Units;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class FormationTests
 {
     private static string[][] Rows(BattleFixture f, int side = 0)
@@ -87,7 +87,7 @@ public class FormationTests
         g.b_defanc = true;
         var row = Tallyfray.Game.Data.Statics.str_l_army[4];
         var sword = g.spawn("sword", true, 1, row[3], null, null).GetComponent<Characters>()!;
-        Assert.True(f.Host.RunUntil(() => sword.Transform.Parent?.Name.StartsWith("Row_") == true, 2f));
+        Assert.True(f.Host.RunUntil(() => sword.Transform.Parent?.Name.StartsWith("Row_", StringComparison.Ordinal) == true, 2f));
         // Row 0 stands at x -9; slot 1 is 0.25 back, on lane -3.7 at depth -2.
         Assert.True(f.Host.RunUntil(() => sword.str_anim == "Idle" && sword.Transform.Position == new Vector3(-9.25f, -3.7f, -2), 30f),
             $"the swordsman stopped at {sword.Transform.Position}");

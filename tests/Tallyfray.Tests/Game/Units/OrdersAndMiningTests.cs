@@ -8,7 +8,7 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Units;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class OrdersAndMiningTests
 {
 

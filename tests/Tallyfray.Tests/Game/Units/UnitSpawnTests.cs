@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Units;
@@ -7,13 +8,13 @@ using Tallyfray.Tests.Game.Data;
 
 namespace Tallyfray.Tests.Game.Units;
 
-[Collection(StaticsCollection.Name)]
+[Collection(SharedStatics.Name)]
 public class UnitSpawnTests
 {
     private static Characters Train(BattleFixture f, string kind, bool friend)
     {
         var row = Statics.str_l_army[Tallyfray.Game.Battle.Games.ArmyRow(kind)];
-        var go = f.Games.spawn(kind, friend, int.Parse(row[2]), row[3], null, null);
+        var go = f.Games.spawn(kind, friend, int.Parse(row[2], CultureInfo.InvariantCulture), row[3], null, null);
         f.Host.Frame();
         return go.GetComponent<Characters>()!;
     }

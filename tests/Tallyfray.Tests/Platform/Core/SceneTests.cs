@@ -9,8 +9,8 @@ public class SceneTests
     private static HeadlessHost WithScenes()
     {
         var host = new HeadlessHost();
-        host.Engine.Scenes.Register("Menu", 0, e => { s_builds++; new GameObject(e, "menu_root"); });
-        host.Engine.Scenes.Register("Games", 1, e => new GameObject(e, "games_root"));
+        host.Engine.Scenes.Register("Menu", 0, e => { s_builds++; _ = new GameObject(e, "menu_root"); });
+        host.Engine.Scenes.Register("Games", 1, e => _ = new GameObject(e, "games_root"));
         return host;
     }
 
