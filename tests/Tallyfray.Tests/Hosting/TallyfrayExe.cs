@@ -71,6 +71,7 @@ public static class TallyfrayExe
         throw new FileNotFoundException($"Tallyfray.dll is neither beside the tests nor under src/Tallyfray/bin/{config}/{tfm}");
     }
 
+    /// <summary>The dotnet CLI tells its children where it lives; a test host run some other way falls back to PATH.</summary>
     public static string DotnetHost()
     {
         var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Art.Menu;
 using Tallyfray.Platform;
-using Tallyfray.Tests.Platform.Storage;
 
 namespace Tallyfray.Tests.Game.Art;
 

@@ -148,7 +148,7 @@ public class HouseAdNetworkTests
         f.Events.Clear();
         var showing = f.OverlayShows;
 
-        using var log = new AdLogCapture(unit);
+        using var log = new LogCapture(unit);
         ad.Show();
         ad.Show();
         f.Host.RunSeconds(6f);

@@ -10,7 +10,7 @@ public sealed class CorruptStoreTests
     [MemberData(nameof(Damages))]
     public void DamagedFile_IsMovedAsideWithItsJournal_AndAnEmptyProfileStarts(string damage)
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var db = dir.File(SqliteStore.FileName);
         var original = MakeDamagedFile(dir.Path, damage);
         File.WriteAllBytes(db, original);
@@ -46,7 +46,7 @@ public sealed class CorruptStoreTests
     [Fact]
     public void MovingAside_NeverOverwritesAnEarlierCopy()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var db = dir.File(SqliteStore.FileName);
         for (var round = 0; round < 3; round++)
         {

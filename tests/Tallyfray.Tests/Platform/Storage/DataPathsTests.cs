@@ -14,7 +14,7 @@ public sealed class DataPathsTests
     [InlineData(null, null, "relative/xdg", "home/.local/share/tallyfray")]
     public void ResolveOnLinux_PicksTheFirstSourceGiven_AndCreatesTheFolder(string? flag, string? env, string? xdg, string expected)
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         string? Under(string? name) =>
             string.IsNullOrEmpty(name) || name.StartsWith("relative", StringComparison.Ordinal) ? name : dir.File(name);
         var variables = new Dictionary<string, string?>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tallyfray.Platform;
+using Tallyfray.Tests.Hosting;
 
 namespace Tallyfray.Tests.Platform.Storage;
 
@@ -8,7 +9,7 @@ public sealed class StoreDurabilityTests
     [Fact]
     public void ValuesSetBeforeAKill_AreThereOnReopen()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var pairs = new List<string> { "Money=150", "Lang=Rus" };
         for (var i = 0; i < 60; i++)
         {
@@ -40,7 +41,7 @@ public sealed class StoreDurabilityTests
     {
         var probeDll = Path.Combine(AppContext.BaseDirectory, "Tallyfray.StoreProbe.dll");
         Assert.True(File.Exists(probeDll), $"missing {probeDll}: the test project must reference tests/Tallyfray.StoreProbe");
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(TallyfrayExe.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -54,12 +55,5 @@ public sealed class StoreDurabilityTests
         }
 
         return Process.Start(start) ?? throw new InvalidOperationException("the store probe did not start");
-    }
-
-    private static string DotnetHost()
-    {
-        // The dotnet CLI tells its children where it lives; a test host run some other way falls back to PATH.
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
     }
 }

@@ -5,14 +5,14 @@ namespace Tallyfray.Tests.Platform.Storage;
 /// <summary>One store of a named kind; <see cref="Reopen"/> closes and opens it again where that means anything.</summary>
 internal sealed class StoreKind : IDisposable
 {
-    private readonly TempDir? _dir;
+    private readonly ScratchFolder? _dir;
 
     public StoreKind(string kind)
     {
         Kind = kind;
         if (kind == "sqlite")
         {
-            _dir = new TempDir();
+            _dir = new ScratchFolder();
             Store = new SqliteStore(_dir.Path);
         }
         else

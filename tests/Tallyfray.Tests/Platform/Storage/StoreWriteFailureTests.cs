@@ -10,7 +10,7 @@ public sealed class StoreWriteFailureTests
     [Fact]
     public void RefusedWrites_StayReadable_WarnOnce_AndLandOnFlush()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         using var log = new LogCapture(dir.Path);
         using (var store = new SqliteStore(dir.Path) { RetryDelay = TimeSpan.Zero })
         {
@@ -45,7 +45,7 @@ public sealed class StoreWriteFailureTests
     [Fact]
     public void PendingWrites_RetryOnTheNextChange_AndOnDispose()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         using (var store = new SqliteStore(dir.Path) { RetryDelay = TimeSpan.Zero })
         {
             store.SimulateReadOnly(true);
@@ -68,7 +68,7 @@ public sealed class StoreWriteFailureTests
     [Fact]
     public void LockHeldByAnotherProcess_DoesNotThrow_AndWaitsForTheRetryDelay()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         using var store = new SqliteStore(dir.Path) { RetryDelay = TimeSpan.FromHours(1) };
         store.SetInt("Money", 1);
 
@@ -94,7 +94,7 @@ public sealed class StoreWriteFailureTests
     [Fact]
     public void UnopenableFolder_RunsInMemory_WithOneError()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var notAFolder = dir.File("plain-file");
         File.WriteAllText(notAFolder, "a file where the data folder should be");
         using var log = new LogCapture(notAFolder);

@@ -1,4 +1,4 @@
-namespace Tallyfray.Tests.Hosting;
+namespace Tallyfray.Tests.Support;
 
 /// <summary>A fresh folder under the temp directory, removed with everything in it.</summary>
 public sealed class ScratchFolder : IDisposable
@@ -15,9 +15,10 @@ public sealed class ScratchFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A child process may still hold a file for a moment; the temp folder is cleaned eventually.
+            // A child process may still hold a file for a moment; leftovers in temp are harmless, and a
+            // failed test should report its own fault, not this.
         }
     }
 }

@@ -1,8 +1,8 @@
 using Tallyfray.Platform;
 
-namespace Tallyfray.Tests.Platform.Storage;
+namespace Tallyfray.Tests.Support;
 
-/// <summary>Collects log messages that mention <c>filter</c>; tests run in parallel and share the log.</summary>
+/// <summary>Collects the log messages that mention <c>filter</c>; tests run in parallel and share the log.</summary>
 internal sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _messages = [];
@@ -32,6 +32,8 @@ internal sealed class LogCapture : IDisposable
             }
         }
     }
+
+    public int Count => Messages.Count;
 
     public IReadOnlyList<string> At(LogLevel level) => [.. Messages.Where(m => m.Level == level).Select(m => m.Message)];
 
