@@ -1,6 +1,9 @@
 namespace Tallyfray.Platform;
 
-/// <summary>A store that lives only as long as the process: for tests and headless runs.</summary>
+/// <summary>
+/// A store that lives only as long as the process: for tests and headless runs, and the read side of
+/// <see cref="SqliteStore"/>, which answers every read from one of these.
+/// </summary>
 public sealed class MemoryStore : IKeyValueStore
 {
     private readonly Lock _gate = new();
@@ -48,14 +51,7 @@ public sealed class MemoryStore : IKeyValueStore
         }
     }
 
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            _values.Remove(key);
-        }
-    }
+    public void DeleteKey(string key) => Set(key, null);
 
     public void DeleteAll()
     {
@@ -75,12 +71,29 @@ public sealed class MemoryStore : IKeyValueStore
     {
     }
 
-    private void Set(string key, StoredValue value)
+    /// <summary>Sets <paramref name="key"/> to <paramref name="value"/>, or deletes it when that is null.</summary>
+    internal void Set(string key, StoredValue? value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            _values[key] = value;
+            if (value is { } v)
+            {
+                _values[key] = v;
+            }
+            else
+            {
+                _values.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>Every key and value as they are now, for writing them somewhere else.</summary>
+    internal KeyValuePair<string, StoredValue>[] Snapshot()
+    {
+        lock (_gate)
+        {
+            return [.. _values];
         }
     }
 

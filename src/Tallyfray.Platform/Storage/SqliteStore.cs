@@ -9,7 +9,7 @@ namespace Tallyfray.Platform;
 /// The player's profile on disk: one SQLite file, <see cref="FileName"/>, in the data folder.
 /// </summary>
 /// <remarks>
-/// Reads come from an in-memory copy loaded at open. Every change is written before the call returns,
+/// Reads come from a <see cref="MemoryStore"/> loaded at open. Every change is written before the call returns,
 /// in WAL mode with synchronous=NORMAL, which survives a killed process (not a power cut). A worker
 /// checkpoints the journal into the main file about once a second on its own connection.
 /// <para>Failures never reach the caller:</para>
@@ -25,7 +25,7 @@ namespace Tallyfray.Platform;
 /// unusable folder rarely heals while the game runs, and retrying costs I/O on the game's thread.</item>
 /// </list>
 /// </remarks>
-public sealed class SqliteStore : IKeyValueStore
+public sealed partial class SqliteStore : IKeyValueStore
 {
     public const string FileName = "profile.db";
 
@@ -35,7 +35,8 @@ public sealed class SqliteStore : IKeyValueStore
     private static readonly string[] _companionSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Lock _gate = new();
-    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    // Every read is answered here; the file is read once, at open.
+    private readonly MemoryStore _values = new();
 
     // A null value is a pending delete. A pending delete-all runs before the pending keys.
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
@@ -106,32 +107,11 @@ public sealed class SqliteStore : IKeyValueStore
     /// <summary>Opens the store in the folder that <see cref="DataPaths.Resolve(string?)"/> picks.</summary>
     public static SqliteStore Open(string? dataDirFlag) => new(DataPaths.Resolve(dataDirFlag));
 
-    public int GetInt(string key, int fallback = 0)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _values.TryGetValue(key, out var value) ? value.AsInt(fallback) : fallback;
-        }
-    }
+    public int GetInt(string key, int fallback = 0) => _values.GetInt(key, fallback);
 
-    public string GetString(string key, string fallback = "")
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _values.TryGetValue(key, out var value) ? value.AsString() : fallback;
-        }
-    }
+    public string GetString(string key, string fallback = "") => _values.GetString(key, fallback);
 
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (_gate)
-        {
-            return _values.ContainsKey(key);
-        }
-    }
+    public bool HasKey(string key) => _values.HasKey(key);
 
     public void SetInt(string key, int value) => Change(key, StoredValue.FromInt(value));
 
@@ -143,7 +123,7 @@ public sealed class SqliteStore : IKeyValueStore
     {
         lock (_gate)
         {
-            _values.Clear();
+            _values.DeleteAll();
             if (!CanRecord())
             {
                 return;
@@ -243,15 +223,7 @@ public sealed class SqliteStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (value is { } v)
-            {
-                _values[key] = v;
-            }
-            else
-            {
-                _values.Remove(key);
-            }
-
+            _values.Set(key, value);
             if (!CanRecord())
             {
                 return;
@@ -368,153 +340,6 @@ public sealed class SqliteStore : IKeyValueStore
         }
     }
 
-    private void Open()
-    {
-        try
-        {
-            Directory.CreateDirectory(DataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Error($"store: cannot create the data folder {DataFolder} ({e.Message}); progress is kept in memory only this session");
-            return;
-        }
-
-        string? damage;
-        try
-        {
-            damage = CheckHeader(FilePath) ?? OpenAndLoad();
-        }
-        catch (SqliteException e)
-        {
-            CloseConnection();
-            _values.Clear();
-            Log.Error($"store: cannot open {FilePath} ({OneLine(e)}); progress is kept in memory only this session");
-            LoadReadOnly();
-            return;
-        }
-
-        if (damage is null)
-        {
-            return;
-        }
-
-        CloseConnection(keepJournal: true);
-        _values.Clear();
-        if (!MoveAside(damage))
-        {
-            return;
-        }
-
-        try
-        {
-            damage = OpenAndLoad();
-        }
-        catch (SqliteException e)
-        {
-            damage = OneLine(e);
-        }
-
-        if (damage is not null)
-        {
-            CloseConnection();
-            _values.Clear();
-            Log.Error($"store: cannot start a new {FilePath} ({damage}); progress is kept in memory only this session");
-        }
-    }
-
-    /// <summary>
-    /// Opens the game's connection and loads every value. Returns why the file is damaged, or null when it
-    /// is fine; throws <see cref="SqliteException"/> for trouble that is not damage (permissions, locks).
-    /// </summary>
-    private string? OpenAndLoad()
-    {
-        var connection = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
-        _connection = connection;
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA busy_timeout=250");
-
-            // Checked before anything could write (switching a rollback-journal file to WAL rewrites
-            // its header), so a damaged file is moved aside exactly as it was found.
-            var check = Scalar(connection, "PRAGMA quick_check");
-            if (!string.Equals(check, "ok", StringComparison.Ordinal))
-            {
-                return "integrity check: " + check;
-            }
-
-            var journal = Scalar(connection, "PRAGMA journal_mode=WAL");
-            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
-            {
-                Log.Warn($"store: {FilePath} cannot use a write-ahead journal (got {journal}); saving is slower");
-            }
-
-            Execute(connection, "PRAGMA synchronous=NORMAL");
-            Execute(connection, "PRAGMA wal_autocheckpoint=0");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT");
-            try
-            {
-                LoadValues(connection);
-            }
-            catch (SqliteException e) when (e.SqliteErrorCode == SqliteError)
-            {
-                // A database of some other shape is useless to the game; treat it like damage.
-                return "unexpected table layout: " + OneLine(e);
-            }
-
-            PrepareCommands(connection);
-            return null;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            return OneLine(e);
-        }
-    }
-
-    /// <summary>After a failed open, shows what can still be read, so the profile at least displays.</summary>
-    private void LoadReadOnly()
-    {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        // A read-only folder keeps SQLite from making the journal's index file; "immutable" then reads
-        // the main file alone, which after a clean exit holds everything.
-        var immutable = new Uri(FilePath).AbsoluteUri + "?immutable=1";
-        foreach (var source in new[] { FilePath, immutable })
-        {
-            try
-            {
-                using var connection = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly, source));
-                connection.Open();
-                LoadValues(connection);
-                Log.Info($"store: read {_values.Count} value(s) from {FilePath}; changes will not be saved");
-                return;
-            }
-            catch (SqliteException)
-            {
-                _values.Clear();
-            }
-        }
-    }
-
-    private void LoadValues(SqliteConnection connection)
-    {
-        _values.Clear();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM kv";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            _values[key] = reader.GetInt64(1) == StoredValue.IntType && reader.GetFieldType(2) == typeof(long)
-                ? StoredValue.FromInt(unchecked((int)reader.GetInt64(2)))
-                : StoredValue.FromString(reader.IsDBNull(2) ? "" : reader.GetString(2));
-        }
-    }
-
     private void PrepareCommands(SqliteConnection connection)
     {
         _begin = Prepare(connection, "BEGIN IMMEDIATE");
@@ -542,127 +367,6 @@ public sealed class SqliteStore : IKeyValueStore
         // Compiled once here and reused by every write.
         command.Prepare();
         return command;
-    }
-
-    private bool MoveAside(string damage)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var baseName = $"{FilePath}.corrupt-{stamp}";
-        var target = baseName;
-        for (var n = 2; TargetTaken(target); n++)
-        {
-            target = $"{baseName}-{n}";
-        }
-
-        try
-        {
-            File.Move(FilePath, target);
-            foreach (var suffix in _companionSuffixes)
-            {
-                if (File.Exists(FilePath + suffix))
-                {
-                    File.Move(FilePath + suffix, target + suffix);
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A fresh database beside a stale journal would replay that journal into it, so stop here.
-            Log.Error($"store: {FilePath} is damaged ({damage}) and cannot be moved aside ({e.Message}); progress is kept in memory only this session");
-            return false;
-        }
-
-        Log.Error($"store: {FilePath} is damaged ({damage}); moved aside as {Path.GetFileName(target)}, starting an empty profile");
-        return true;
-    }
-
-    private static bool TargetTaken(string target) =>
-        File.Exists(target) || _companionSuffixes.Any(suffix => File.Exists(target + suffix));
-
-    /// <summary>Catches files that SQLite would happily treat as new or only fail on much later.</summary>
-    private static string? CheckHeader(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length == 0)
-            {
-                return null;
-            }
-
-            if (info.Length < 100)
-            {
-                return $"only {info.Length} bytes long";
-            }
-
-            Span<byte> header = stackalloc byte[16];
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            {
-                stream.ReadExactly(header);
-            }
-
-            return header.SequenceEqual("SQLite format 3\0"u8) ? null : "no database header";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable is not damaged: let the open report it without moving anything.
-            return null;
-        }
-    }
-
-    private async Task CheckpointLoopAsync(CancellationToken stop)
-    {
-        SqliteConnection? connection = null;
-        try
-        {
-            using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
-            while (await timer.WaitForNextTickAsync(stop).ConfigureAwait(false))
-            {
-                // PERF: a quiet profile costs no I/O; only a second with writes checkpoints.
-                if (Interlocked.Exchange(ref _uncheckpointed, 0) == 0)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    if (connection is null)
-                    {
-                        connection = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWrite));
-                        connection.Open();
-                    }
-
-                    Checkpoint(connection, "PASSIVE");
-                }
-                catch (SqliteException e)
-                {
-                    connection?.Dispose();
-                    connection = null;
-                    Log.WarnOnce("store-checkpoint:" + FilePath, $"store: background checkpoint of {FilePath} failed ({OneLine(e)}); it is retried");
-                    Interlocked.Exchange(ref _uncheckpointed, 1);
-                }
-            }
-        }
-        catch (OperationCanceledException)
-        {
-            // Dispose stopped the loop.
-        }
-        finally
-        {
-            connection?.Dispose();
-        }
-    }
-
-    private void Checkpoint(SqliteConnection connection, string mode)
-    {
-        try
-        {
-            Execute(connection, $"PRAGMA wal_checkpoint({mode})");
-        }
-        catch (SqliteException e)
-        {
-            Log.WarnOnce("store-checkpoint:" + FilePath, $"store: checkpoint of {FilePath} failed ({OneLine(e)})");
-        }
     }
 
     /// <param name="keepJournal">
