@@ -7,14 +7,15 @@ namespace Tallyfray.Game;
 /// <summary>The game as the hosts see it: registers its pictures and scenes on an engine.</summary>
 public static class TallyfrayGame
 {
-    // The campaign battle until the menu exists; the engine demo stays one flag away (--scene Demo).
-    public const string FirstScene = "Games";
+    // The engine demo stays one flag away (--scene Demo), a battle two (--scene Games --mode N).
+    public const string FirstScene = MenuScene.Name;
 
     public static void Setup(Engine engine)
     {
         ArtCatalog.RegisterAll(engine.Assets);
         Data.Statics.store = engine.Store;
         Data.Statics.os = engine.Os;
+        engine.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         engine.Scenes.Register(GamesScene.Name, GamesScene.BuildIndex, GamesScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);
         GalleryScene.Register(engine);

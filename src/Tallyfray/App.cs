@@ -54,7 +54,8 @@ internal static class App
     internal static string? Prepare(Engine engine, HostOptions options, out string scene)
     {
         TallyfrayGame.Setup(engine);
-        scene = options.Scene ?? TallyfrayGame.FirstScene;
+        // --mode alone opens its battle, as "--scene Games --mode N" does.
+        scene = options.Scene ?? (options.Mode is not null ? GamesScene.Name : TallyfrayGame.FirstScene);
         if (scene == GamesScene.Name) TallyfrayGame.PrepareBattle(options.Mode ?? 0);
         if (engine.Scenes.Has(scene)) return null;
         var known = string.Join(", ", engine.Scenes.Registered.Select(s => s.Name));

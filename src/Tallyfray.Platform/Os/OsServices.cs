@@ -10,12 +10,13 @@ public sealed class OsServices
 {
     public const string FallbackVersion = "2.0";
     public const string FallbackCompany = "Tallyfray Games";
+    public const string FallbackSupportMail = "support@tallyfray.example";
 
     private static readonly string[] _localeVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
     private static readonly Lazy<string> _detectedLanguage = new(
         () => DetectLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable));
 
-    private static readonly Lazy<(string Version, string Company)> _buildFacts = new(ReadBuildFacts);
+    private static readonly Lazy<(string Version, string Company, string SupportMail)> _buildFacts = new(ReadBuildFacts);
 
     public IClock Clock { get; set; } = SystemClock.Instance;
 
@@ -33,6 +34,9 @@ public sealed class OsServices
     public string AppVersion => _buildFacts.Value.Version;
 
     public string CompanyName => _buildFacts.Value.Company;
+
+    /// <summary>The support e-mail address, the build setting "SupportMail" (assembly metadata).</summary>
+    public string SupportMail => _buildFacts.Value.SupportMail;
 
     /// <summary>
     /// Replaces the process start in <see cref="OpenUrl"/>: receives the program and its arguments
@@ -185,7 +189,7 @@ public sealed class OsServices
         return "en";
     }
 
-    private static (string Version, string Company) ReadBuildFacts()
+    private static (string Version, string Company, string SupportMail) ReadBuildFacts()
     {
         // The entry assembly is the game when it runs, but a test host under tests; every project of
         // ours is stamped with the same build settings, so the platform assembly is the safe fallback.
@@ -201,9 +205,11 @@ public sealed class OsServices
         }
 
         var company = source.GetCustomAttribute<AssemblyCompanyAttribute>()?.Company;
+        var mail = source.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "SupportMail")?.Value;
         return (
             string.IsNullOrWhiteSpace(version) ? FallbackVersion : version,
-            string.IsNullOrWhiteSpace(company) ? FallbackCompany : company);
+            string.IsNullOrWhiteSpace(company) ? FallbackCompany : company,
+            string.IsNullOrWhiteSpace(mail) ? FallbackSupportMail : mail);
     }
 
     private static string? Product(Assembly assembly) => assembly.GetCustomAttribute<AssemblyProductAttribute>()?.Product;

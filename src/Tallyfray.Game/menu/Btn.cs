@@ -1,0 +1,17 @@
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Menus;
+
+/// <summary>The roster's tower: a tap selects it for the armory.</summary>
+public sealed class Btn : Behaviour
+{
+    public Menu sc_menu = null!;
+    public string str = "tower";
+
+    protected override void OnTap()
+    {
+        if (str == "tower" && !sc_menu.go_selected.Exists() && Statics.str_menu_mob.Contains(str, StringComparison.Ordinal))
+            sc_menu.go_selecter_click(GameObject);
+    }
+}

@@ -1,0 +1,180 @@
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Menus;
+
+// The menu's command words: panels, battle starts, purchases, the reset, the info tabs, mail and language.
+public sealed partial class Menu
+{
+    public const int HardSurvivalFee = 250;
+    public const int KeyPrice = 200;
+    public const string BattleScene = "Games";
+    public const string MailSubject = "?subject=Tallyfray";
+
+    /// <summary>
+    /// The menu's command dispatcher, bound to its buttons. Words are compared exactly; any other word,
+    /// and "", does nothing.
+    /// </summary>
+    public void btn(string str)
+    {
+        switch (str)
+        {
+            case "Online": start_battle(0, 0); break;
+            case "Survival": open(MenuPanel.Survival); break;
+            case "SurvivalNormal": start_battle(1, 1); break;
+            case "SurvivalHard":
+                if (Statics.money < HardSurvivalFee) return;
+                Statics.money -= HardSurvivalFee;
+                Store.SetInt("Money", Statics.money);
+                show_money();
+                start_battle(2, 1);
+                break;
+            case "SurvivalBack": close(); break;
+            case "Armory": armory(); break;
+            case "Shop":
+                open(MenuPanel.Shop);
+                foreach (var box in CounterBoxes()) box.SetActive(false);
+                shop_refresh();
+                break;
+            case "ShopBack":
+                Panel(n_selected).SetActive(false);
+                foreach (var box in CounterBoxes()) box.SetActive(true);
+                i_chest.Sprite = Engine.Assets.Load(UiPaths.Shop("chest_closed"));
+                i_chest.GameObject.Child(ChestSlot.Prizes).SetActive(false);
+                if (go_shop_desk.ActiveSelf) go_shop_desk.SetActive(false);
+                n_selected = MenuPanel.Main;
+                break;
+            case "Info": open(MenuPanel.Info); break;
+            case "InfoBack": close(); break;
+            case "Setting": open(MenuPanel.Setting); break;
+            case "SettingBack":
+                RestoreConfirm?.SetActive(false);
+                close();
+                break;
+            case "RestoreAsk": RestoreConfirm?.SetActive(true); break;
+            case "RestoreCancel": RestoreConfirm?.SetActive(false); break;
+            case "Restore":
+                Store.DeleteAll();
+                Statics.b_enter_the_game = false;
+                Engine.Time.TimeScale = 1;
+                Engine.Scenes.Reload();
+                break;
+            case "ArmoryBack": armory_back(); break;
+            case "ArmoryLeft": armory_side("Left"); break;
+            case "ArmoryRight": armory_side("Right"); break;
+            case "DailyDealsGet": daily_deals_get(); break;
+            case "BuyKey":
+                if (Statics.money - KeyPrice < 0) return;
+                Statics.money -= KeyPrice;
+                Statics.key += 1;
+                Store.SetInt("Money", Statics.money);
+                Store.SetInt("Key", Statics.key);
+                show_money();
+                t_key.Text = Text(Statics.key);
+                break;
+            case "OpenChest":
+                if (Statics.key < 1) return;
+                Statics.key -= 1;
+                Store.SetInt("Key", Statics.key);
+                t_key.Text = Text(Statics.key);
+                open_chest();
+                break;
+            case "ShowReward": show_reward(); break;
+            case "SpecialOffer":
+                tr_characters.GameObject.SetActive(false);
+                OfferBuyButton.Interactable = offer_affordable();
+                Panel(n_selected).SetActive(false);
+                n_selected = MenuPanel.SpecialOffer;
+                Panel(MenuPanel.SpecialOffer).SetActive(true);
+                break;
+            case "SpecialOfferBack":
+                Panel(n_selected).SetActive(false);
+                tr_characters.GameObject.SetActive(true);
+                n_selected = MenuPanel.Main;
+                Panel(MenuPanel.Main).SetActive(true);
+                break;
+            case "SpecialOfferBuy":
+                if (special_offer_purchase()) btn("SpecialOfferBack");
+                break;
+            case "Update":
+                t_info.Text = t_update.Text;
+                TabButton(t_update).Interactable = false;
+                TabButton(t_about).Interactable = true;
+                update_info(Statics.lang, Statics.os.AppVersion);
+                break;
+            case "About":
+                t_info.Text = t_about.Text;
+                TabButton(t_update).Interactable = true;
+                TabButton(t_about).Interactable = false;
+                about_info(Statics.lang);
+                break;
+            case "Mail":
+                // One argument to the system's handler, never a shell line (see OsServices.OpenUrl).
+                Statics.os.OpenUrl("mailto:" + Statics.os.SupportMail + MailSubject);
+                break;
+            case "LangLeft":
+            case "LangRight":
+                switch_lang();
+                break;
+        }
+    }
+
+    private void open(int k)
+    {
+        n_selected = k;
+        Panel(k).SetActive(true);
+    }
+
+    private void close()
+    {
+        Panel(n_selected).SetActive(false);
+        n_selected = MenuPanel.Main;
+    }
+
+    private void start_battle(int mode, int level)
+    {
+        i_load.GameObject.SetActive(true);
+        Statics.n_gamemode = mode;
+        Statics.n_level = level;
+        Engine.Time.TimeScale = 1;
+        Engine.Scenes.LoadAsync(BattleScene);
+    }
+
+    private void switch_lang()
+    {
+        var current = Store.HasKey("Lang") ? Store.GetString("Lang") : Statics.lang;
+        var next = current switch
+        {
+            "Eng" => "Rus",
+            "Rus" => "Eng",
+            _ => current,
+        };
+        Store.SetString("Lang", next);
+        Statics.lang = next;
+        lang();
+    }
+
+    /// <summary>The main panel's counter boxes the shop covers: gold, shields, wins, best survival.</summary>
+    private IEnumerable<GameObject> CounterBoxes()
+    {
+        yield return t_money.Transform.Parent!.GameObject;
+        yield return t_donat.Transform.Parent!.GameObject;
+        yield return t_win.Transform.Parent!.GameObject;
+        yield return t_win_surv.Transform.Parent!.GameObject;
+    }
+
+    private static Button TabButton(Label tab) => tab.Transform.Parent!.GameObject.GetComponent<Button>()!;
+
+    /// <summary>The offer's buy button, on the parent of its caption.</summary>
+    public Button OfferBuyButton => t_special_offer_buy.Transform.Parent!.GameObject.GetComponent<Button>()!;
+
+    // Filled by the shop: the rows' refresh on "Shop", the chest's draw after "OpenChest" took the key.
+    partial void shop_refresh();
+
+    partial void open_chest();
+
+    // Filled by the adverts: the rewarded video of "ShowReward".
+    partial void show_reward();
+}

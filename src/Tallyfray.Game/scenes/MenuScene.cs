@@ -1,0 +1,406 @@
+using System.Numerics;
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Art.Menu;
+using Tallyfray.Game.Menus;
+using Tallyfray.Platform;
+using static Tallyfray.Game.Scenes.UiKit;
+
+namespace Tallyfray.Game.Scenes;
+
+/// <summary>
+/// Builds the menu scene "Menu": the world camera over a landscape with the roster and its tower, and the
+/// UI camera whose child 0 holds the seven panels in the order of <see cref="MenuPanel"/>, then the
+/// daily-deals panel and the loading cover. Captions are placeholders until the menu's language pass.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+    public const int BuildIndex = 0;
+
+    /// <summary>Child of the UI camera's object that holds the panels.</summary>
+    public const int PanelsSlot = 0;
+
+    /// <summary>The landscape behind the roster.</summary>
+    public const string Landscape = LevelPaths.Forest;
+
+    /// <summary>Where the tower stands, behind the middle of the roster.</summary>
+    public static readonly Vector3 TowerAt = new(0.6f, -2.45f, 0);
+
+    private static readonly Color PanelTint = Color.Hex("#2b2233").WithAlpha(0.94f);
+    private static readonly Color ChipTint = Color.Hex("#2b2233").WithAlpha(0.88f);
+    private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.62f);
+
+    public static void Build(Engine engine)
+    {
+        // Built inactive so every reference is in place before the controller wakes.
+        var root = new GameObject(engine, "Menu");
+        root.SetActive(false);
+        var menu = root.AddComponent<Menus.Menu>();
+
+        BuildWorld(engine, menu);
+        BuildUi(engine, menu);
+
+        root.SetActive(true);
+    }
+
+    private static void BuildWorld(Engine engine, Menus.Menu menu)
+    {
+        var assets = engine.Assets;
+        var camGo = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5;
+        cam.BackgroundColor = Color.Hex("#1d1724");
+        var back = camGo.AddChild("Background");
+        back.Transform.LocalPosition = new Vector3(0, 0, 110);
+        var backSr = back.AddComponent<SpriteRenderer>();
+        backSr.SortingOrder = -1000;
+        backSr.Sprite = assets.Load(LevelPaths.Of(Landscape, LevelPaths.Background));
+        menu.cam = cam;
+
+        Layer(engine, "BackDown", new Vector3(0, 0, 90), -900, assets.Load(LevelPaths.Of(Landscape, LevelPaths.Down)));
+        Layer(engine, "BackUp", new Vector3(0, 0, 80), -800, assets.Load(LevelPaths.Of(Landscape, LevelPaths.Up)));
+
+        var tower = MenuTower.Build(engine, null, 0);
+        tower.Root.Transform.Position = TowerAt;
+        tower.Renderer.SortingOrder = -100;
+        var btn = tower.Root.AddComponent<Btn>();
+        btn.sc_menu = menu;
+        btn.str = "tower";
+        menu.sr_tower = tower.Renderer;
+
+        menu.tr_characters = new GameObject(engine, "Characters").Transform;
+        menu.tr_armory = new GameObject(engine, "Armory").Transform;
+
+        var figure = MenuFigure.Build(engine);
+        var c = figure.Root.AddComponent<CharactersMenu>();
+        c.tr_body = figure.Body;
+        c.tr_head = figure.Head;
+        c.tr_hand_left = figure.HandLeft;
+        c.tr_hand_right = figure.HandRight;
+        c.sc_menu = menu;
+        menu.p_characters = figure.Root;
+        menu.l_override = figure.Overrides;
+    }
+
+    private static void Layer(Engine engine, string name, Vector3 at, int order, Sprite? sprite)
+    {
+        var go = new GameObject(engine, name);
+        go.Transform.Position = at;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.SortingOrder = order;
+        sr.Sprite = sprite;
+    }
+
+    private static void BuildUi(Engine engine, Menus.Menu menu)
+    {
+        var camGo = new GameObject(engine, "UI Camera");
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var uiCam = camGo.AddComponent<Camera>();
+        uiCam.OrthographicSize = 5;
+        uiCam.CullingMask = 0;
+        uiCam.ClearColor = false;
+        uiCam.Depth = 1;
+        menu.cam_ui = uiCam;
+
+        // The canvas is the camera's child 0, so it does not follow the camera by itself: placed once here.
+        var canvas = camGo.AddChild("Panels");
+        canvas.Layer = Layers.Ui;
+        canvas.AddComponent<Canvas>().Camera = uiCam;
+        canvas.Transform.LocalPosition = new Vector3(0, 0, 1);
+        canvas.Transform.LocalScale = new Vector3(2f * uiCam.OrthographicSize / 1080f, 2f * uiCam.OrthographicSize / 1080f, 1);
+
+        var ui = new MenuUi(engine.Assets, menu);
+        ui.Main(Node(canvas, "Main"));
+        ui.Armory(Node(canvas, "Armory"));
+        ui.Shop(Node(canvas, "Shop"));
+        ui.Info(Node(canvas, "Info"));
+        ui.Setting(Node(canvas, "Setting"));
+        ui.SpecialOffer(Node(canvas, "SpecialOffer"));
+        ui.Survival(Node(canvas, "Survival"));
+        for (var k = 1; k < MenuPanel.Count; k++) canvas.Transform.GetChild(k).GameObject.SetActive(false);
+        ui.DailyDeals(Node(canvas, "go_daily_deals"));
+
+        var load = Image(canvas, "i_load", 0, 0, 1920, 1080, engine.Assets.Load(UiPaths.Cover));
+        Label(load.GameObject, "Text", 0, 0, 900, 140, "Tallyfray", 110, color: Palette.TextGold);
+        load.GameObject.SetActive(false);
+        menu.i_load = load;
+    }
+
+    /// <summary>The panels' builders, sharing the pictures and the dispatcher.</summary>
+    private sealed class MenuUi(SpriteCatalog assets, Menus.Menu menu)
+    {
+        private Sprite? S(string path) => assets.Load(path);
+
+        private Button Bind(Button b, string word)
+        {
+            b.OnClick.AddListener(() => menu.btn(word));
+            return b;
+        }
+
+        /// <summary>A chrome button sending a word; its caption is child 0, sized by the caller.</summary>
+        private Label Word(GameObject parent, string word, float x, float y, float w, float h, float size, string sprite = UiPaths.Button)
+        {
+            var b = Bind(Button(parent, word, x, y, w, h, word, size, S(sprite)), word);
+            if (sprite == UiPaths.Button)
+            {
+                b.HighlightedSprite = S(UiPaths.ButtonHover);
+                b.PressedSprite = S(UiPaths.ButtonPressed);
+            }
+            b.DisabledSprite = S(UiPaths.ButtonDisabled);
+            b.DisabledTint = Color.White;
+            return b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        }
+
+        /// <summary>A round icon button sending a word.</summary>
+        private Button Round(GameObject parent, string word, float x, float y, float d, string icon, string sprite = UiPaths.Round)
+        {
+            var b = Bind(Button(parent, word, x, y, d, d, "", 1, S(sprite)), word);
+            b.PressedSprite = S(UiPaths.RoundPressed);
+            Image(b.GameObject, "Icon", 0, 0, d * 0.62f, d * 0.62f, S(icon)).RaycastTarget = false;
+            return b;
+        }
+
+        private void Close(GameObject panel, string word, float x, float y) => Round(panel, word, x, y, 96, UiPaths.IconClose, UiPaths.RoundRed);
+
+        /// <summary>A counter box: the chip, its icon and the number; returns the number's label.</summary>
+        private Label Chip(GameObject parent, string box, string label, float x, float y, string icon, float w = 250)
+        {
+            var chip = Image(parent, box, x, y, w, 76, S(UiPaths.BarBack), ChipTint);
+            Image(chip.GameObject, "Icon", -w / 2 + 40, 0, 60, 60, S(icon));
+            return Label(chip.GameObject, label, 30, 0, w - 100, 60, "0", 40, TextAlign.MiddleLeft, Color.White);
+        }
+
+        private GameObject Frame(GameObject parent, string name, float x, float y, float w, float h) =>
+            Image(parent, name, x, y, w, h, S(UiPaths.Panel), PanelTint).GameObject;
+
+        private Label Title(GameObject parent, string name, float x, float y, float w, float size)
+        {
+            var ribbon = Image(parent, name + "Ribbon", x, y, w, 110, S(UiPaths.Ribbon));
+            return Label(ribbon.GameObject, name, 0, 8, w - 150, 80, "", size, color: Palette.Text);
+        }
+
+        public void Main(GameObject panel)
+        {
+            menu.t_money = Chip(panel, "Gold", "t_money", -790, 482, UiPaths.IconGold);
+            menu.t_donat = Chip(panel, "Shields", "t_donat", -525, 482, UiPaths.IconShield);
+            menu.t_key = Chip(panel, "Keys", "t_key", -260, 482, UiPaths.IconKey, 220);
+            menu.t_win = Chip(panel, "Wins", "t_win", -10, 482, UiPaths.IconWin, 220);
+            menu.t_win_surv = Chip(panel, "BestSurvival", "t_win_surv", 240, 482, UiPaths.IconSkull, 220);
+
+            var info = Round(panel, "Info", 700, 470, 100, UiPaths.IconInfo);
+            menu.t_company = Label(panel, "t_company", 700, 392, 220, 40, "", 24, color: Palette.Text);
+            _ = info;
+            Round(panel, "Setting", 860, 470, 100, UiPaths.IconSettings);
+            menu.t_setting = Label(panel, "t_setting", 860, 392, 200, 40, "", 24, color: Palette.Text);
+
+            Label(panel, "Title", 0, 330, 900, 150, "Tallyfray", 120, color: Palette.TextGold).OutlineWidth = 5;
+
+            menu.t_online = Word(panel, "Online", 690, 230, 440, 140, 56, UiPaths.ButtonGreen);
+            Image(menu.t_online.Transform.Parent!.GameObject, "Icon", -160, 0, 80, 80, S(UiPaths.IconBattle)).RaycastTarget = false;
+            menu.t_online.Transform.LocalPosition = new Vector3(40, 4, 0);
+            menu.t_online.Size = new Vector2(320, 110);
+            menu.t_survival = Word(panel, "Survival", 690, 75, 440, 120, 44, UiPaths.ButtonRed);
+            Image(menu.t_survival.Transform.Parent!.GameObject, "Icon", -160, 0, 70, 70, S(UiPaths.IconSkull)).RaycastTarget = false;
+            menu.t_survival.Transform.LocalPosition = new Vector3(40, 4, 0);
+            menu.t_survival.Size = new Vector2(320, 100);
+
+            menu.t_armory = Word(panel, "Armory", -700, 230, 400, 120, 44, UiPaths.ButtonBlue);
+            menu.t_shop = Word(panel, "Shop", -700, 90, 400, 120, 44);
+
+            var offer = Bind(Button(panel, "SpecialOffer", -700, -40, 400, 100, "", 1, S(UiPaths.ButtonGreen)), "SpecialOffer");
+            offer.DisabledSprite = S(UiPaths.ButtonDisabled);
+            offer.DisabledTint = Color.White;
+            Image(offer.GameObject, "Icon", -140, 0, 70, 70, S(UiPaths.IconGift)).RaycastTarget = false;
+            menu.t_time_special_offer_main = Label(offer.GameObject, "t_time_special_offer_main", 40, 2, 280, 70, "00:00:00", 44, color: Palette.Text);
+            menu.btn_special_offer = offer;
+
+            menu.t_ver = Label(panel, "t_ver", 800, -515, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
+        }
+
+        public void Armory(GameObject panel)
+        {
+            menu.t_armory_2 = Title(panel, "t_armory_2", 0, 470, 640, 48);
+            menu.t_characters_name = Label(panel, "t_characters_name", -620, 330, 560, 70, "", 44, color: Palette.TextGold);
+            menu.t_donat_armory = Chip(panel, "Shields", "t_donat_armory", 780, 482, UiPaths.IconShield);
+            Round(panel, "ArmoryBack", -860, 470, 96, UiPaths.IconHome, UiPaths.RoundDark);
+            Round(panel, "ArmoryLeft", -880, -380, 110, UiPaths.IconArrowLeft);
+            Round(panel, "ArmoryRight", -360, -380, 110, UiPaths.IconArrowRight);
+            // The artwork slides in from the right when the armory opens; the entries ride on it.
+            var art = Image(panel, "i_armory", 380, -40, 1000, 800, S(UiPaths.Panel), PanelTint);
+            menu.i_armory = art;
+            menu.tr_skills = Node(art.GameObject, "tr_skills").Transform;
+        }
+
+        public void Shop(GameObject panel)
+        {
+            var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
+            menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
+            Close(panel, "ShopBack", 840, 360);
+            menu.t_money_shop = Chip(frame, "Gold", "t_money_shop", -700, 350, UiPaths.IconGold);
+            menu.t_donat_shop = Chip(frame, "Shields", "t_donat_shop", -430, 350, UiPaths.IconShield);
+            menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
+
+            var desk = Image(frame, "go_shop_desk", -260, -360, 1100, 120, S(UiPaths.Box));
+            Label(desk.GameObject, "Name", 0, 30, 1060, 44, "", 34, color: Palette.TextGold);
+            Label(desk.GameObject, "Description", 0, -22, 1060, 56, "", 26, color: Palette.Text);
+            desk.GameObject.SetActive(false);
+            menu.go_shop_desk = desk.GameObject;
+
+            var chestArea = Image(frame, "ChestArea", 560, -20, 520, 760, S(UiPaths.Box)).GameObject;
+            menu.t_chest = Label(chestArea, "t_chest", 0, 320, 480, 60, "", 44, color: Palette.TextGold);
+            var chest = Image(chestArea, "i_chest", 0, 110, 300, 300, S(UiPaths.Shop("chest_closed")));
+            var prizes = Node(chest.GameObject, "Prizes");
+            prizes.SetActive(false);
+            menu.i_chest = chest;
+            menu.t_chest_open = Word(chestArea, "OpenChest", 0, -130, 400, 120, 32);
+
+            var buyKey = Bind(Button(chestArea, "BuyKey", 0, -280, 400, 100, "", 1, S(UiPaths.ButtonBlue)), "BuyKey");
+            Image(buyKey.GameObject, "Key", -130, 0, 60, 60, S(UiPaths.IconKey)).RaycastTarget = false;
+            Label(buyKey.GameObject, "Amount", -60, 2, 80, 60, "+1", 40, color: Palette.Text);
+            Image(buyKey.GameObject, "Gold", 40, 0, 56, 56, S(UiPaths.IconGold)).RaycastTarget = false;
+            Label(buyKey.GameObject, "Price", 120, 2, 110, 60, Menus.Menu.KeyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, color: Palette.TextGold);
+
+            var reward = Bind(Button(frame, "ShowReward", -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), "ShowReward");
+            Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;
+            Image(reward.GameObject, "Gold", 10, 0, 50, 50, S(UiPaths.IconGold)).RaycastTarget = false;
+            Label(reward.GameObject, "Amount", 90, 2, 110, 60, "+500", 36, color: Palette.TextGold);
+        }
+
+        public void Info(GameObject panel)
+        {
+            var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
+            menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
+            Close(panel, "InfoBack", 680, 370);
+            menu.t_update = Tab(frame, "Update", -420, 300);
+            menu.t_about = Tab(frame, "About", 0, 300);
+            var mail = Word(frame, "Mail", 440, 300, 400, 90, 30, UiPaths.ButtonBlue);
+            menu.t_mail = mail;
+            var body = Image(frame, "Body", 0, -90, 1300, 620, S(UiPaths.Box)).GameObject;
+            menu.t_info_desk = Label(body, "t_info_desk", 0, 0, 1240, 580, "", 28, TextAlign.UpperLeft, Palette.Text);
+            menu.t_info_desk.OutlineWidth = 0;
+        }
+
+        private Label Tab(GameObject parent, string word, float x, float y)
+        {
+            var b = Bind(Button(parent, word, x, y, 400, 90, word, 30, S(UiPaths.Tab)), word);
+            // The tab in use is the one that cannot be clicked: it shows lit, not greyed.
+            b.DisabledSprite = S(UiPaths.TabActive);
+            b.DisabledTint = Color.White;
+            return b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        }
+
+        public void Setting(GameObject panel)
+        {
+            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
+            var frame = Frame(panel, "Frame", 0, -20, 900, 620);
+            Image(frame, "Icon", 0, 230, 110, 110, S(UiPaths.IconSettings));
+            Close(panel, "SettingBack", 420, 260);
+            Round(frame, "LangLeft", -230, 70, 100, UiPaths.IconArrowLeft);
+            var langBox = Image(frame, "Lang", 0, 70, 260, 100, S(UiPaths.Box)).GameObject;
+            menu.t_lang = Label(langBox, "t_lang", 0, 0, 240, 90, "", 56, color: Palette.TextGold);
+            Round(frame, "LangRight", 230, 70, 100, UiPaths.IconArrowRight);
+            menu.t_restore = Word(frame, "RestoreAsk", 0, -140, 460, 110, 40, UiPaths.ButtonRed);
+
+            var confirm = Node(panel, "RestoreConfirm");
+            Image(confirm, "Dim", 0, 0, 1920, 1080, null, DimColor);
+            var box = Frame(confirm, "Box", 0, 0, 760, 400);
+            menu.RestoreQuestion = Label(box, "Question", 0, 70, 660, 120, "", 44, color: Palette.Text);
+            menu.RestoreYes = Word(box, "Restore", -170, -100, 280, 100, 40, UiPaths.ButtonRed);
+            menu.RestoreNo = Word(box, "RestoreCancel", 170, -100, 280, 100, 40);
+            confirm.SetActive(false);
+            menu.RestoreConfirm = confirm;
+        }
+
+        public void SpecialOffer(GameObject panel)
+        {
+            var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
+            menu.t_special_offer = Title(panel, "t_special_offer", 0, 390, 1000, 44);
+            Close(panel, "SpecialOfferBack", 680, 370);
+            menu.t_money_special_offer = Chip(frame, "Gold", "t_money_special_offer", -540, 320, UiPaths.IconGold);
+            menu.t_donat_special_offer = Chip(frame, "Shields", "t_donat_special_offer", -270, 320, UiPaths.IconShield);
+            var clock = Image(frame, "Clock", 470, 320, 300, 80, S(UiPaths.BarBack), ChipTint).GameObject;
+            Image(clock, "Icon", -110, 0, 56, 56, S(UiPaths.IconClock));
+            menu.t_time_special_offer = Label(clock, "t_time_special_offer", 30, 2, 220, 64, "00:00:00", 40, color: Palette.TextGold);
+
+            var offers = Node(frame, "tr_offers", 0, 40);
+            for (var j = 0; j < 3; j++)
+            {
+                var slot = Node(offers, "Offer" + j, (j - 1) * 400, 0);
+                var card = Image(slot, "Item", 0, 0, 340, 340, S(UiPaths.Card)).GameObject;
+                Image(card, "Picture", 0, 30, 200, 200, null);
+                Label(card, "Money", 0, -120, 300, 70, "", 48, color: Color.White);
+            }
+            menu.tr_offers = offers.Transform;
+
+            var price = Node(frame, "Price", 0, -220);
+            Image(price, "Currency", -100, 0, 80, 80, null);
+            menu.t_time_special_offer_money = Label(price, "Money", 40, 2, 220, 80, "0", 56, TextAlign.MiddleLeft, Palette.TextGold);
+            menu.t_special_offer_buy = Word(frame, "SpecialOfferBuy", 0, -340, 440, 110, 40, UiPaths.ButtonGreen);
+        }
+
+        public void Survival(GameObject panel)
+        {
+            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
+            var frame = Frame(panel, "Frame", 0, -30, 1500, 880);
+            menu.t_surv = Title(panel, "t_surv", 0, 400, 700, 48);
+            Close(panel, "SurvivalBack", 730, 380);
+
+            var basic = Image(frame, "Basic", -360, -20, 680, 740, S(UiPaths.Box)).GameObject;
+            Image(basic, "Icon", 0, 250, 120, 120, S(UiPaths.IconBattle));
+            menu.t_surv_basic = Label(basic, "t_surv_basic", 0, 150, 620, 70, "", 44, color: Palette.TextGold);
+            menu.t_surv_basic_desk = Label(basic, "t_surv_basic_desk", 0, -20, 600, 240, "", 30, color: Palette.Text);
+            menu.t_surv_basic_btn = Word(basic, "SurvivalNormal", 0, -270, 400, 120, 40, UiPaths.ButtonGreen);
+
+            var hard = Image(frame, "Hard", 360, -20, 680, 740, S(UiPaths.Box)).GameObject;
+            Image(hard, "Icon", 0, 250, 120, 120, S(UiPaths.IconSkull));
+            menu.t_surv_hard = Label(hard, "t_surv_hard", 0, 150, 620, 70, "", 44, color: Palette.TextGold);
+            menu.t_surv_hard_desk = Label(hard, "t_surv_hard_desk", 0, -20, 600, 240, "", 26, color: Palette.Text);
+            menu.t_surv_hard_btn = Word(hard, "SurvivalHard", -155, -260, 290, 150, 28, UiPaths.ButtonRed);
+            var fee = menu.t_surv_hard_btn.Transform.Parent!.GameObject;
+            menu.t_surv_hard_btn.Transform.LocalPosition = new Vector3(0, 24, 0);
+            menu.t_surv_hard_btn.Size = new Vector2(270, 80);
+            Image(fee, "Gold", -40, -40, 44, 44, S(UiPaths.IconGold)).RaycastTarget = false;
+            Label(fee, "Fee", 30, -38, 100, 44, Menus.Menu.HardSurvivalFee.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, color: Palette.TextGold);
+            // The advert's start is the adverts' own button; it sends no menu word.
+            var ads = Button(hard, "SurvivalAds", 155, -260, 290, 150, "", 26, S(UiPaths.ButtonBlue));
+            menu.t_surv_ads_btn = ads.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+            menu.t_surv_ads_btn.Transform.LocalPosition = new Vector3(0, 24, 0);
+            menu.t_surv_ads_btn.Size = new Vector2(270, 80);
+            Image(ads.GameObject, "Ad", 0, -40, 50, 50, S(UiPaths.IconAd)).RaycastTarget = false;
+        }
+
+        public void DailyDeals(GameObject panel)
+        {
+            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
+            var frame = Frame(panel, "Frame", 0, -20, 1400, 700);
+            menu.t_daily_deals = Title(panel, "t_daily_deals", 0, 330, 800, 48);
+            (string Icon, string Day, string Reward)[] days =
+            [
+                (UiPaths.Shop("Gold_1"), "t_daily_deals_day_1", "t_daily_deals_day_desk_1"),
+                (UiPaths.Shop("Gold_2"), "t_daily_deals_day_2", "t_daily_deals_day_desk_2"),
+                (UiPaths.Shop("key_1"), "t_daily_deals_day_3", "t_daily_deals_day_desk_3"),
+                (UiPaths.Shop("Gold_3"), "t_daily_deals_day_4", "t_daily_deals_day_desk_4"),
+            ];
+            var labels = new Label[4];
+            var rewards = new Label[4];
+            for (var k = 0; k < 4; k++)
+            {
+                var box = Image(frame, "Day" + (k + 1), -480 + k * 320, 40, 290, 360, S(UiPaths.Box)).GameObject;
+                labels[k] = Label(box, days[k].Day, 0, 130, 270, 60, "", 36, color: Palette.TextGold);
+                rewards[k] = Label(box, days[k].Reward, 0, -125, 270, 60, "", 44, color: Color.White);
+                Image(box, "Icon", 0, 5, 160, 160, S(days[k].Icon));
+                var claimed = Image(box, "Claimed", 95, 125, 80, 80, S(UiPaths.IconCheck));
+                claimed.GameObject.SetActive(false);
+                var locked = Image(box, "Locked", 0, 0, 290, 360, S(UiPaths.Shade));
+                Image(locked.GameObject, "Lock", 0, 5, 100, 100, S(UiPaths.IconLock));
+                // The scene's starting state: day 1 open, days 2 to 4 locked.
+                locked.GameObject.SetActive(k > 0);
+            }
+            (menu.t_daily_deals_day_1, menu.t_daily_deals_day_2, menu.t_daily_deals_day_3, menu.t_daily_deals_day_4) = (labels[0], labels[1], labels[2], labels[3]);
+            (menu.t_daily_deals_day_desk_1, menu.t_daily_deals_day_desk_2, menu.t_daily_deals_day_desk_3, menu.t_daily_deals_day_desk_4) = (rewards[0], rewards[1], rewards[2], rewards[3]);
+            menu.t_daily_deals_get = Word(frame, "DailyDealsGet", 0, -250, 380, 130, 36, UiPaths.ButtonGreen);
+            menu.go_daily_deals = panel;
+        }
+    }
+}
