@@ -193,7 +193,7 @@ public sealed partial class Buttons
         else if (input.GetKeyDown(Key.T)) { if (Statics.b_cheat) btn("Cheat"); }
         else if (input.GetKeyDown(Key.Q)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.dead(); }
         else if (input.GetKeyDown(Key.E)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.hit(GameObject); }
-        else if (!g.b_pause && g.str_end_game == "" && g.go_hero.Exists()) Steering(input);
+        else if (!g.b_pause && g.str_end_game == "") hero_keys(input);
 
         if (g.b_pause || g.str_end_game != "") return;
         mouse_touch();
@@ -214,24 +214,8 @@ public sealed partial class Buttons
                 click_hero(g.go_hero.GetComponent<Characters>()?.str_anim ?? "", true);
             }
         }
+        hero_step();
     }
-
-    private void Steering(InputState input)
-    {
-        var knob = Knob();
-        var stick = Stick();
-        if (input.GetKey(Key.W)) v_control("Up");
-        else if (input.GetKey(Key.S)) v_control("Down");
-        else if ((input.GetKeyUp(Key.W) || input.GetKeyUp(Key.S)) && knob is not null && stick is not null)
-            knob.Position = new Vector3(knob.Position.X, stick.Position.Y, 0);
-        if (input.GetKey(Key.A)) v_control("Left");
-        else if (input.GetKey(Key.D)) v_control("Right");
-        else if ((input.GetKeyUp(Key.A) || input.GetKeyUp(Key.D)) && knob is not null && stick is not null)
-            knob.Position = new Vector3(stick.Position.X, knob.Position.Y, 0);
-    }
-
-    private Transform? Stick() => t_control is { ChildCount: > 0 } c ? c.GetChild(0) : null;
-    private Transform? Knob() => Stick() is { ChildCount: > 0 } s ? s.GetChild(0) : null;
 
     private static readonly Color Unaffordable = new(0.45f, 0.45f, 0.5f);
 
@@ -256,29 +240,4 @@ public sealed partial class Buttons
         foreach (var b in new[] { btn_atack, btn_defanc, btn_shelter })
             if (b is not null && b.Transform.Find("Selected") is { } mark) mark.GameObject.SetActive(!b.Interactable);
     }
-
-    /// <summary>One frame of hero steering; the knob moves with it. (The hero's own movement comes with hero control.)</summary>
-    public void v_control(string str)
-    {
-        var knob = Knob();
-        var stick = Stick();
-        if (knob is null || stick is null) return;
-        var k = knob.Position;
-        var b = stick.Position;
-        var step = 0.75f * Engine.Time.DeltaTime;
-        switch (str)
-        {
-            case "Up" when k.Y < b.Y + 0.5f: k.Y += step; break;
-            case "Down" when k.Y > b.Y - 0.5f: k.Y -= step; break;
-            case "Left" when k.X > b.X - 0.5f: k.X -= step; break;
-            case "Right" when k.X < b.X + 0.5f: k.X += step; break;
-        }
-        knob.Position = k;
-    }
-
-    /// <summary>The pointer step: camera drag and the joystick. (Arrives with hero control.)</summary>
-    public void mouse_touch() { }
-
-    /// <summary>Starts or lands a hero action. (Arrives with hero control.)</summary>
-    public void click_hero(string str, bool b_end) { _ = str; _ = b_end; }
 }

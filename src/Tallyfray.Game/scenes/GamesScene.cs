@@ -2,6 +2,7 @@ using System.Numerics;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Controls;
+using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
@@ -241,27 +242,58 @@ public static class GamesScene
         {
             var panel = Node(panels, kind);
             for (var i = 0; i < actions.Length; i++)
-            {
-                var (word, caption) = actions[i];
-                Bind(Button(panel, "Hero" + word, -190 * i, 0, 170, 110, caption, 28, assets.Load(UiPaths.ButtonRed)), "Hero" + word);
-            }
+                HeroButton(panel, actions[i], 175 * (i - (actions.Length - 1)), buttons, assets);
             panel.SetActive(false);
         }
         control.SetActive(false);
         buttons.t_control = control.Transform;
     }
 
-    /// <summary>What each kind's hero can be told to do.</summary>
-    private static readonly (string Kind, (string Word, string Caption)[] Actions)[] HeroActions =
+    /// <summary>What each kind's hero can be told to do, in key order (J strike, K shoot, L dig or summon).</summary>
+    private static readonly (string Kind, string[] Actions)[] HeroActions =
     [
-        ("pick", [("MineGold", "Dig")]),
-        ("sword", [("AtackAll", "Strike")]),
-        ("archer", [("AtackDist", "Shoot")]),
-        ("helmet", [("AtackAll", "Strike"), ("AtackDist", "Throw")]),
-        ("hat", [("AtackAll", "Strike"), ("Spell", "Summon")]),
-        ("club", [("AtackAll", "Smash")]),
-        ("catapult", [("AtackDist", "Fire")]),
+        ("pick", ["AtackAll", "MineGold"]),
+        ("sword", ["AtackAll"]),
+        ("archer", ["AtackAll", "AtackDist"]),
+        ("helmet", ["AtackAll", "AtackDist"]),
+        ("hat", ["AtackAll", "Spell"]),
+        ("club", ["AtackAll"]),
+        ("catapult", ["AtackDist"]),
+        ("called", ["AtackAll"]),
+        ("halk", ["AtackAll"]),
     ];
+
+    /// <summary>
+    /// A hero action button sending "Hero" + its word: the action's picture and caption, its key, a fill that
+    /// drains over the pending second, and a reason shown while the action is refused.
+    /// </summary>
+    private static void HeroButton(GameObject panel, string word, float x, Buttons buttons, SpriteCatalog assets)
+    {
+        var kind = panel.Name;
+        var (icon, eng, rus) = word switch
+        {
+            "MineGold" => (UiPaths.IconMine, "Dig", "Копать"),
+            "Spell" => (UiPaths.IconSpell, "Summon", "Призыв"),
+            "AtackDist" when kind == "helmet" => (UiPaths.IconThrow, "Throw", "Бросок"),
+            "AtackDist" when kind == "catapult" => (UiPaths.IconStone, "Fire", "Огонь"),
+            "AtackDist" => (UiPaths.IconShoot, "Shoot", "Выстрел"),
+            _ when kind is "club" or "halk" => (UiPaths.IconStrike, "Smash", "Сокрушить"),
+            _ => (UiPaths.IconStrike, "Strike", "Удар"),
+        };
+        var b = Button(panel, "Hero" + word, x, 0, 160, 160, Statics.lang == "Rus" ? rus : eng, 26, assets.Load(UiPaths.ButtonRed));
+        b.OnClick.AddListener(() => buttons.btn("Hero" + word));
+        b.Transform.GetChild(0).LocalPosition = new Vector3(0, -52, 0);
+        Image(b.GameObject, "Icon", 0, 16, 86, 86, assets.Load(icon)).RaycastTarget = false;
+        var cap = Image(b.GameObject, "Key", -56, 56, 44, 44, assets.Load(UiPaths.BadgeDark), Color.White);
+        cap.RaycastTarget = false;
+        Label(cap.GameObject, "Text", 0, 2, 40, 40, Buttons.ActionKey(word), 28, color: Palette.TextGold);
+        var fill = Image(b.GameObject, "Pending", 0, 0, 160, 160, null, Color.Hex("#ffd84a").WithAlpha(0.55f));
+        fill.Fill = FillMethod.Radial360;
+        fill.RaycastTarget = false;
+        fill.GameObject.SetActive(false);
+        var reason = Label(b.GameObject, "Reason", 0, 104, 260, 40, "", 24, color: Color.Hex("#f28b6b"));
+        reason.GameObject.SetActive(false);
+    }
 
     /// <summary>
     /// A production button: 0 icon, 1 price, 2 weight, 3 progress fill, 4 cancel, 5 count, 6 logic tags.

@@ -90,9 +90,9 @@ public sealed partial class Characters
         else tower.GetComponent<Objects>()?.hit(GameObject);
     }
 
-    private bool CanSummon() => l_go_called.Count(c => c.Exists()) < called_count && time_called == 0;
+    internal bool CanSummon() => l_go_called.Count(c => c.Exists()) < called_count && time_called == 0;
 
-    private void Summon()
+    internal void Summon()
     {
         time_called = 7.5f;
         var row = Statics.str_l_army[7];

@@ -134,14 +134,20 @@ public sealed partial class Characters
         }
         else g.n_money_e += gold;
         g.spawn("+" + gold, GameObject, 0);
-        for (var i = 0; i < 3; i++) LoadPicture(i)?.SetActive(false);
+        HideCartLoad();
         n_mine = 0;
+    }
+
+    internal void HideCartLoad()
+    {
+        for (var i = 0; i < 3; i++) LoadPicture(i)?.SetActive(false);
     }
 
     /// <summary>One dig: a portion into the cart and 10 gold out of the deposit, or the deposit released.</summary>
     public void mine_portion()
     {
-        if (t_mine != 0) return;
+        // Without a deposit there is nothing to dig: a hero swinging its pick in the open earns nothing.
+        if (t_mine != 0 || !go_mine.Exists()) return;
         var k = n_mine;
         n_mine = k + 1;
         if (k <= 2)

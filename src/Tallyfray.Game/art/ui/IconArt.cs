@@ -42,6 +42,8 @@ internal static class IconArt
         Icon(c, UiPaths.IconStrike, Strike);
         Icon(c, UiPaths.IconShoot, Shoot);
         Icon(c, UiPaths.IconSpell, Spell);
+        Icon(c, UiPaths.IconThrow, Throw);
+        Icon(c, UiPaths.IconStone, Stone);
     }
 
     /// <summary>Registers a 1×1 icon; the bounds are fixed so every icon fills its image the same way.</summary>
@@ -355,5 +357,22 @@ internal static class IconArt
         p.WithOutline(0.025f).IPoly(UiStyle.Glow, UiShapes.StarPoints(0, 0, 0.2f, 0.08f, 4, 45));
         UiShapes.Sparkle(p, 0.3f, 0.3f, 0.1f, UiStyle.Glow);
         UiShapes.Sparkle(p, -0.32f, -0.3f, 0.08f, UiStyle.Glow);
+    }
+
+    public static void Throw(UiPen p)
+    {
+        p.IRing(-0.04f, -0.1f, 0.3f, 0.07f, 100, 190, UiStyle.Cream);
+        UiShapes.Spear(p.At(0.04f, 0.04f, 0.95f, -50), Palette.Iron, Palette.IronDark);
+    }
+
+    /// <summary>A catapult stone in flight, trailing dust lines.</summary>
+    public static void Stone(UiPen p)
+    {
+        p.ILine(0.06f, UiStyle.Cream, -0.4f, -0.3f, -0.18f, -0.14f);
+        p.ILine(0.06f, UiStyle.Cream, -0.38f, -0.06f, -0.2f, 0.04f);
+        p.ICircle(0.1f, 0.04f, 0.3f, Palette.Stone);
+        p.Circle(0.18f, 0.0f, 0.22f, Palette.StoneDark);
+        p.Circle(0.06f, 0.13f, 0.16f, Palette.Stone);
+        p.Circle(0.02f, 0.18f, 0.06f, Palette.StoneLight);
     }
 }

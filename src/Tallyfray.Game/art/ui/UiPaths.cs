@@ -136,6 +136,8 @@ public static class UiPaths
     public const string IconStrike = "Ui/Icons/strike";
     public const string IconShoot = "Ui/Icons/shoot";
     public const string IconSpell = "Ui/Icons/spell";
+    public const string IconThrow = "Ui/Icons/throw";
+    public const string IconStone = "Ui/Icons/stone";
 
     // Battle
     /// <summary>Joystick base, radius 1 (2×2); the knob is 0.8 across, so at scale 1 it sits inside the base at ±0.5.</summary>
