@@ -14,6 +14,7 @@ public sealed partial class Buttons
     private bool _pressOnUi;
     // The action word the pending second belongs to, for the panel's fill.
     private string _pendingWord = "";
+    private bool _hadHero;
 
     /// <summary>Along-the-ground reach of the hero's strike at the opposing tower (see click_hero).</summary>
     public const float HeroTowerReach = 2.5f;
@@ -279,7 +280,14 @@ public sealed partial class Buttons
     {
         var g = G;
         var hero = g.go_hero.Exists() ? g.go_hero.GetComponent<Characters>() : null;
-        if (hero is null) return;
+        if (hero is null)
+        {
+            // A released or fallen hero leaves the camera where it followed it, not off to an old scroll target.
+            if (_hadHero) g.v3_new_cam_pos = g.cam.Transform.Position;
+            _hadHero = false;
+            return;
+        }
+        _hadHero = true;
         if (hero.go_mine.Exists())
         {
             if (hero.t_mine > 0)

@@ -111,6 +111,14 @@ public class HeroControlTests
         f.Host.Frame();
         Assert.Equal("Idle", hero.str_anim);
         Assert.Equal(Vector3.Zero, KnobOffset(f));
+
+        // Let go, the camera stays where it followed the hero instead of heading for an old scroll target.
+        var g = f.Games;
+        g.v3_new_cam_pos = new Vector3(-13.5f, 0, -10);
+        Assert.True(f.Host.ClickButton("NoHero"));
+        var cam = g.cam.Transform.Position;
+        f.Host.RunFrames(30);
+        Assert.Equal(cam.X, g.cam.Transform.Position.X, 2);
     }
 
     [Theory]
