@@ -78,9 +78,9 @@ public sealed partial class Games
             case 0:
                 if (str_end_game == "Victory")
                 {
-                    Statics.win += 1;
-                    Statics.donat += 250;
-                    Statics.key += 1;
+                    Statics.win = Profile.Add(Statics.win, 1);
+                    Statics.donat = Profile.Add(Statics.donat, 250);
+                    Statics.key = Profile.Add(Statics.key, 1);
                     s.SetInt("Win", Statics.win);
                     s.SetInt("Donat", Statics.donat);
                     s.SetInt("Key", Statics.key);
@@ -106,13 +106,13 @@ public sealed partial class Games
                         }
                         if (Statics.n_gamemode == 1)
                         {
-                            Statics.donat += 10 * r;
+                            Statics.donat = Profile.Add(Statics.donat, 10 * r);
                             s.SetInt("Donat", Statics.donat);
                             Img(go_menu.Child(1, 2, 1, 2, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 1, 0)).Sprite;
                         }
                         else
                         {
-                            Statics.money += 10 * r;
+                            Statics.money = Profile.Add(Statics.money, 10 * r);
                             s.SetInt("Money", Statics.money);
                             Img(go_menu.Child(1, 2, 1, 1, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 2, 0)).Sprite;
                         }

@@ -61,6 +61,12 @@ public static class Profile
         }
     }
 
+    /// <summary>
+    /// A counter plus a reward (or minus a price), held at the 32-bit bounds instead of wrapping: gold,
+    /// shields, keys, wins and booster counts all add through here.
+    /// </summary>
+    public static int Add(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+
     /// <summary>Rewrites "Ver" when another application version last ran; converts nothing else.</summary>
     public static void version_old_update()
     {

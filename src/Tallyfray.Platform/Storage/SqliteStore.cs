@@ -14,8 +14,14 @@ namespace Tallyfray.Platform;
 /// checkpoints the journal into the main file about once a second on its own connection.
 /// <para>Failures never reach the caller:</para>
 /// <list type="bullet">
-/// <item>A file that is not a readable database is moved aside (with its -wal and -shm files) as
-/// profile.db.corrupt-YYYYMMDDTHHMMSSZ, reported with one error line, and an empty profile starts.</item>
+/// <item>A file that is not a readable database, or one that holds only another program's tables, is
+/// moved aside (with the -wal and -shm files it had) as profile.db.corrupt-YYYYMMDDTHHMMSSZ, reported
+/// with one line, and an empty profile starts.</item>
+/// <item>A file whose values read but whose table refuses the game's writes (a view, no primary key, a
+/// column the game does not fill) is moved aside the same way and its values saved into a new file.</item>
+/// <item>Rows that cannot be read are skipped and integers beyond 32 bits read as the nearest bound,
+/// each reported once; every other row is kept. A profile.db that is a link is read through it; a link
+/// to nothing is reported and left alone.</item>
 /// <item>A write that fails (read-only folder, full disk, a lock held by another process) keeps the
 /// value in memory, warns once, and is retried on a later change (at most once per
 /// <see cref="RetryDelay"/>, so a locked file does not stall every frame), on <see cref="Flush"/> and
@@ -31,10 +37,22 @@ public sealed partial class SqliteStore : IKeyValueStore
 
     private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
+    private const int SqliteConstraint = 19;
+    private const int SqliteMismatch = 20;
     private const int SqliteNotADatabase = 26;
+
+    // Never one of the game's keys: the start-up write check adds it and rolls it back.
+    private const string ProbeKey = "\u0001write-check";
+
+    private const string UpsertSql =
+        "INSERT INTO kv(key, type, value) VALUES ($key, $type, $value) ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
+
+    private const string DeleteSql = "DELETE FROM kv WHERE key = $key";
+
     private static readonly string[] _companionSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Lock _gate = new();
+
     // Every read is answered here; the file is read once, at open.
     private readonly MemoryStore _values = new();
 
@@ -346,13 +364,8 @@ public sealed partial class SqliteStore : IKeyValueStore
         _commit = Prepare(connection, "COMMIT");
         _rollback = Prepare(connection, "ROLLBACK");
         _deleteAll = Prepare(connection, "DELETE FROM kv");
-        _upsert = Prepare(
-            connection,
-            "INSERT INTO kv(key, type, value) VALUES ($key, $type, $value) ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value",
-            "$key",
-            "$type",
-            "$value");
-        _delete = Prepare(connection, "DELETE FROM kv WHERE key = $key", "$key");
+        _upsert = Prepare(connection, UpsertSql, "$key", "$type", "$value");
+        _delete = Prepare(connection, DeleteSql, "$key");
     }
 
     private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameters)
@@ -410,6 +423,20 @@ public sealed partial class SqliteStore : IKeyValueStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private static List<string> Column(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+        {
+            values.Add(reader.GetString(0));
+        }
+
+        return values;
     }
 
     private static string OneLine(Exception e) => e.Message.ReplaceLineEndings(" ");
