@@ -4,100 +4,74 @@ using Tallyfray.Platform;
 
 namespace Tallyfray.Bench;
 
-/// <summary>The heavy battle's cost per frame, headless, at 25, 50 and 100 units per side.</summary>
+/// <summary>
+/// The heavy battle's cost per frame, headless with draw lists: the whole distribution of frame times
+/// (a hitch is a frame, not a median), and the garbage collections behind the slow ones.
+/// </summary>
 public static class BattleBench
 {
     private const int WarmupFrames = 900;
     private const int MeasuredFrames = 5000;
 
-    public static int Run()
+    public sealed record Setup(string Label, int PerSide, bool CameraOnFight, bool Truce = false, int VolleyEvery = 0);
+
+    public sealed record Result(double P50, double P95, double P99, double Max, int Over4, int Over8, double Bytes,
+        int Gen0, int Gen1, int Gen2, double PauseMs, int Units, double Bullets, double Effects);
+
+    // 50 a side is the campaign's cap; the volley is the arrow booster fired every 2 s.
+    private static readonly Setup[] Setups =
+    [
+        new("50 (cap), camera at the tower", 50, false),
+        new("50 (cap), camera on the fight", 50, true),
+        new("50 (cap), on the fight, volley every 2 s", 50, true, VolleyEvery: 120),
+        new("50, truce", 50, true, Truce: true),
+        new("25, on the fight", 25, true),
+        new("100, on the fight", 100, true),
+        new("200, on the fight", 200, true),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var headlessOnly = args.Contains("headless");
+        var windowOnly = args.Contains("window");
+        if (!windowOnly) RunHeadless();
+        return headlessOnly ? 0 : BattleWindowBench.Run();
+    }
+
+    private static void RunHeadless()
     {
         var rows = new List<string[]>();
-        double? baseline = null;
-        foreach (var (perSide, truce) in new[] { (25, false), (50, false), (100, false), (50, true) })
+        foreach (var c in Setups)
         {
-            var (median, p95, bytes, units, bullets, effects) = Measure(perSide, truce);
-            baseline ??= median;
+            var r = Measure(c);
             rows.Add([
-                perSide.ToString(CultureInfo.InvariantCulture) + (truce ? ", truce" : ""),
-                units.ToString(CultureInfo.InvariantCulture),
-                bullets.ToString("F1", CultureInfo.InvariantCulture),
-                effects.ToString("F1", CultureInfo.InvariantCulture),
-                median.ToString("F3", CultureInfo.InvariantCulture),
-                p95.ToString("F3", CultureInfo.InvariantCulture),
-                (median / baseline.Value).ToString("F2", CultureInfo.InvariantCulture),
-                bytes.ToString("F0", CultureInfo.InvariantCulture),
+                c.Label, r.Units.ToString(CultureInfo.InvariantCulture), F(r.Bullets, "F1"), F(r.Effects, "F1"),
+                F(r.P50, "F2"), F(r.P95, "F2"), F(r.P99, "F2"), F(r.Max, "F2"),
+                r.Over4.ToString(CultureInfo.InvariantCulture), r.Over8.ToString(CultureInfo.InvariantCulture),
+                F(r.Bytes, "N0"), $"{r.Gen0}/{r.Gen1}/{r.Gen2}", F(r.PauseMs, "F0"),
             ]);
         }
-        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}");
-        Console.WriteLine("(truce: the same field with no attacks, so no shots, texts, deaths or new units)");
-        Table.Print(["units/side", "units on field", "projectiles (avg)", "effects (avg)", "median ms/frame", "p95 ms/frame", "× 25/side", "bytes/frame"], rows);
-        return RunWindowPair();
+        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}; a full collection before each row");
+        Console.WriteLine("(truce: the same field with no attacks; GCs: collections of generation 0/1/2 in the measured frames, pause: their total)");
+        Table.Print(["units/side", "units", "projectiles", "effects", "p50 ms", "p95 ms", "p99 ms", "max ms", "> 4 ms", "> 8 ms", "bytes/frame", "GCs 0/1/2", "GC pause ms"], rows);
     }
 
-    // The same heavy battle drawn in the real window, beside the bare loop of the sprite benchmark.
-    private static int RunWindowPair()
-    {
-        var (program, prefix) = ChildProcess.Self();
-        var fps = new Dictionary<string, double>();
-        foreach (var side in (string[])["window-bare", "battle-window"])
-        {
-            var run = ChildProcess.Run(program, [.. prefix, side]);
-            var said = System.Text.RegularExpressions.Regex.Match(run.StdOut, @"fps=(?<fps>[0-9.]+)");
-            if (run.ExitCode != 0 || !said.Success)
-            {
-                Console.Error.WriteLine($"{side} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
-                return 1;
-            }
-            fps[side] = double.Parse(said.Groups["fps"].Value, CultureInfo.InvariantCulture);
-        }
-        string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
-        Console.WriteLine($"in the window, {WindowBench.WindowWidth}x{WindowBench.WindowHeight}, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}:");
-        Table.Print(["loop", "fps"],
-        [
-            [$"bare raylib-cs, {WindowBench.Sprites} textured quads", F(fps["window-bare"])],
-            ["the campaign battle, 50 units a side, through the window host", F(fps["battle-window"])],
-        ]);
-        return 0;
-    }
+    private static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
 
-    /// <summary>Child process: the 50-a-side battle in a real window; prints fps= over the measured frames.</summary>
-    public static int RunWindow()
+    public static Result Measure(Setup c)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
-        var clock = new Stopwatch();
-        var frames = 0;
-        const int warm = 600, measured = 900;
-        engine.FrameEnded += () =>
-        {
-            frames++;
-            if (frames == warm) clock.Start();
-            else if (frames == warm + measured) clock.Stop();
-        };
-        var scenario = new BattleScenario(engine, 50, load: false);
-        var host = new Tallyfray.Platform.Raylib.RaylibHost(new Tallyfray.Platform.Raylib.RaylibHostOptions
-        {
-            Width = WindowBench.WindowWidth,
-            Height = WindowBench.WindowHeight,
-            Fullscreen = false,
-            Frames = warm + measured + 1,
-            FpsCap = 0,
-            VSync = false,
-            PauseWhenUnfocused = false,
-            Title = "bench: battle",
-        });
-        host.Run(engine, "Games");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={measured / clock.Elapsed.TotalSeconds:F2} units={scenario.Games.l_go_characters.Count + scenario.Games.l_go_characters_e.Count}"));
-        return 0;
-    }
-
-    public static (double Median, double P95, double Bytes, int Units, double Bullets, double Effects) Measure(int perSide, bool truce = false)
-    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         using var host = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false }) { BuildDrawLists = true };
-        var scenario = new BattleScenario(host.Engine, perSide) { Truce = truce };
+        var scenario = new BattleScenario(host.Engine, c.PerSide) { Truce = c.Truce, CameraOnFight = c.CameraOnFight, VolleyEvery = c.VolleyEvery };
         for (var i = 0; i < WarmupFrames; i++) host.Frame();
         var times = new double[MeasuredFrames];
         double bullets = 0, effects = 0;
+        var gc0 = GC.CollectionCount(0);
+        var gc1 = GC.CollectionCount(1);
+        var gc2 = GC.CollectionCount(2);
+        var pause = GC.GetTotalPauseDuration();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -109,7 +83,10 @@ public static class BattleBench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         var g = scenario.Games;
-        return (Stats.Median(times), Stats.Percentile(times, 0.95), (double)allocated / MeasuredFrames,
+        return new Result(Stats.Median(times), Stats.Percentile(times, 0.95), Stats.Percentile(times, 0.99), times.Max(),
+            times.Count(t => t > 4), times.Count(t => t > 8), (double)allocated / MeasuredFrames,
+            GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2,
+            (GC.GetTotalPauseDuration() - pause).TotalMilliseconds,
             g.l_go_characters.Count + g.l_go_characters_e.Count, bullets / MeasuredFrames, effects / MeasuredFrames);
     }
 }

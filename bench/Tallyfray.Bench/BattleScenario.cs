@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tallyfray.Game;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
@@ -22,6 +23,12 @@ internal sealed class BattleScenario
 
     /// <summary>With a truce no unit starts an attack: what the field costs with no fighting, deaths or shots.</summary>
     public bool Truce { get; init; }
+
+    /// <summary>Keeps the camera over the middle of the fight instead of at the player's tower, where it opens.</summary>
+    public bool CameraOnFight { get; init; }
+
+    /// <summary>Every this many frames the arrow booster's volley: five arrows over each enemy near the camera (0: none).</summary>
+    public int VolleyEvery { get; init; }
 
     /// <summary>Sets up the game on the engine; with <paramref name="load"/> false the host loads "Games" itself.</summary>
     public BattleScenario(Engine engine, int perSide, bool load = true)
@@ -62,6 +69,35 @@ internal sealed class BattleScenario
         Fill(false, g.l_go_characters_e.Count);
         // A collapse cloud now and then keeps smoke on the field.
         if (!Truce && _frame % 300 == 0) g.spawn(0, _engine.Random.Range(-8f, 8f), -2);
+        if (CameraOnFight) FollowFight(g);
+        if (VolleyEvery > 0 && _frame % VolleyEvery == 0) Volley(g);
+    }
+
+    // Between the two fronts: the friendly unit farthest forward and the enemy farthest forward.
+    private static void FollowFight(Games g)
+    {
+        float front = float.NegativeInfinity, frontE = float.PositiveInfinity;
+        foreach (var go in g.l_go_characters)
+            if (go.Exists()) front = MathF.Max(front, go.Transform.Position.X);
+        foreach (var go in g.l_go_characters_e)
+            if (go.Exists()) frontE = MathF.Min(frontE, go.Transform.Position.X);
+        if (float.IsInfinity(front) || float.IsInfinity(frontE)) return;
+        var ct = g.cam.Transform;
+        var p = ct.Position;
+        ct.Position = new Vector3(Math.Clamp((front + frontE) / 2, -g.cam_max_dist, g.cam_max_dist), p.Y, p.Z);
+    }
+
+    // What the arrow booster fires: arrows of kinds 6 to 10 over every enemy within 10 of the camera.
+    private static void Volley(Games g)
+    {
+        var cam = g.cam.Transform.Position;
+        foreach (var go in g.l_go_characters_e.ToArray())
+        {
+            if (!go.Exists()) continue;
+            var p = go.Transform.Position;
+            if (MathUtil.Distance2D(p, cam) > 10 || !(p.X > -g.map_max_size && p.X < g.map_max_size)) continue;
+            for (var tip = 6; tip <= 10; tip++) g.spawn(go, null, tip);
+        }
     }
 
     private void Fill(bool friend, int have)

@@ -5,7 +5,7 @@ namespace Tallyfray.Bench;
 /// <summary>Starts measured programs, inside xvfb-run when there is no display.</summary>
 public static class ChildProcess
 {
-    public const string XvfbScreen = "-screen 0 1280x720x24";
+    public const string XvfbScreen = "-screen 0 1920x1080x24";
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 

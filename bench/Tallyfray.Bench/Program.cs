@@ -3,7 +3,7 @@ namespace Tallyfray.Bench;
 /// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | battle | window | startup";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] | window | startup";
 
     private static int Main(string[] args)
     {
@@ -13,12 +13,13 @@ internal static class Program
         return args.FirstOrDefault() switch
         {
             "engine" => EngineBench.Run(),
-            "battle" => BattleBench.Run(),
-            "battle-window" => BattleBench.RunWindow(),
+            "battle" => BattleBench.Run(args.Skip(1).ToArray()),
+            "battle-window" => BattleWindowBench.RunChild(args.Skip(1).ToArray()),
             "window" => WindowBench.Run(),
             "window-bare" => WindowBench.RunBare(args.Skip(1).ToArray()),
             "window-engine" => WindowBench.RunEngine(),
             "startup" => StartupBench.Run(),
+            "startup-bare" => StartupBench.RunBare(),
             _ => Fail(),
         };
     }

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 
 namespace Tallyfray.Bench;
 
 /// <summary>
-/// The real game's window run (--screenshot --frames 60, Release): time from process start to the first
-/// frame on screen, and the process's peak working set, as the game itself logs them. Fresh data folder each run.
+/// The real game's window run (--screenshot --frames 60, Release) beside a bare raylib-cs window in the same
+/// run: time from process start to the first frame on screen, and the peak working set, as each logs them.
 /// </summary>
 public static partial class StartupBench
 {
@@ -25,41 +27,107 @@ public static partial class StartupBench
             return 1;
         }
 
-        var firstFrame = new List<double>();
-        var peak = new List<double>();
-        var wall = new List<double>();
-        for (var i = 0; i < Runs; i++)
+        // A first start has an empty data folder; a warm start reuses the folder one run has filled.
+        // The three kinds of run alternate, so a busy machine slows them alike.
+        var first = new Sample();
+        var warm = new Sample();
+        var bare = new Sample();
+        var warmFolder = Path.Combine(Path.GetTempPath(), "tallyfray-bench-warm-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            var scratch = Path.Combine(Path.GetTempPath(), "tallyfray-bench-" + Guid.NewGuid().ToString("N"));
-            try
+            if (GameRun(dll, warmFolder, null) is null) return 1;
+            for (var i = 0; i < Runs; i++)
             {
-                var clock = Stopwatch.StartNew();
-                var run = ChildProcess.Run("dotnet", [dll, "--screenshot", Path.Combine(scratch, "shot.png"), "--frames", "60", "--data-dir", Path.Combine(scratch, "data")]);
-                wall.Add(clock.Elapsed.TotalSeconds);
-                var said = WindowLine().Match(run.StdErr);
+                var scratch = Path.Combine(Path.GetTempPath(), "tallyfray-bench-" + Guid.NewGuid().ToString("N"));
+                try
+                {
+                    if (GameRun(dll, scratch, first) is null) return 1;
+                }
+                finally
+                {
+                    if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+                }
+                if (GameRun(dll, warmFolder, warm) is null) return 1;
+                var run = ChildProcess.Run("dotnet", [typeof(StartupBench).Assembly.Location, "startup-bare"]);
+                var said = WindowLine().Match(run.StdOut);
                 if (run.ExitCode != 0 || !said.Success)
                 {
-                    Console.Error.WriteLine($"run {i + 1} failed (exit {run.ExitCode}):\n{run.StdErr}");
+                    Console.Error.WriteLine($"bare window run failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
                     return 1;
                 }
-
-                firstFrame.Add(double.Parse(said.Groups["first"].Value, CultureInfo.InvariantCulture));
-                peak.Add(double.Parse(said.Groups["peak"].Value, CultureInfo.InvariantCulture));
-            }
-            finally
-            {
-                if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+                bare.Add(said);
             }
         }
+        finally
+        {
+            if (Directory.Exists(warmFolder)) Directory.Delete(warmFolder, recursive: true);
+        }
 
-        Console.WriteLine($"game window run, --screenshot --frames 60, Release, {Runs} runs{(ChildProcess.NeedsXvfb ? ", under Xvfb" : "")}");
+        Console.WriteLine($"window run to 60 frames at 1280x720, Release, medians of {Runs} alternating runs{(ChildProcess.NeedsXvfb ? ", under Xvfb" : "")}");
         string F(double v, string f) => v.ToString(f, CultureInfo.InvariantCulture);
-        Table.Print(["measure", "median", "min", "max"],
+        var b = Stats.Median(bare.FirstFrame);
+        var bp = Stats.Median(bare.Peak);
+        string[] Row(string label, Sample s)
+        {
+            var t = Stats.Median(s.FirstFrame);
+            var p = Stats.Median(s.Peak);
+            return [label, F(t, "F3"), F(t / b, "F1") + "x", F(p, "F0"), (p - bp >= 0 ? "+" : "") + F(p - bp, "F0")];
+        }
+        Table.Print(["run", "process start to first frame (s)", "× bare", "peak working set (MiB)", "vs bare (MiB)"],
         [
-            ["process start to first frame (s)", F(Stats.Median(firstFrame), "F3"), F(firstFrame.Min(), "F3"), F(firstFrame.Max(), "F3")],
-            ["whole run of 60 frames, seen from outside (s)", F(Stats.Median(wall), "F2"), F(wall.Min(), "F2"), F(wall.Max(), "F2")],
-            ["peak working set (MiB)", F(Stats.Median(peak), "F1"), F(peak.Min(), "F1"), F(peak.Max(), "F1")],
+            ["bare raylib-cs window", F(b, "F3"), "1.0x", F(bp, "F0"), "0"],
+            Row("the game, first start (empty data folder)", first),
+            Row("the game, warm start", warm),
         ]);
+        return 0;
+    }
+
+    private sealed class Sample
+    {
+        public List<double> FirstFrame { get; } = new();
+        public List<double> Peak { get; } = new();
+
+        public void Add(Match said)
+        {
+            FirstFrame.Add(double.Parse(said.Groups["first"].Value, CultureInfo.InvariantCulture));
+            Peak.Add(double.Parse(said.Groups["peak"].Value, CultureInfo.InvariantCulture));
+        }
+    }
+
+    // The game's own log line carries both figures; null when the run failed (reported).
+    private static Match? GameRun(string dll, string folder, Sample? into)
+    {
+        var run = ChildProcess.Run("dotnet", [dll, "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "60", "--data-dir", Path.Combine(folder, "data")]);
+        var said = WindowLine().Match(run.StdErr);
+        if (run.ExitCode != 0 || !said.Success)
+        {
+            Console.Error.WriteLine($"game run failed (exit {run.ExitCode}):\n{run.StdErr}");
+            return null;
+        }
+        into?.Add(said);
+        return said;
+    }
+
+    /// <summary>Child process: a bare raylib-cs window drawing 60 cleared frames; prints the same figures as the game.</summary>
+    public static int RunBare()
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.InitWindow(1280, 720, "bench: bare window");
+        double first = 0;
+        for (var i = 0; i < 60 && !Rl.WindowShouldClose(); i++)
+        {
+            Rl.BeginDrawing();
+            Rl.ClearBackground(new Raylib_cs.Color(48, 77, 120, 255));
+            Rl.EndDrawing();
+            if (i == 0)
+            {
+                using var self = Process.GetCurrentProcess();
+                first = (DateTime.Now - self.StartTime).TotalSeconds;
+            }
+        }
+        Rl.CloseWindow();
+        using var me = Process.GetCurrentProcess();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame {first:F3} s after process start, peak memory {me.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MiB"));
         return 0;
     }
 

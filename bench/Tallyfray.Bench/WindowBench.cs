@@ -26,9 +26,10 @@ public static partial class WindowBench
     {
         var (program, prefix) = ChildProcess.Self();
         var fps = new Dictionary<string, double>();
-        foreach (var (side, extra) in (ReadOnlySpan<(string, string[])>)[("window-bare", []), ("window-bare-grouped", ["grouped"]), ("window-engine", [])])
+        // The atlas loop is the yardstick; one texture per picture and texture grouping are shown beside it.
+        foreach (var side in (string[])["atlas", "per-texture", "grouped", "engine"])
         {
-            var run = ChildProcess.Run(program, [.. prefix, side == "window-bare-grouped" ? "window-bare" : side, .. extra]);
+            var run = ChildProcess.Run(program, side == "engine" ? [.. prefix, "window-engine"] : [.. prefix, "window-bare", side]);
             var said = FpsLine().Match(run.StdOut);
             if (run.ExitCode != 0 || !said.Success)
             {
@@ -39,26 +40,29 @@ public static partial class WindowBench
             fps[side] = double.Parse(said.Groups["fps"].Value, CultureInfo.InvariantCulture);
         }
 
-        var bare = fps["window-bare"];
-        var grouped = fps["window-bare-grouped"];
-        var engine = fps["window-engine"];
+        var bare = fps["atlas"];
+        var perTexture = fps["per-texture"];
+        var grouped = fps["grouped"];
+        var engine = fps["engine"];
         Console.WriteLine($"{Sprites} sprites, {SpriteField.PicturePaths.Length} pictures, {WindowWidth}x{WindowHeight}, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; {MeasuredFrames} frames after {WarmupFrames} warm-up");
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         string Ms(double v) => (1000 / v).ToString("F2", CultureInfo.InvariantCulture);
         Table.Print(["loop", "fps", "ms/frame"],
         [
-            ["bare raylib-cs, DrawTexturePro in draw order", F(bare), Ms(bare)],
-            ["bare raylib-cs, grouped by texture (no depth order)", F(grouped), Ms(grouped)],
+            ["bare raylib-cs, one atlas texture, DrawTexturePro in draw order", F(bare), Ms(bare)],
+            ["bare raylib-cs, one texture per picture, in draw order", F(perTexture), Ms(perTexture)],
+            ["bare raylib-cs, one texture per picture, grouped by texture (no depth order)", F(grouped), Ms(grouped)],
             ["engine through RaylibHost", F(engine), Ms(engine)],
         ]);
-        string P(double v) => v.ToString("P0", CultureInfo.InvariantCulture);
-        Console.WriteLine($"engine / bare = {P(engine / bare)} (target: at least 80%); engine / bare grouped by texture = {P(engine / grouped)}");
+        string P(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
+        Console.WriteLine($"engine / bare atlas loop = {P(engine / bare)}");
         return 0;
     }
 
     /// <summary>
-    /// The yardstick: one texture per picture, the field's quads in the engine's draw order, nothing else.
-    /// With "grouped" the quads are sorted by texture instead: the best case for separate textures.
+    /// The yardstick, "atlas": every picture baked into one texture, the field's quads in the engine's draw
+    /// order, nothing else. "per-texture" loads one texture per picture instead, and "grouped" also sorts
+    /// the quads by texture: the best case for separate textures, at the price of the depth order.
     /// </summary>
     public static unsafe int RunBare(string[] args)
     {
@@ -71,19 +75,42 @@ public static partial class WindowBench
         // The engine's window shows the 1920x1080 virtual screen at 2/3 in 1280x720; bake as it would: twice that density.
         var pixelsPerUnit = WindowHeight / (2f * SpriteField.CameraSize);
         var rasterizer = new PictureRasterizer();
+        var atlas = !args.Contains("per-texture") && !args.Contains("grouped");
+        var baked = pictures.Select(p => rasterizer.Rasterize(p, BakePolicy.Target(pixelsPerUnit, 0, p.Bounds.Max - p.Bounds.Min))).ToArray();
         var textures = new Texture2D[pictures.Length];
         var sources = new Rectangle[pictures.Length];
-        for (var i = 0; i < pictures.Length; i++)
+        if (atlas)
         {
-            var baked = rasterizer.Rasterize(pictures[i], BakePolicy.Target(pixelsPerUnit, 0, pictures[i].Bounds.Max - pictures[i].Bounds.Min));
-            fixed (byte* p = baked.Pixels)
+            // One strip, side by side, the way any sprite sheet tool would pack a handful of pictures.
+            var width = baked.Sum(b => b.Width);
+            var height = baked.Max(b => b.Height);
+            var strip = Rl.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
+            var sheet = Rl.LoadTextureFromImage(strip);
+            Rl.UnloadImage(strip);
+            var x = 0;
+            for (var i = 0; i < baked.Length; i++)
             {
-                var image = new Raylib_cs.Image { Data = p, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                textures[i] = Rl.LoadTextureFromImage(image);
+                fixed (byte* p = baked[i].Pixels)
+                    Rl.UpdateTextureRec(sheet, new Rectangle(x, 0, baked[i].Width, baked[i].Height), p);
+                textures[i] = sheet;
+                sources[i] = new Rectangle(x + baked[i].Pad, baked[i].Pad, baked[i].ContentWidth, baked[i].ContentHeight);
+                x += baked[i].Width;
             }
+            Rl.SetTextureFilter(sheet, TextureFilter.Bilinear);
+        }
+        else
+        {
+            for (var i = 0; i < baked.Length; i++)
+            {
+                fixed (byte* p = baked[i].Pixels)
+                {
+                    var image = new Raylib_cs.Image { Data = p, Width = baked[i].Width, Height = baked[i].Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    textures[i] = Rl.LoadTextureFromImage(image);
+                }
 
-            Rl.SetTextureFilter(textures[i], TextureFilter.Bilinear);
-            sources[i] = new Rectangle(baked.Pad, baked.Pad, baked.ContentWidth, baked.ContentHeight);
+                Rl.SetTextureFilter(textures[i], TextureFilter.Bilinear);
+                sources[i] = new Rectangle(baked[i].Pad, baked[i].Pad, baked[i].ContentWidth, baked[i].ContentHeight);
+            }
         }
 
         var background = new Raylib_cs.Color(48, 77, 120, 255);
@@ -117,7 +144,7 @@ public static partial class WindowBench
         }
 
         clock.Stop();
-        foreach (var tex in textures) Rl.UnloadTexture(tex);
+        foreach (var tex in textures.DistinctBy(t => t.Id)) Rl.UnloadTexture(tex);
         Rl.CloseWindow();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={MeasuredFrames / clock.Elapsed.TotalSeconds:F2}"));
         return 0;

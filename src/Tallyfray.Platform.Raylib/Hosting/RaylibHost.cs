@@ -32,6 +32,9 @@ public sealed class RaylibHost
     /// <summary>Raised every frame after the engine's cameras are drawn, before the picture is shown.</summary>
     public event Action<Engine>? AfterDraw;
 
+    /// <summary>Benchmark aid: the next frame drawn also writes its quads here, to be drawn again with no engine work.</summary>
+    internal QuadBuffer? RecordNextFrame { get; set; }
+
     /// <summary>What the renderer did in the last frame drawn.</summary>
     public RenderStats LastFrameStats { get; private set; }
 
@@ -103,7 +106,10 @@ public sealed class RaylibHost
                 Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 Rlgl.DisableBackfaceCulling();
                 Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+                renderer.Recording = RecordNextFrame;
+                RecordNextFrame = null;
                 renderer.Draw(engine, box);
+                renderer.Recording = null;
                 LastFrameStats = renderer.LastStats;
                 if (paused) DrawPausedVeil(box);
                 AfterDraw?.Invoke(engine);

@@ -33,6 +33,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public RenderStats LastStats { get; private set; }
 
+    /// <summary>Set for one frame: that frame's quads are kept here too (see <see cref="QuadBatch.Recording"/>).</summary>
+    public QuadBuffer? Recording { get; set; }
+
     /// <summary>Maps a camera's world units to window pixels through the letterbox.</summary>
     public static Matrix3x2 WorldToWindow(Camera camera, Screen screen, in Letterbox box)
     {
@@ -69,6 +72,8 @@ internal sealed class FrameRenderer : IDisposable
         _textures.BakePending();
 
         _batch.ResetCounters();
+        _batch.Recording = Recording;
+        Recording?.Begin();
         var clip = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
         Rl.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         var commands = 0;
@@ -86,6 +91,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         _batch.Flush();
+        _batch.Recording = null;
         Rl.EndScissorMode();
         LastStats = new RenderStats(commands, _batch.Quads, _batch.TextureSwitches, _textures.BakeCount - bakesBefore, _textures.PageCount);
     }
@@ -103,6 +109,7 @@ internal sealed class FrameRenderer : IDisposable
         _batch.Flush();
         Rlgl.DrawRenderBatchActive();
         var c = Rgba.Opaque(color);
+        _batch.Recording?.Clear(c);
         Rl.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
     }
 

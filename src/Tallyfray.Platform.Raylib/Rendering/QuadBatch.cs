@@ -19,6 +19,9 @@ internal sealed class QuadBatch
     /// <summary>White texel on the current texture, or negative when it has none.</summary>
     public Vector2 CurrentWhite { get; private set; } = new(-1, -1);
 
+    /// <summary>When set, every quad is also written here, for a benchmark to draw the frame again bare.</summary>
+    public QuadBuffer? Recording { get; set; }
+
     public void ResetCounters()
     {
         TextureSwitches = 0;
@@ -27,6 +30,7 @@ internal sealed class QuadBatch
 
     public void Use(uint texture, Vector2 white)
     {
+        Recording?.Texture(texture);
         if (_open && texture == _texture) return;
         if (_open) Rlgl.End();
         Rlgl.SetTexture(texture);
@@ -40,6 +44,7 @@ internal sealed class QuadBatch
     /// <summary>Corners in order top-left, bottom-left, bottom-right, top-right as seen with no flip.</summary>
     public void Quad(Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3, in Rgba c)
     {
+        Recording?.Quad(p0, t0, p1, t1, p2, t2, p3, t3, c);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(t0.X, t0.Y);
         Rlgl.Vertex2f(p0.X, p0.Y);
