@@ -25,6 +25,7 @@ public abstract class Component
     private GameObject? _gameObject;
     internal bool _awoken;
     internal bool _started;
+    internal bool _startQueued;
     internal bool _enabledCalled;
     internal int _seq;
 
@@ -65,13 +66,17 @@ public abstract class Component
         if (live && !_enabledCalled)
         {
             _enabledCalled = true;
+            if (this is Renderer r) Engine.Renderers.Add(r);
             Engine.Invoke(this, static c => c.OnEnable());
         }
         else if (!live && _enabledCalled)
         {
             _enabledCalled = false;
+            if (this is Renderer r) Engine.Renderers.Remove(r);
             Engine.Invoke(this, static c => c.OnDisable());
         }
+        // OnEnable may have switched it off again; only a component still live waits for its start.
+        if (!_started && !_startQueued && IsActiveAndEnabled) Engine.QueueStart(this);
     }
 
     /// <summary>Once, when the component first becomes live (created on an active object, or first activated).</summary>
@@ -100,6 +105,7 @@ public abstract class Component
         c._gameObject = null;
         c._awoken = false;
         c._started = false;
+        c._startQueued = false;
         c._enabledCalled = false;
         c.IsDestroyed = false;
         return c;

@@ -61,6 +61,7 @@ public sealed partial class Engine
         {
             if (c.IsDestroyed) continue;
             var cc = c.CloneRaw();
+            if (cc is Renderer r) r.ForgetPlacement();
             cc.Bind(dst);
             dst.ComponentList.Add(cc);
             map.Map[c] = cc;
@@ -109,7 +110,6 @@ public sealed partial class Engine
         var (u, l) = Overrides(c.GetType());
         if (u) _updaters.Add(c);
         if (l) _lateUpdaters.Add(c);
-        _pendingStart.Add(c);
         Register(c);
     }
 

@@ -24,7 +24,9 @@ public sealed partial class Engine
             for (var i = 0; i < Renderers.Count; i++)
             {
                 var r = Renderers[i];
-                if (r.IsActiveAndEnabled && cam.Sees(r.GameObject.Layer)) r.Collect(list);
+                if (!r.IsActiveAndEnabled || !cam.Sees(r.GameObject.Layer)) continue;
+                list.Tie = r._seq;
+                r.Collect(list);
             }
             list.SortFrom(0);
             foreach (var canvas in canvases)

@@ -23,13 +23,16 @@ public sealed partial class Engine : IDisposable
     private int _nextSeq;
     private float _physicsDebt;
 
-    internal readonly Registry<Renderer> Renderers = new();
+    // Only the live renderers: most of a unit's parts are inactive gear that no camera needs to look at.
+    internal readonly LiveRenderers Renderers = new();
     internal readonly Registry<Camera> Cameras = new();
     internal readonly Registry<Canvas> Canvases = new();
     internal readonly Registry<Animator> Animators = new();
     internal readonly Registry<ParticleEmitter> Emitters = new();
     // Renderers look for a sorting group above them only once one exists.
     internal int SortingGroups;
+    // Bumped when a sorting group comes or goes, so renderers know their cached group may be stale.
+    internal int SortingGroupVersion;
 
     public Engine(EngineOptions? options = null)
     {
@@ -104,8 +107,9 @@ public sealed partial class Engine : IDisposable
         _pendingStart.Clear();
         foreach (var c in _startBatch)
         {
-            if (c.IsDestroyed || c._started) continue;
-            if (!c.IsActiveAndEnabled) { _pendingStart.Add(c); continue; }
+            c._startQueued = false;
+            // One that went inactive again is queued anew when it next becomes live.
+            if (c.IsDestroyed || c._started || !c.IsActiveAndEnabled) continue;
             c._started = true;
             Guarded(c, static (x, _) => x.Start());
         }
@@ -189,7 +193,6 @@ public sealed partial class Engine : IDisposable
             _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
             _updatersDirty = false;
         }
-        Renderers.Compact();
         Cameras.Compact();
         Canvases.Compact();
         Animators.Compact();
@@ -222,22 +225,27 @@ public sealed partial class Engine : IDisposable
         var (u, l) = Overrides(c.GetType());
         if (u) _updaters.Add(c);
         if (l) _lateUpdaters.Add(c);
-        _pendingStart.Add(c);
         Register(c);
         c.OnActiveChanged();
+    }
+
+    // A start is queued only when a component becomes live, so inactive parts cost nothing per frame.
+    internal void QueueStart(Component c)
+    {
+        c._startQueued = true;
+        _pendingStart.Add(c);
     }
 
     private void Register(Component c)
     {
         switch (c)
         {
-            case Renderer r: Renderers.Add(r); break;
             case Camera cam: Cameras.Add(cam); break;
             case Canvas cv: Canvases.Add(cv); break;
             case Animator a: Animators.Add(a); break;
         }
         if (c is ParticleEmitter pe) Emitters.Add(pe);
-        if (c is SortingGroup) SortingGroups++;
+        if (c is SortingGroup) { SortingGroups++; SortingGroupVersion++; }
         Physics.Register(c);
     }
 
@@ -364,13 +372,13 @@ public sealed partial class Engine : IDisposable
         _updatersDirty = true;
         switch (c)
         {
-            case Renderer: Renderers.MarkDead(); break;
+            case Renderer r: Renderers.Remove(r); break;
             case Camera: Cameras.MarkDead(); break;
             case Canvas: Canvases.MarkDead(); break;
             case Animator: Animators.MarkDead(); break;
         }
         if (c is ParticleEmitter) Emitters.MarkDead();
-        if (c is SortingGroup) SortingGroups--;
+        if (c is SortingGroup) { SortingGroups--; SortingGroupVersion++; }
         Physics.MarkDead(c);
     }
 

@@ -165,7 +165,15 @@ public sealed class Transform
             Position = pos;
         }
         MarkDirty();
+        ForgetSortingGroups();
         GameObject.RefreshActive();
+    }
+
+    private void ForgetSortingGroups()
+    {
+        foreach (var c in GameObject.ComponentList)
+            if (c is Renderer r) r.ForgetGroup();
+        foreach (var child in _children) child.ForgetSortingGroups();
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

@@ -5,6 +5,7 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private ulong[] _keys = new ulong[256];
+    private int[] _ties = new int[256];
     private SortEntry[] _order = new SortEntry[256];
     private DrawCommand[] _scratch = new DrawCommand[256];
 
@@ -14,37 +15,44 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Breaks ties between equal keys: the creation order of the renderer adding commands now.</summary>
+    internal int Tie { get; set; }
+
     internal ref DrawCommand Add(ulong sortKey)
     {
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, Count * 2);
             Array.Resize(ref _keys, Count * 2);
+            Array.Resize(ref _ties, Count * 2);
             Array.Resize(ref _order, Count * 2);
             Array.Resize(ref _scratch, Count * 2);
         }
         _keys[Count] = sortKey;
+        _ties[Count] = Tie;
         _items[Count] = default;
         return ref _items[Count++];
     }
 
-    /// <summary>Sorts the commands from <paramref name="start"/> on by key; equal keys keep insertion order.</summary>
+    /// <summary>Sorts the commands from <paramref name="start"/> on by key, then tie; the rest keep insertion order.</summary>
     internal void SortFrom(int start)
     {
         var n = Count - start;
         if (n < 2) return;
-        for (var i = 0; i < n; i++) _order[i] = new SortEntry(_keys[start + i], start + i);
+        for (var i = 0; i < n; i++) _order[i] = new SortEntry(_keys[start + i], _ties[start + i], start + i);
         // PERF: (key, index) structs sort stably with the default comparer and allocate nothing.
         _order.AsSpan(0, n).Sort();
         for (var i = 0; i < n; i++) _scratch[i] = _items[_order[i].Index];
         Array.Copy(_scratch, 0, _items, start, n);
     }
 
-    private readonly record struct SortEntry(ulong Key, int Index) : IComparable<SortEntry>
+    private readonly record struct SortEntry(ulong Key, int Tie, int Index) : IComparable<SortEntry>
     {
         public int CompareTo(SortEntry other)
         {
             var c = Key.CompareTo(other.Key);
+            if (c != 0) return c;
+            c = Tie.CompareTo(other.Tie);
             return c != 0 ? c : Index.CompareTo(other.Index);
         }
     }

@@ -8,6 +8,10 @@ namespace Tallyfray.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
+    internal int _liveIndex = -1;
+    private SortingGroup? _group;
+    private int _groupVersion = -1;
+
     public int SortingOrder { get; set; }
 
     /// <summary>Multiplied into the renderer's own colour, like a shared material tint.</summary>
@@ -27,15 +31,41 @@ public abstract class Renderer : Component
 
     private static ulong Order16(int order) => (ulong)Math.Clamp(order + 32768, 0, 65535);
 
+    // The nearest group above is cached until a group comes or goes, or an object above is re-parented.
     private SortingGroup? GroupOf()
     {
+        if (_groupVersion == Engine.SortingGroupVersion && (_group is null || _group.IsActiveAndEnabled)) return _group;
+        var found = FindGroup(out var nearest);
+        _group = nearest;
+        _groupVersion = Engine.SortingGroupVersion;
+        return found;
+    }
+
+    // The first active group up the chain, and the nearest group of any state (what the cache keeps).
+    private SortingGroup? FindGroup(out SortingGroup? nearest)
+    {
+        nearest = null;
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var comps = t.GameObject.ComponentList;
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is SortingGroup g && g.IsActiveAndEnabled) return g;
+                if (comps[i] is SortingGroup g && !g.IsDestroyed)
+                {
+                    nearest ??= g;
+                    if (g.IsActiveAndEnabled) return g;
+                }
         }
         return null;
+    }
+
+    internal void ForgetGroup() => _groupVersion = -1;
+
+    // A copy starts outside the live list and looks its group up afresh.
+    internal void ForgetPlacement()
+    {
+        _liveIndex = -1;
+        _group = null;
+        _groupVersion = -1;
     }
 
     // Maps z so that farther (larger) z sorts first, as an unsigned 32-bit key.

@@ -82,6 +82,43 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_activated_later_starts_exactly_once_before_its_first_update()
+    {
+        using var host = new HeadlessHost();
+        var j = new List<string>();
+        Probe.Journal = j;
+        var idle = new GameObject(host.Engine, "idle");
+        idle.SetActive(false);
+        idle.AddComponent<Probe>();
+        var off = new GameObject(host.Engine, "off").AddComponent<Probe>();
+        off.Enabled = false;
+        // Switched on by another component's update, in the middle of a frame.
+        var trigger = Add(host.Engine, "t", j);
+        var frame = 0;
+        trigger.OnUpdate = _ =>
+        {
+            frame++;
+            if (frame == 3) { idle.SetActive(true); off.Enabled = true; }
+            // Off and on again before the next frame's starts: still one start.
+            if (frame == 4) { idle.SetActive(false); idle.SetActive(true); }
+            if (frame == 5) { off.Enabled = false; }
+            if (frame == 7) { off.Enabled = true; }
+        };
+        host.RunFrames(9);
+
+        foreach (var name in new[] { "idle", "off" })
+        {
+            var mine = j.Where(e => e.StartsWith(name + ":", StringComparison.Ordinal)).ToList();
+            Assert.Equal(1, mine.Count(e => e.EndsWith(":start", StringComparison.Ordinal)));
+            Assert.Equal(1, mine.Count(e => e.EndsWith(":awake", StringComparison.Ordinal)));
+            Assert.True(mine.IndexOf(name + ":start") < mine.IndexOf(name + ":update"), string.Join(", ", mine));
+        }
+        // Activated during frame 3's updates: started at the top of frame 4, then updated every live frame.
+        Assert.Equal(6, j.Count(e => e == "idle:update"));
+        Assert.Equal(4, j.Count(e => e == "off:update"));
+    }
+
+    [Fact]
     public void Destroyed_object_is_absent_at_once_and_torn_down_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();

@@ -127,15 +127,20 @@ public class UiTests
         Assert.Equal(50 + 112.5f * 10f / 1080f, b.Transform.Position.X, 4);
     }
 
-    [Fact]
-    public void Draw_order_is_sorting_order_then_far_to_near_then_creation()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Draw_order_is_sorting_order_then_far_to_near_then_creation(bool activatedLaterInReverse)
     {
         using var f = new Fixture();
         var sprite = Sprite.FromPicture("t", new Picture().Rect(-0.5f, -0.5f, 0.5f, 0.5f, Color.White));
         var made = 0;
+        var objects = new List<GameObject>();
         void Make(int order, float z)
         {
             var go = new GameObject(f.E, "r");
+            objects.Add(go);
+            if (activatedLaterInReverse) go.SetActive(false);
             go.Transform.Position = new Vector3(0, 0, z);
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
@@ -149,6 +154,8 @@ public class UiTests
         Make(0, -1);  // 4: same depth as 1, created later
         var label = f.Canvas.AddChild("hud").AddComponent<Label>();
         label.Text = "Gold";
+        f.Host.Frame();
+        for (var i = objects.Count - 1; i >= 0; i--) objects[i].SetActive(true);
 
         var cams = f.E.BuildDrawLists();
         var world = f.E.DrawListOf(cams[0]).Items.ToArray();
@@ -180,7 +187,7 @@ public class UiTests
             return root;
         }
         var near = Figure("near", -1, 1);
-        Figure("far", 5, 2);
+        var far = Figure("far", 5, 2);
         (int, int)[] Order()
         {
             var cams = f.E.BuildDrawLists();
@@ -192,6 +199,12 @@ public class UiTests
         // Turned about the vertical axis, the parts' own depths swap; the group's order does not.
         near.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         Assert.Equal(expected, Order());
+        // A part moved to the other figure layers inside that figure's group from then on.
+        near.Transform.GetChild(0).SetParent(far.Transform);
+        Assert.Equal(new[] { (2, 1), (1, 2), (2, 2), (1, 1) }, Order());
+        // A group switched off leaves its parts sorted on their own orders: the near figure's group (order 0) comes first.
+        far.GetComponent<SortingGroup>()!.Enabled = false;
+        Assert.Equal(new[] { (1, 1), (2, 1), (2, 2), (1, 2) }, Order());
     }
 
     [Fact]
