@@ -1,9 +1,9 @@
 namespace Tallyfray.Bench;
 
-/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup</summary>
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR]</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] | window | startup";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] | window | startup | startup-sound | sounds [DIR]";
 
     private static int Main(string[] args)
     {
@@ -20,6 +20,8 @@ internal static class Program
             "window-engine" => WindowBench.RunEngine(),
             "startup" => StartupBench.Run(),
             "startup-bare" => StartupBench.RunBare(),
+            "sounds" => SoundExport.Run(args.Skip(1).ToArray()),
+            "startup-sound" => SoundStartupBench.Run(),
             _ => Fail(),
         };
     }

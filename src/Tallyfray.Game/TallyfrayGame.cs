@@ -15,6 +15,7 @@ public static class TallyfrayGame
         ArtCatalog.RegisterAll(engine.Assets);
         Data.Statics.store = engine.Store;
         Data.Statics.os = engine.Os;
+        Sound.SoundDesk.Install(engine);
         engine.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         engine.Scenes.Register(GamesScene.Name, GamesScene.BuildIndex, GamesScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);

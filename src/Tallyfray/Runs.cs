@@ -8,8 +8,6 @@ namespace Tallyfray;
 /// <summary>The two ways to run the game: headless (logic only, for smoke tests) and in the window.</summary>
 internal static class Runs
 {
-    public const string SettingsFileName = "settings.ini";
-
     public static int Headless(HostOptions options, string dataDir, CrashReporter crash)
     {
         // Strict: a smoke run should stop at the first fault instead of logging past it.
@@ -18,6 +16,7 @@ internal static class Runs
             Seed = options.Seed,
             Store = new SqliteStore(dataDir),
             Ads = new HouseAdNetwork(),
+            Settings = LoadSettings(options, dataDir),
             Strict = true,
         })
         { BuildDrawLists = true };
@@ -55,6 +54,7 @@ internal static class Runs
             Seed = options.Seed,
             Store = new SqliteStore(dataDir),
             Ads = new HouseAdNetwork(),
+            Settings = LoadSettings(options, dataDir),
             Strict = false,
         });
         crash.BeforeExit = () => engine.Store.Flush();
@@ -73,7 +73,7 @@ internal static class Runs
             Fullscreen = options.Fullscreen,
             ScreenshotFile = screenshot,
             Frames = options.Frames ?? 0,
-            SettingsFile = Path.Combine(dataDir, SettingsFileName),
+            Audio = !options.NoSound,
         });
         var result = host.Run(engine, scene);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -91,6 +91,17 @@ internal static class Runs
         }
 
         return 0;
+    }
+
+    /// <summary>settings.ini beside the store, with this run's flags laid over it (they are not saved).</summary>
+    internal static Settings LoadSettings(HostOptions options, string dataDir)
+    {
+        var settings = Settings.Load(Path.Combine(dataDir, Settings.FileName));
+        if (options.Mute) settings.Override(Settings.MuteKey, "true");
+        if (options.MusicVolume is { } music) settings.Override(Settings.MusicVolumeKey, music.ToString(CultureInfo.InvariantCulture));
+        if (options.EffectsVolume is { } effects) settings.Override(Settings.EffectsVolumeKey, effects.ToString(CultureInfo.InvariantCulture));
+        if (options.BattleSpeed is { } speed) settings.Override(Settings.BattleSpeedKey, speed.ToString(CultureInfo.InvariantCulture));
+        return settings;
     }
 
     private static bool HasDisplay() =>

@@ -371,6 +371,7 @@ public sealed partial class Games : Behaviour
     /// <summary>A blast: throws every unit of the other side within 2 and costs it 5 health.</summary>
     public void explosion(Vector2 v2_pos, bool b_f)
     {
+        Engine.Audio.PlayAt("blast", new Vector3(v2_pos, 0), 0.8f);
         var list = b_f ? l_go_characters_e : l_go_characters;
         foreach (var go in list.ToArray())
         {

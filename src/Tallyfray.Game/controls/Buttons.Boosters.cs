@@ -45,6 +45,7 @@ public sealed partial class Buttons
         button.Transform.GetChild(1).GameObject.SetActive(true);
         Statics.l_n_bust[slot] -= 1;
         Statics.store.SetInt("Bust_" + slot, Statics.l_n_bust[slot]);
+        Sound.Sfx.Ui(Engine, "boost_" + key);
 
         switch (key)
         {

@@ -130,11 +130,17 @@ public sealed partial class Buttons
         {
             if (!HasRoom(weight))
             {
+                Sound.Sfx.Ui(Engine, "refused");
                 if (l_t_boy[s] > 0) btn_army(s);
                 return;
             }
             var price = ParseInt(Lbl(b, 1).Text);
-            if (g.n_money < price) return;
+            if (g.n_money < price)
+            {
+                Sound.Sfx.Ui(Engine, "refused");
+                return;
+            }
+            Sound.Sfx.Ui(Engine, "order");
             g.n_money -= price;
             g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
             if (l_t_boy[s] <= 0 && l_n_boy[s] == 0)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Battle;
+using Tallyfray.Game.Sound;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -89,6 +90,7 @@ public sealed class Bullets : Behaviour
                     break;
                 }
         }
+        Sfx.Launch(this, tip);
         var picture = tip is 1 or 2 ? "Sprites/Bullets/" + tip : "Sprites/Bullets/0";
         if (sr is not null) sr.Sprite = Engine.Assets.Load(picture);
         var box = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Battle;
+using Tallyfray.Game.Sound;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -112,6 +113,7 @@ public sealed class Objects : Behaviour
             sr0.Sprite = assets.Load("Sprites/Objects/" + str_name + "_destroyed");
         }
 
+        if (IsTower && (unit is not null || bullet is not null)) Sfx.At(this, "tower_hit");
         if (num < 1)
         {
             dead();
@@ -132,6 +134,7 @@ public sealed class Objects : Behaviour
         b_dead = true;
         var g = sc_games;
         var p = Transform.Position;
+        Sfx.At(this, "tower_collapse");
         if (g is null) return;
         g.spawn(0, p.X, p.Y - 2);
         g.go_gameplay.SetActive(false);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Sound;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
@@ -190,6 +191,7 @@ public sealed partial class Characters
             if (b_dead) return;
             g.spawn("-" + unit.damage, GameObject, 2);
             health -= unit.damage;
+            Sfx.Strike(this, unit);
             if (health >= 1) Flinch();
             else dead();
             return;
@@ -200,6 +202,7 @@ public sealed partial class Characters
             {
                 g.spawn("-" + bullet.damage, GameObject, 2);
                 health -= bullet.damage;
+                Sfx.ProjectileHit(this, bullet.tip);
                 if (health < 1)
                 {
                     if (tr_body.Exists() && tr_body.ChildCount > 9) tr_body.GetChild(9).GameObject.SetActive(true);
@@ -240,6 +243,7 @@ public sealed partial class Characters
         if (b_dead) return;
         var g = G;
         b_dead = true;
+        Sfx.At(this, "fall", 0.8f);
         GameObject.Layer = LayerDead;
         if (go_health_bar is { } bar && bar.ActiveSelf) bar.SetActive(false);
         if (go_line is { } line && line.ActiveSelf) line.SetActive(false);

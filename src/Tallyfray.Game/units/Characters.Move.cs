@@ -127,6 +127,7 @@ public sealed partial class Characters
         var g = G;
         var gold = n_mine * 10;
         CartFacing(b_friend ? 90 : -90);
+        Sound.Sfx.At(this, "coins", b_friend ? 0.8f : 0.4f);
         if (b_friend)
         {
             g.n_money += gold;
@@ -148,6 +149,7 @@ public sealed partial class Characters
     {
         // Without a deposit there is nothing to dig: a hero swinging its pick in the open earns nothing.
         if (t_mine != 0 || !go_mine.Exists()) return;
+        Sound.Sfx.At(this, "dig", 0.45f, 0.1f);
         var k = n_mine;
         n_mine = k + 1;
         if (k <= 2)

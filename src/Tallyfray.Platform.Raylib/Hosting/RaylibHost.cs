@@ -16,7 +16,7 @@ public sealed class RaylibHost
     private readonly Key[] _keys;
     private readonly KeyboardKey[][] _codes;
     private readonly bool[] _held;
-    private HostSettings _settings = HostSettings.Load(null);
+    private Settings _settings = Settings.InMemory();
     private bool _quit;
     private bool _fullscreen;
 
@@ -47,8 +47,7 @@ public sealed class RaylibHost
         ArgumentNullException.ThrowIfNull(engine);
         var screenshot = string.IsNullOrWhiteSpace(_options.ScreenshotFile) ? null : _options.ScreenshotFile;
         var frameLimit = _options.Frames > 0 ? _options.Frames : screenshot is not null ? 1 : 0;
-        var pauseWhenUnfocused = _options.PauseWhenUnfocused && screenshot is null;
-        _settings = HostSettings.Load(_options.SettingsFile);
+        _settings = engine.Settings;
         _quit = false;
         Array.Clear(_held);
 
@@ -69,6 +68,8 @@ public sealed class RaylibHost
         double firstFrame = 0;
         var saved = false;
         FrameRenderer? renderer = null;
+        var audio = _options.Audio ? RaylibAudio.TryStart() : null;
+        if (audio is not null) engine.Audio.UseBackend(audio);
         void OnQuit(object? sender, EventArgs e) => _quit = true;
         engine.Os.QuitRequested += OnQuit;
         try
@@ -97,8 +98,11 @@ public sealed class RaylibHost
                 PollInput(engine, box, focused);
                 HandleFullscreen(engine);
 
+                // Read each frame: the player may change it in the settings while the game runs.
+                var pauseWhenUnfocused = _options.PauseWhenUnfocused && _settings.PauseOnFocusLoss && screenshot is null;
                 var paused = screenshot is null && (Rl.IsWindowMinimized() || (pauseWhenUnfocused && !focused));
                 if (!paused) engine.Frame(Rl.GetFrameTime());
+                engine.Audio.Update();
                 if (_quit || engine.Os.QuitWasRequested) break;
 
                 box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
@@ -124,6 +128,8 @@ public sealed class RaylibHost
         finally
         {
             engine.Os.QuitRequested -= OnQuit;
+            if (audio is not null) engine.Audio.UseBackend(null);
+            audio?.Dispose();
             renderer?.Dispose();
             Rl.CloseWindow();
         }
@@ -202,7 +208,7 @@ public sealed class RaylibHost
             Rl.ToggleBorderlessWindowed();
             _fullscreen = on;
         }
-        if (remember) _settings.SaveFullscreen(on);
+        if (remember) _settings.Fullscreen = on;
     }
 
     private static unsafe bool SaveScreenshot(string path)

@@ -18,7 +18,7 @@ public sealed class RaylibHostOptions
     /// <summary>Frames to draw before returning; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; init; }
 
-    /// <summary>Stops the game clock while the window is unfocused; never applied when taking a screenshot.</summary>
+    /// <summary>Stops the game clock while the window is unfocused, if the player's settings agree; never applied when taking a screenshot.</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
 
     public bool VSync { get; init; } = true;
@@ -29,8 +29,8 @@ public sealed class RaylibHostOptions
     /// <summary>Asks for 4× multisampling; it only smooths the edges of plain untextured rectangles under rotation.</summary>
     public bool Multisample { get; init; }
 
-    /// <summary>An ini file where the fullscreen choice is remembered (for example settings.ini beside the store); null remembers nothing.</summary>
-    public string? SettingsFile { get; init; }
+    /// <summary>Opens the sound device; without one (or with this off) the game runs silent.</summary>
+    public bool Audio { get; init; } = true;
 
     /// <summary>A TrueType font to use instead of searching the system.</summary>
     public string? FontFile { get; init; }

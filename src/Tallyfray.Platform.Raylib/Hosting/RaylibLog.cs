@@ -8,6 +8,9 @@ namespace Tallyfray.Platform.Raylib;
 /// <summary>Sends raylib's own messages into <see cref="Log"/>: its info lines become debug lines.</summary>
 internal static unsafe class RaylibLog
 {
+    /// <summary>While set, raylib's audio warnings are kept to the debug level: the caller says it in one line.</summary>
+    public static bool QuietAudio { get; set; }
+
     public static void Install()
     {
         // Formatting costs; ask raylib only for what the log will keep.
@@ -24,6 +27,7 @@ internal static unsafe class RaylibLog
             var kind = (TraceLogLevel)level;
             // Tall glyphs (Ѯ at small sizes) only mean the glyph overhangs its line; nothing to act on.
             if (kind == TraceLogLevel.Warning && message.Contains("bigger than expected font size", StringComparison.Ordinal)) kind = TraceLogLevel.Debug;
+            if (QuietAudio && kind == TraceLogLevel.Warning && message.Contains("AUDIO:", StringComparison.Ordinal)) kind = TraceLogLevel.Debug;
             switch (kind)
             {
                 case TraceLogLevel.Warning: Log.Warn(message); break;

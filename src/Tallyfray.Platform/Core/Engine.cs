@@ -42,6 +42,8 @@ public sealed partial class Engine : IDisposable
         Store = options.Store ?? new MemoryStore();
         Os = options.Os ?? new OsServices();
         Ads = options.Ads ?? new NullAdNetwork();
+        Settings = options.Settings ?? Settings.InMemory();
+        Audio = new Audio(this, options.Audio);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Scenes = new SceneManager(this);
         Assets = new SpriteCatalog(options.AssetRoot);
@@ -58,6 +60,8 @@ public sealed partial class Engine : IDisposable
     public IKeyValueStore Store { get; }
     public OsServices Os { get; }
     public IAdNetwork Ads { get; }
+    public Settings Settings { get; }
+    public Audio Audio { get; }
     public Screen Screen { get; }
     public SceneManager Scenes { get; }
     public SpriteCatalog Assets { get; }
@@ -435,6 +439,7 @@ public sealed partial class Engine : IDisposable
         Scenes.UnloadAll();
         FlushDestroyed();
         Ads.Detach();
+        Audio.Dispose();
         Store.Dispose();
     }
 

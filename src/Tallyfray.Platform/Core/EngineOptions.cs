@@ -7,6 +7,10 @@ public sealed class EngineOptions
     public IKeyValueStore? Store { get; init; }
     public OsServices? Os { get; init; }
     public IAdNetwork? Ads { get; init; }
+    /// <summary>The player's settings (settings.ini); null keeps defaults in memory.</summary>
+    public Settings? Settings { get; init; }
+    /// <summary>Where sounds go; null listens with <see cref="NullAudio"/> until a host gives a device.</summary>
+    public IAudioBackend? Audio { get; init; }
     /// <summary>Throw on engine misuse and on exceptions in components (tests, debug); otherwise log once and go on.</summary>
     public bool Strict { get; init; }
     /// <summary>Folder holding PNG overrides as &lt;resource path&gt;.png; null looks beside the executable.</summary>

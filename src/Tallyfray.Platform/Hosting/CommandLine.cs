@@ -23,6 +23,11 @@ public static class CommandLine
           --frames N           quit after N frames
           --screenshot FILE    save the last of --frames N frames as a PNG, then quit
           --headless           run without a window (needs --frames N)
+          --mute               no sound this run
+          --no-sound           open no sound device at all
+          --music N            music volume 0-100 this run
+          --effects N          effects volume 0-100 this run
+          --speed N            battles start at speed 1 or 2 this run
         Exit codes: 0 done, 1 failed (a crash also writes crash-*.txt to the data folder), 2 bad command line.
         """;
 
@@ -91,6 +96,8 @@ public static class CommandLine
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--gallery": o = o with { Scene = "Gallery" }; break;
+                case "--mute": o = o with { Mute = true }; break;
+                case "--no-sound": o = o with { NoSound = true }; break;
                 default:
                     error = $"unknown flag '{arg}'";
                     return false;
@@ -142,6 +149,24 @@ public static class CommandLine
                 error = $"--mode: '{value}' is not 0 (campaign), 1 (basic survival) or 2 (hard survival)";
                 return false;
             case "--screenshot": o = o with { ScreenshotFile = value }; return true;
+            case "--music" or "--effects":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var volume) || volume > 100)
+                {
+                    error = $"{flag}: '{value}' is not a volume from 0 to 100";
+                    return false;
+                }
+
+                o = flag == "--music" ? o with { MusicVolume = volume } : o with { EffectsVolume = volume };
+                return true;
+            case "--speed":
+                if (value is not ("1" or "2"))
+                {
+                    error = $"--speed: '{value}' is not 1 or 2";
+                    return false;
+                }
+
+                o = o with { BattleSpeed = value[0] - '0' };
+                return true;
             case "--check-png": o = o with { CheckPngFile = value }; return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -188,10 +213,11 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--size" or "--seed" or "--scene" or "--screenshot" or "--frames" or "--check-png" or "--mode";
+        flag is "--data-dir" or "--size" or "--seed" or "--scene" or "--screenshot" or "--frames" or "--check-png" or "--mode"
+            or "--music" or "--effects" or "--speed";
 
     private static bool IsKnown(string flag) =>
-        TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless" or "--gallery";
+        TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless" or "--gallery" or "--mute" or "--no-sound";
 
     private static string ValueName(string flag) => flag switch
     {
@@ -200,6 +226,8 @@ public static class CommandLine
         "--seed" or "--frames" => "a whole number",
         "--scene" => "a scene name",
         "--mode" => "0, 1 or 2",
+        "--music" or "--effects" => "a volume from 0 to 100",
+        "--speed" => "1 or 2",
         _ => "a file",
     };
 }

@@ -17,6 +17,13 @@ public sealed record HostOptions
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public bool Headless { get; init; }
+    /// <summary>Settings for this run only, over settings.ini: sound off, volumes 0..100, the battle's speed.</summary>
+    public bool Mute { get; init; }
+    /// <summary>Opens no sound device and makes no sounds at all (start-up measurements, broken drivers).</summary>
+    public bool NoSound { get; init; }
+    public int? MusicVolume { get; init; }
+    public int? EffectsVolume { get; init; }
+    public int? BattleSpeed { get; init; }
     /// <summary>Tool mode for CI and tests: judge a PNG file instead of running the game.</summary>
     public string? CheckPngFile { get; init; }
 }

@@ -25,6 +25,15 @@ public sealed class UiSystem
     /// <summary>The current press began on a UI element (so world drags should ignore it).</summary>
     public bool PressStartedOnUi { get; private set; }
 
+    /// <summary>Raised when a button is clicked through the pointer, before its listeners run.</summary>
+    public event Action<Button>? Clicked;
+
+    /// <summary>Raised when the pointer comes onto an interactable button.</summary>
+    public event Action<Button>? Hovered;
+
+    /// <summary>The button under the pointer this frame, or null.</summary>
+    public Button? HoveredButton => _hovered.Exists() ? _hovered : null;
+
     /// <summary>When false, the pointer reaches neither UI nor world (an overlay holds it).</summary>
     public bool Blocked { get; set; }
 
@@ -39,7 +48,12 @@ public sealed class UiSystem
         {
             if (_hovered.Exists()) { _hovered.Hovered = false; _hovered.Refresh(); }
             _hovered = button;
-            if (button is not null) { button.Hovered = true; button.Refresh(); }
+            if (button is not null)
+            {
+                button.Hovered = true;
+                button.Refresh();
+                if (button.Interactable) Hovered?.Invoke(button);
+            }
         }
 
         if (input.PointerDown)
@@ -74,6 +88,7 @@ public sealed class UiSystem
 
     private void InvokeClick(Button b)
     {
+        Clicked?.Invoke(b);
         if (_engine.Strict) { b.OnClick.Invoke(); return; }
         try { b.OnClick.Invoke(); }
         catch (Exception ex) { _engine.ReportFault(b, "OnClick", ex); }

@@ -1,0 +1,75 @@
+using Tallyfray.Game.Battle;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Sound;
+
+/// <summary>
+/// Sits in every scene: M mutes anywhere, each scene gets its music, buttons click, and a battle's end
+/// sounds its stinger when the match is decided and the reward chime when the panel pays out.
+/// </summary>
+public sealed class SoundDesk : Behaviour
+{
+    public const string ObjectName = "SoundDesk";
+
+    private Games? _games;
+    private string _end = "";
+    private bool _paid;
+
+    /// <summary>Sets the engine's sound up for the game: the bank, the player's volumes, a desk in each scene.</summary>
+    public static void Install(Engine engine)
+    {
+        SoundBank.Register(engine.Audio);
+        ApplySettings(engine);
+        engine.Scenes.Loaded += scene => Attach(engine, scene);
+        engine.Ui.Clicked += _ => Sfx.Ui(engine, "click", 0.8f);
+        engine.Ui.Hovered += _ => Sfx.Ui(engine, "hover", 0.6f);
+    }
+
+    /// <summary>The settings' volumes and mute into the engine's sound.</summary>
+    public static void ApplySettings(Engine engine)
+    {
+        var s = engine.Settings;
+        engine.Audio.MusicVolume = s.MusicVolume / 100f;
+        engine.Audio.EffectsVolume = s.EffectsVolume / 100f;
+        engine.Audio.Muted = s.Muted;
+    }
+
+    /// <summary>Mute on or off, remembered in the settings.</summary>
+    public static void ToggleMute(Engine engine)
+    {
+        engine.Settings.Muted = !engine.Audio.Muted;
+        engine.Audio.Muted = engine.Settings.Muted;
+    }
+
+    private static void Attach(Engine engine, string scene)
+    {
+        var go = new GameObject(engine, ObjectName);
+        go.AddComponent<SoundDesk>();
+        engine.Audio.PlayMusic(scene switch
+        {
+            "Games" => "music_battle",
+            "Menu" => "music_menu",
+            _ => null,
+        });
+    }
+
+    protected override void Start() => _games = Engine.FindObject("Games")?.GetComponent<Games>();
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.M)) ToggleMute(Engine);
+        var g = _games;
+        if (g is null || !g.b_load_end) return;
+        if (g.str_end_game != _end)
+        {
+            _end = g.str_end_game;
+            if (_end == "Victory") Sfx.Ui(Engine, "victory");
+            else if (_end != "") Sfx.Ui(Engine, "defeat");
+        }
+        if (!_paid && _end != "" && g.t_end <= 0 && g.go_menu.ActiveSelf)
+        {
+            _paid = true;
+            Sfx.Ui(Engine, "reward");
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Globalization;
+
+namespace Tallyfray.Platform;
+
+/// <summary>
+/// The player's settings in a small ini file ("key=value" lines) beside the store. A line that cannot be
+/// read leaves its setting at the default and the load says so in one log line; lines it does not know are
+/// kept when it writes, in their place. A flag may override a setting for one run without being saved.
+/// </summary>
+public sealed class Settings
+{
+    public const string FileName = "settings.ini";
+
+    public const string FullscreenKey = "fullscreen";
+    public const string MusicVolumeKey = "music_volume";
+    public const string EffectsVolumeKey = "effects_volume";
+    public const string MuteKey = "mute";
+    public const string PauseOnFocusLossKey = "pause_on_focus_loss";
+    public const string BattleSpeedKey = "battle_speed";
+
+    private static readonly Dictionary<string, Func<string, string?>> s_readers = new(StringComparer.Ordinal)
+    {
+        [FullscreenKey] = ReadBool,
+        [MusicVolumeKey] = ReadPercent,
+        [EffectsVolumeKey] = ReadPercent,
+        [MuteKey] = ReadBool,
+        [PauseOnFocusLossKey] = ReadBool,
+        [BattleSpeedKey] = v => v.Trim() is "1" or "2" ? v.Trim() : null,
+    };
+
+    private readonly string? _path;
+    private readonly List<string> _lines = new();
+    private readonly Dictionary<string, string> _stored = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _overrides = new(StringComparer.Ordinal);
+
+    private Settings(string? path) => _path = path;
+
+    public string? Path => _path;
+
+    /// <summary>Null until the player has chosen; the host starts windowed then.</summary>
+    public bool? Fullscreen
+    {
+        get => Get(FullscreenKey) is { } v ? v == "true" : null;
+        set => Set(FullscreenKey, value is null ? null : value.Value ? "true" : "false");
+    }
+
+    /// <summary>0..100; quiet by default, so the music sits under the battle.</summary>
+    public int MusicVolume
+    {
+        get => Percent(MusicVolumeKey, 40);
+        set => Set(MusicVolumeKey, Math.Clamp(value, 0, 100).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public int EffectsVolume
+    {
+        get => Percent(EffectsVolumeKey, 80);
+        set => Set(EffectsVolumeKey, Math.Clamp(value, 0, 100).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public bool Muted
+    {
+        get => Get(MuteKey) == "true";
+        set => Set(MuteKey, value ? "true" : "false");
+    }
+
+    public bool PauseOnFocusLoss
+    {
+        get => Get(PauseOnFocusLossKey) != "false";
+        set => Set(PauseOnFocusLossKey, value ? "true" : "false");
+    }
+
+    /// <summary>The speed a battle starts at: 1 or 2.</summary>
+    public int BattleSpeed
+    {
+        get => Get(BattleSpeedKey) == "2" ? 2 : 1;
+        set => Set(BattleSpeedKey, value == 2 ? "2" : "1");
+    }
+
+    /// <summary>Defaults only, saved nowhere (tests, tools).</summary>
+    public static Settings InMemory() => new(null);
+
+    /// <summary>Reads the file; a missing file is all defaults, an unreadable one too (with a log line).</summary>
+    public static Settings Load(string? path)
+    {
+        var s = new Settings(path);
+        if (path is null || !File.Exists(path)) return s;
+        try
+        {
+            s._lines.AddRange(File.ReadAllLines(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"cannot read settings {path}: {e.Message}; using defaults");
+            return s;
+        }
+        var bad = new List<string>();
+        for (var i = 0; i < s._lines.Count; i++)
+        {
+            var line = s._lines[i];
+            if (IsBlankOrComment(line)) continue;
+            if (!TrySplit(line, out var key, out var value))
+            {
+                bad.Add($"line {i + 1} '{line.Trim()}'");
+                continue;
+            }
+            if (!s_readers.TryGetValue(key, out var read)) continue;
+            if (read(value) is { } ok) s._stored[key] = ok;
+            else bad.Add($"line {i + 1} '{line.Trim()}'");
+        }
+        if (bad.Count > 0)
+            Log.Warn($"settings {path}: {string.Join(", ", bad)} not understood; the default is used instead");
+        return s;
+    }
+
+    /// <summary>Sets a value for this run only: it wins over the file until the player changes it, and is never saved.</summary>
+    public void Override(string key, string value)
+    {
+        if (!s_readers.TryGetValue(key, out var read) || read(value) is not { } ok)
+            throw new ArgumentException($"'{key}={value}' is no setting", nameof(key));
+        _overrides[key] = ok;
+    }
+
+    private string? Get(string key) =>
+        _overrides.TryGetValue(key, out var o) ? o : _stored.GetValueOrDefault(key);
+
+    private int Percent(string key, int fallback) =>
+        Get(key) is { } v && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : fallback;
+
+    // The player's own choice ends a flag's override and is written at once.
+    private void Set(string key, string? value)
+    {
+        _overrides.Remove(key);
+        if (value is null) _stored.Remove(key);
+        else if (_stored.TryGetValue(key, out var old) && old == value && HasLine(key)) return;
+        else _stored[key] = value;
+        Save(key);
+    }
+
+    private bool HasLine(string key)
+    {
+        foreach (var line in _lines)
+            if (TrySplit(line, out var k, out _) && k == key) return true;
+        return false;
+    }
+
+    private void Save(string key)
+    {
+        var replaced = false;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            if (!TrySplit(_lines[i], out var k, out _) || k != key) continue;
+            if (replaced || !_stored.TryGetValue(key, out var v)) _lines.RemoveAt(i--);
+            else _lines[i] = $"{key}={v}";
+            replaced = true;
+        }
+        if (!replaced && _stored.TryGetValue(key, out var value)) _lines.Add($"{key}={value}");
+        if (_path is null) return;
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var temp = _path + ".tmp";
+            File.WriteAllLines(temp, _lines);
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warn($"cannot write settings {_path}: {e.Message}");
+        }
+    }
+
+    private static bool IsBlankOrComment(string line)
+    {
+        var t = line.Trim();
+        return t.Length == 0 || t[0] is '#' or ';' or '[';
+    }
+
+    private static bool TrySplit(string line, out string key, out string value)
+    {
+        key = value = "";
+        if (IsBlankOrComment(line)) return false;
+        var t = line.Trim();
+        var eq = t.IndexOf('=', StringComparison.Ordinal);
+        if (eq <= 0) return false;
+        key = t[..eq].Trim().ToLowerInvariant();
+        value = t[(eq + 1)..].Trim();
+        return true;
+    }
+
+    private static string? ReadBool(string value) => value.Trim().ToLowerInvariant() switch
+    {
+        "1" or "true" or "yes" or "on" => "true",
+        "0" or "false" or "no" or "off" => "false",
+        _ => null,
+    };
+
+    private static string? ReadPercent(string value) =>
+        int.TryParse(value.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 100
+            ? n.ToString(CultureInfo.InvariantCulture)
+            : null;
+}
