@@ -3,7 +3,7 @@ using Tallyfray.Game.Sound;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
 using Tallyfray.Tests.Game.Data;
-using Tallyfray.Tests.Platform.Storage;
+using Tallyfray.Tests.Support;
 
 namespace Tallyfray.Tests.Game.Sound;
 
@@ -56,7 +56,7 @@ public class BattleSoundTests
     [Fact]
     public void M_mutes_anywhere_and_the_choice_survives_a_restart_through_the_settings_file()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var path = dir.File(Settings.FileName);
         using (var host = new HeadlessHost(new EngineOptions { Strict = true, Seed = 1, Settings = Settings.Load(path) }))
         {

@@ -1,4 +1,5 @@
 using Tallyfray.Platform;
+using Tallyfray.Tests.Support;
 
 namespace Tallyfray.Tests.Platform.Storage;
 
@@ -7,7 +8,7 @@ public class SettingsTests
     [Fact]
     public void Every_setting_survives_a_restart_and_other_lines_stay_where_they_were()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var path = dir.File(Settings.FileName);
         File.WriteAllLines(path, ["# mine", "volume=3", "Fullscreen = no"]);
         var s = Settings.Load(path);
@@ -27,7 +28,7 @@ public class SettingsTests
     [Fact]
     public void Damaged_lines_fall_back_to_their_defaults_with_one_log_line_and_the_rest_is_kept()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var path = dir.File(Settings.FileName);
         File.WriteAllLines(path, ["music_volume=loud", "effects_volume=30", "mute=maybe", "battle_speed=3", "pause_on_foc", "fullscreen=true"]);
         using var log = new LogCapture(path);
@@ -43,7 +44,7 @@ public class SettingsTests
     [Fact]
     public void A_flag_overrides_for_one_run_until_the_player_chooses_and_is_never_written()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var path = dir.File(Settings.FileName);
         var s = Settings.Load(path);
         s.EffectsVolume = 70;
@@ -61,7 +62,7 @@ public class SettingsTests
     [Fact]
     public void An_unwritable_place_only_logs()
     {
-        using var dir = new TempDir();
+        using var dir = new ScratchFolder();
         var blocked = dir.File("dir.ini");
         Directory.CreateDirectory(blocked);
         using var log = new LogCapture(blocked);
