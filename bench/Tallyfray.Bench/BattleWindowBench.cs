@@ -39,7 +39,7 @@ public static partial class BattleWindowBench
             var engine = D("engine");
             var replay = D("replay");
             rows.Add([$"{w}x{h}, camera {(fight ? "on the fight" : "at the tower")}", said.Groups["quads"].Value, said.Groups["runs"].Value,
-                F(1000 / engine), F(1000 / replay), (replay / engine).ToString("F2", CultureInfo.InvariantCulture)]);
+                F(engine), F(replay), (replay / engine).ToString("F2", CultureInfo.InvariantCulture)]);
         }
         Console.WriteLine($"campaign battle, 50 a side, in the window, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; medians of {Blocks} alternating blocks of {Block} frames after {WarmupFrames}");
         Table.Print(["window", "quads", "texture runs", "battle fps", "replay fps", "battle / replay"], rows);

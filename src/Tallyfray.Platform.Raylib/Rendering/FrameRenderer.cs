@@ -104,14 +104,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     // glClear honours the scissor rectangle, so this fills just the letterbox, far cheaper than a blended quad.
-    private void Clear(Color color)
-    {
-        _batch.Flush();
-        Rlgl.DrawRenderBatchActive();
-        var c = Rgba.Opaque(color);
-        _batch.Recording?.Clear(c);
-        Rl.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
-    }
+    private void Clear(Color color) => _batch.Clear(Rgba.Opaque(color));
 
     private void DrawSprite(in DrawCommand cmd, in Matrix3x2 m, in ClipRect clip)
     {
@@ -169,6 +162,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _batch.Dispose();
         _textures.Dispose();
         Fonts.Dispose();
     }

@@ -1,19 +1,20 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
-/// Feeds textured quads to rlgl's batch in window pixels. Consecutive quads on one texture share a draw call;
-/// a texture change is the only thing that splits one, so callers keep texture runs long.
+/// Collects a frame's textured quads in window pixels into one vertex buffer, drawn at <see cref="Flush"/>:
+/// one upload, then one draw call per run of quads on one texture. A texture change is the only thing that
+/// splits a run, and only once a quad is drawn with it, so callers keep texture runs long.
 /// </summary>
-internal sealed class QuadBatch
+internal sealed class QuadBatch : IDisposable
 {
+    private readonly QuadBuffer _buffer = new();
     private uint _texture;
     private bool _open;
 
-    /// <summary>Texture changes since <see cref="ResetCounters"/>; a draw call each.</summary>
-    public int TextureSwitches { get; private set; }
+    /// <summary>Draw calls since <see cref="ResetCounters"/>: runs of quads on one texture.</summary>
+    public int TextureSwitches => _buffer.Runs;
     public int Quads { get; private set; }
 
     /// <summary>White texel on the current texture, or negative when it has none.</summary>
@@ -24,50 +25,49 @@ internal sealed class QuadBatch
 
     public void ResetCounters()
     {
-        TextureSwitches = 0;
         Quads = 0;
+        _buffer.Begin();
     }
 
     public void Use(uint texture, Vector2 white)
     {
         Recording?.Texture(texture);
         if (_open && texture == _texture) return;
-        if (_open) Rlgl.End();
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        _buffer.Texture(texture);
         _open = true;
         _texture = texture;
         CurrentWhite = white;
-        TextureSwitches++;
     }
 
     /// <summary>Corners in order top-left, bottom-left, bottom-right, top-right as seen with no flip.</summary>
     public void Quad(Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3, in Rgba c)
     {
         Recording?.Quad(p0, t0, p1, t1, p2, t2, p3, t3, c);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(t0.X, t0.Y);
-        Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(t1.X, t1.Y);
-        Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(t2.X, t2.Y);
-        Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(t3.X, t3.Y);
-        Rlgl.Vertex2f(p3.X, p3.Y);
+        _buffer.Quad(p0, t0, p1, t1, p2, t2, p3, t3, c);
         Quads++;
     }
 
-    /// <summary>A triangle, sent as a quad whose last corner repeats, so fans stay in the same batch.</summary>
-    public void Triangle(Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, in Rgba c) =>
-        Quad(p0, t0, p1, t1, p2, t2, p2, t2, c);
+    public void Triangle(Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, in Rgba c)
+    {
+        Recording?.Triangle(p0, t0, p1, t1, p2, t2, c);
+        _buffer.Triangle(p0, t0, p1, t1, p2, t2, c);
+        Quads++;
+    }
 
-    /// <summary>Closes the open run; call before anything else touches rlgl state.</summary>
+    /// <summary>Clears the scissored area at this point of the frame, in order with the quads around it.</summary>
+    public void Clear(Rgba color)
+    {
+        Recording?.Clear(color);
+        _buffer.Clear(color);
+    }
+
+    /// <summary>Draws everything collected since <see cref="ResetCounters"/>.</summary>
     public void Flush()
     {
-        if (!_open) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _buffer.Submit();
         _open = false;
         CurrentWhite = new Vector2(-1, -1);
     }
+
+    public void Dispose() => _buffer.Dispose();
 }
