@@ -22,6 +22,8 @@ internal static class Program
             "startup-bare" => StartupBench.RunBare(),
             "sounds" => SoundExport.Run(args.Skip(1).ToArray()),
             "startup-sound" => SoundStartupBench.Run(),
+            "shots" => ShotsBench.Run(args.Skip(1).ToArray()),
+            "shot" => ShotsBench.RunOne(args.Skip(1).ToArray()),
             _ => Fail(),
         };
     }

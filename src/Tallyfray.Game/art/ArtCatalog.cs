@@ -11,6 +11,7 @@ public static class ArtCatalog
         PropArt.Register(catalog);
         UiArt.Register(catalog);
         FigureArt.Register(catalog);
+        FightArt.Register(catalog);
         Menu.MenuFigureArt.Register(catalog);
     }
 }

@@ -10,7 +10,6 @@ public static class BattleArt
 
     /// <summary>A bar 2.4 units long drawn from its left end, so scaling x shortens it from the right.</summary>
     public static Picture Bar() => new Picture()
-        .Rect(-0.05f, -0.05f, 2.45f, 0.3f, Palette.Ink, 0.1f)
         .Rect(0, 0, 2.4f, 0.25f, Color.White, 0.08f)
         .Rect(0, 0.14f, 2.4f, 0.25f, Color.White.WithAlpha(0.4f), 0.06f);
 
@@ -28,6 +27,11 @@ public static class BattleArt
         c.tr_hand_left = t.tr_hand_left;
         c.tr_hand_right = t.tr_hand_right;
         c.hit_box = t.Collider;
+        var look = t.Root.AddComponent<FigureLook>();
+        look.unit = c;
+        look.group = t.Root.GetComponent<SortingGroup>();
+        look.ring = t.Root.Transform.Find("side_ring")?.GameObject.GetComponent<SpriteRenderer>();
+        look.bar_back = t.go_health_bar.Transform.Find("back")?.GameObject.GetComponent<SpriteRenderer>();
         var crew = t.Crew.Root.AddComponent<Characters>();
         crew.animator = t.Crew.Animator;
         crew.tr_body = t.Crew.tr_body;

@@ -31,6 +31,8 @@ public static class GamesScene
         var buttons = root.AddComponent<Buttons>();
         games.sc_buttons = buttons;
         buttons.sc_games = games;
+        var look = root.AddComponent<FightLook>();
+        look.sc_games = games;
 #if DEBUG
         root.AddComponent<DevSpawnKeys>().sc_games = games;
 #endif
@@ -104,7 +106,12 @@ public static class GamesScene
         bar.Transform.LocalPosition = new Vector3(-1.2f, 3.75f, -0.1f);
         var barRenderer = bar.AddComponent<SpriteRenderer>();
         barRenderer.Sprite = assets.Load(BattleArt.StrengthBar);
-        barRenderer.SortingOrder = 160;
+        barRenderer.SortingOrder = UnitFigure.OrderBar;
+        // Its bed: a little farther, so it draws first at the bar's own order; the side's look is set by FightLook.
+        var back = bar.AddChild("Back");
+        back.Transform.LocalPosition = new Vector3(0, 0, 0.01f);
+        back.AddComponent<SpriteRenderer>().SortingOrder = UnitFigure.OrderBar;
+        back.AddComponent<BarBack>();
         bar.SetActive(false);
         games.p_objects = objects;
 
@@ -114,6 +121,7 @@ public static class GamesScene
         tm.Color = Color.Hex("#ffd84a");
         tm.OutlineWidth = 0.035f;
         texts.AddComponent<Texts>().tm = tm;
+        texts.AddComponent<TextLook>();
         games.p_texts = texts;
 
         var bullets = GameObject.CreateTemplate(engine, "p_bullets");

@@ -41,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var ppu = screen.Height / (2f * camera.OrthographicSize);
         var s = box.Scale;
-        var p = camera.Transform.Position;
+        var p = camera.Transform.Position + new Vector3(camera.DrawOffset, 0);
         return new Matrix3x2(
             s * ppu, 0,
             0, -s * ppu,

@@ -5,7 +5,8 @@ namespace Tallyfray.Platform.Raylib;
 /// <summary>
 /// Draws text commands: lays the text out in its box (local units, y up), picks the font size that matches
 /// its height on screen and sends one quad per glyph through any local-to-window matrix, so text may be
-/// moved, scaled, flipped or rotated. An outline is the same glyphs drawn first in eight directions.
+/// moved, scaled, flipped or rotated. An outline is the same glyphs drawn first in eight directions
+/// (at two radii when it is heavy).
 /// </summary>
 internal sealed class TextDrawer(FontSet fonts)
 {
@@ -92,6 +93,8 @@ internal sealed class TextDrawer(FontSet fonts)
             {
                 var offset = Vector2.TransformNormal(d * cmd.OutlineWidth, m);
                 Emit(batch, count, offset, oc, clip);
+                // A heavy outline drawn at one radius only leaves gaps between the eight copies: fill them from within.
+                if (offset.LengthSquared() > 6.25f) Emit(batch, count, offset * 0.5f, oc, clip);
             }
         }
         Emit(batch, count, Vector2.Zero, Rgba.Premultiplied(cmd.Color), clip);

@@ -15,6 +15,9 @@ public sealed class Camera : Component
     public bool ClearColor { get; set; } = true;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>Moves the view in the picture only (a shake): pointer mapping and the game's camera position ignore it.</summary>
+    public Vector2 DrawOffset { get; set; }
+
     internal DrawList DrawList { get; } = new();
 
     public float Aspect => Engine.Screen.Aspect;

@@ -116,6 +116,10 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Particles stay where they were born when the emitter moves; otherwise they follow its position.</summary>
     public bool WorldSpace { get; set; } = true;
 
+    /// <summary>Where the emitter draws its randomness; null uses the engine's. A purely decorative emitter takes
+    /// its own so that it leaves the game's sequence of draws untouched.</summary>
+    public Rng? Random { get; set; }
+
     public int ParticleCount => _count;
 
     /// <summary>Emitting with <see cref="Loop"/>.</summary>
@@ -156,7 +160,7 @@ public sealed class ParticleEmitter : Renderer
         if (count > room) count = room;
         if (count == 0) return;
 
-        var rng = Engine.Random;
+        var rng = Random ?? Engine.Random;
         var world = To2D(Transform.LocalToWorld);
         var origin = WorldSpace ? world.Translation : Vector2.Zero;
         var dir = Vector2.TransformNormal(_direction, world);

@@ -20,14 +20,36 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's draw commands; called only when it is live and its layer is seen.</summary>
     internal abstract void Collect(DrawList list);
 
+    /// <summary>
+    /// Sorts by its own order and depth even below a <see cref="SortingGroup"/> (a bar that must stay above
+    /// every neighbouring figure); it still moves with the group's <see cref="SortingGroup.DrawOffset"/>.
+    /// </summary>
+    public bool OwnSorting { get; set; }
+
     // Key layout: 16 bits of order, 32 bits of far-first depth, 16 bits of order inside a sorting group.
-    internal ulong SortKey()
+    internal ulong SortKey() => SortKey(Engine.SortingGroups > 0 ? GroupOf() : null);
+
+    internal ulong SortKey(SortingGroup? group)
     {
-        var group = Engine.SortingGroups > 0 ? GroupOf() : null;
-        if (group is null)
-            return (Order16(SortingOrder) << 48) | ((ulong)FarFirst(Transform.Position.Z) << 16) | 0x8000;
-        return (Order16(group.SortingOrder) << 48) | ((ulong)FarFirst(group.Transform.Position.Z) << 16) | Order16(SortingOrder);
+        if (group is null || OwnSorting)
+            return (Order16(SortingOrder) << 48) | ((ulong)FarFirst(Transform.Position.Z + (group?.DepthOffset ?? 0)) << 16) | 0x8000;
+        return (Order16(group.SortingOrder) << 48) | ((ulong)FarFirst(group.Transform.Position.Z + group.DepthOffset) << 16) | Order16(SortingOrder);
     }
+
+    /// <summary>The sorting group this renderer draws under, or null; one walk up the tree.</summary>
+    internal SortingGroup? Group() => Engine.SortingGroups > 0 ? GroupOf() : null;
+
+    /// <summary>The world matrix in 2D, moved by the group's picture-only offset.</summary>
+    internal Matrix3x2 DrawMatrix(SortingGroup? group)
+    {
+        var m = To2D(Transform.LocalToWorld);
+        if (group is not null) m.Translation += group.DrawOffset;
+        return m;
+    }
+
+    /// <summary>The tint with the group's hit flash mixed in (own-sorting pieces such as bars do not flash).</summary>
+    internal Color Flashed(SortingGroup? group, Color tint) =>
+        group is null || OwnSorting || group.Flash <= 0 ? tint : Color.Lerp(tint, new Color(1, 1, 1, tint.A), Math.Clamp(group.Flash, 0, 1));
 
     private static ulong Order16(int order) => (ulong)Math.Clamp(order + 32768, 0, 65535);
 

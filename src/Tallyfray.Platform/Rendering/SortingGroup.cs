@@ -9,4 +9,13 @@ namespace Tallyfray.Platform;
 public sealed class SortingGroup : Component
 {
     public int SortingOrder { get; set; }
+
+    /// <summary>Moves every picture below the group by this much in world units, in the picture only.</summary>
+    public System.Numerics.Vector2 DrawOffset { get; set; }
+
+    /// <summary>Added to the group's z when it is sorted, to order groups that share a depth.</summary>
+    public float DepthOffset { get; set; }
+
+    /// <summary>0 draws as coloured; toward 1 every picture below the group is washed toward white.</summary>
+    public float Flash { get; set; }
 }

@@ -14,13 +14,14 @@ public sealed class SpriteRenderer : Renderer
         if (s is null) return;
         var tint = Color * MaterialColor;
         if (tint.A <= 0) return;
-        ref var cmd = ref list.Add(SortKey());
+        var group = Group();
+        ref var cmd = ref list.Add(SortKey(group));
         cmd.Kind = DrawKind.Sprite;
         cmd.Sprite = s;
-        cmd.Matrix = To2D(Transform.LocalToWorld);
+        cmd.Matrix = DrawMatrix(group);
         cmd.LocalMin = s.Min;
         cmd.LocalMax = s.Max;
-        cmd.Color = tint;
+        cmd.Color = Flashed(group, tint);
         cmd.FlipX = FlipX;
         cmd.FlipY = FlipY;
     }

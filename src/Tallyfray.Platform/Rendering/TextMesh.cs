@@ -13,14 +13,26 @@ public sealed class TextMesh : Renderer
     public Color OutlineColor { get; set; } = new(0, 0, 0, 0.8f);
     public float OutlineWidth { get; set; }
 
+    /// <summary>Moves the text by this much in world units, in the picture only (numbers that share an anchor fan out).</summary>
+    public Vector2 Offset { get; set; }
+
     internal override void Collect(DrawList list)
     {
         if (string.IsNullOrEmpty(Text)) return;
         var tint = Color * MaterialColor;
         if (tint.A <= 0) return;
-        ref var cmd = ref list.Add(SortKey());
+        var group = Group();
+        ref var cmd = ref list.Add(SortKey(group));
         cmd.Kind = DrawKind.Text;
-        cmd.Matrix = To2D(Transform.LocalToWorld);
+        var m = DrawMatrix(group);
+        // Writing reads left to right whatever way its parents face: a mirrored frame is turned back.
+        if (m.M11 * m.M22 - m.M12 * m.M21 < 0)
+        {
+            m.M11 = -m.M11;
+            m.M12 = -m.M12;
+        }
+        m.Translation += Offset;
+        cmd.Matrix = m;
         // A zero box: the text is aligned around the object's point.
         cmd.LocalMin = Vector2.Zero;
         cmd.LocalMax = Vector2.Zero;

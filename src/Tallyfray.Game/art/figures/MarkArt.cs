@@ -18,11 +18,14 @@ internal static class MarkArt
         c.Register(FigurePaths.NockedArrow, NockedArrow);
     }
 
-    /// <summary>White, so the game's material colour (red for health, yellow for a miner's cart) is the colour shown.</summary>
+    /// <summary>
+    /// White, so the game's material colour (red for health, yellow for a miner's cart) is the colour shown;
+    /// the dark framed bed it lies on is a picture of its own that keeps its length.
+    /// </summary>
     public static Picture HealthBar() => new Picture()
-        .Rect(-0.03f, -0.075f, BarLength + 0.03f, 0.075f, Palette.Ink, 0.06f)
-        .Rect(0, -0.045f, BarLength, 0.045f, Color.White, 0.04f)
-        .Rect(0.02f, 0.0f, BarLength - 0.02f, 0.035f, Color.White.WithAlpha(0.55f), 0.02f);
+        .Rect(0, -0.055f, BarLength, 0.055f, Color.White, 0.035f)
+        .Rect(0.02f, 0.005f, BarLength - 0.02f, 0.04f, Color.White.WithAlpha(0.6f), 0.02f)
+        .Rect(0.02f, -0.05f, BarLength - 0.02f, -0.025f, Color.Hex("#000000").WithAlpha(0.18f), 0.01f);
 
     public static Picture HeroLine()
     {

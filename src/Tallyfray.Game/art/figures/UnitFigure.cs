@@ -8,7 +8,7 @@ namespace Tallyfray.Game.Art;
 /// <para>Children of the root: 0 the health bar, 1 the hero ring, 2 the gear (0 catapult machine, 1 cart,
 /// 2 crew, 3 cart load), 3 the figure (the body parts <c>tr_body</c>, <c>tr_head</c>, <c>tr_hand_left</c>,
 /// <c>tr_hand_right</c>, then the legs, a torso underlay and a spark), 4 to 7 the team cloth over body,
-/// head and arms. Children 2 and up start hidden; the unit shows them when it leaves its tower.</para>
+/// head and arms, 8 the side ring on the ground. Children 2 and up start hidden; the unit shows them when it leaves its tower.</para>
 /// <para>The unit faces by a quarter turn about the vertical, so every drawn piece hangs from a node
 /// turned a quarter back: facing right it is drawn as made, facing left mirrored. Such a node's screen
 /// x is its local z. The cart keeps this below its own node because the game sets the cart's world turn.</para>
@@ -27,7 +27,10 @@ public static class UnitFigure
     private const int OrderLegBack = 15, OrderLegFront = 16, OrderTorso = 17, OrderTunic = 18, OrderBodyOver = 19, OrderMark = 20;
     private const int OrderHead = 22, OrderHood = 23, OrderHeadGear = 24;
     private const int OrderNearGearBehind = 26, OrderNearArm = 27, OrderNearSleeve = 28, OrderNearGearFront = 29, OrderFx = 30;
-    private const int OrderCrew = -12, OrderBar = 50;
+    private const int OrderCrew = -12;
+
+    /// <summary>Bars sort on their own, above every figure, prop and effect, below the floating numbers.</summary>
+    public const int OrderBar = 300;
 
     public static readonly string[] BodyParts = ["tr_body", "tr_head", "tr_hand_left", "tr_hand_right"];
 
@@ -36,6 +39,7 @@ public static class UnitFigure
         ArgumentNullException.ThrowIfNull(engine);
         var assets = engine.Assets;
         if (!assets.Has(FigurePaths.HealthBar)) FigureArt.Register(assets);
+        if (!assets.Has(FightArt.RingFriend)) FightArt.Register(assets);
         var (controller, overrides) = FigureClips.Unit(assets);
 
         var root = GameObject.CreateTemplate(engine, Name);
@@ -49,9 +53,16 @@ public static class UnitFigure
         var bar = root.AddChild("health_bar");
         bar.SetActive(false);
         bar.Transform.LocalPosition = Screen(-MarkArt.BarLength / 2, 1.55f);
+        // The bed first: it shares the fill's order and depth, so creation order puts it behind.
+        var back = bar.AddChild("back");
+        back.Transform.LocalRotation = Face;
+        var backRenderer = Draw(back, assets.Load(FightArt.BarBackFriend), OrderBar);
+        backRenderer.OwnSorting = true;
+        back.AddComponent<BarBack>().Turned = true;
         var fill = bar.AddChild("fill");
         fill.Transform.LocalRotation = Face;
         var fillRenderer = Draw(fill, assets.Load(FigurePaths.HealthBar), OrderBar);
+        fillRenderer.OwnSorting = true;
 
         var line = root.AddChild("line");
         line.SetActive(false);
@@ -85,6 +96,12 @@ public static class UnitFigure
         var farSleeve = AddJoint(root, "cloth_hand_right", soldier, Joint.HandRight, null, OrderFarSleeve);
         farSleeve.SetActive(false);
         farSleeve.GetComponent<SpriteRenderer>()!.Color = Far;
+
+        var ring = root.AddChild("side_ring");
+        ring.SetActive(false);
+        ring.Transform.LocalRotation = Face;
+        ring.Transform.LocalPosition = new Vector3(0, 0.01f, 0);
+        Draw(ring, assets.Load(FightArt.RingFriend), OrderLine + 1);
 
         return new UnitTemplate(root, parts[0], parts[1], parts[2], parts[3], bar, fillRenderer, line, animator, overrides,
             collider, machines, crew);

@@ -20,8 +20,6 @@ internal static class KeepArt
     private static readonly Color DoorWood = Color.Hex("#8a5a30");
     private static readonly Color DoorWoodDark = Color.Hex("#6a4222");
     private static readonly Color IronBand = Color.Hex("#4b4a57");
-    private static readonly Color Pennant = Color.Hex("#f2c14e");
-    private static readonly Color PennantShade = Color.Hex("#c98f1a");
     private static readonly Color Soot = Color.Hex("#2b2233").WithAlpha(0.28f);
 
     private const float O = 0.045f;
@@ -172,21 +170,12 @@ internal static class KeepArt
         p.Rect(x - 0.035f, y - h + 0.03f, x + 0.035f, y + h - 0.03f, Color.Hex("#1a1020"), 0.03f);
     }
 
+    // The pole only: each side's banner flies from its top as a picture of its own, so it can wave.
     private static void Flag(Picture p, bool worn)
     {
         const float x = 1.0f, y0 = 2.3f, y1 = 3.45f;
-        p.OutlinedLine(0.06f, Palette.WoodDark, 0.03f, x, y0, x, y1);
-        p.OutlinedCircle(x, y1 + 0.03f, 0.06f, Palette.Gold, 0.025f);
-        if (worn)
-        {
-            p.OutlinedPoly(Pennant, 0.025f, x + 0.03f, y1 - 0.05f, x + 0.55f, y1 - 0.12f, x + 0.42f, y1 - 0.22f, x + 0.6f, y1 - 0.3f, x + 0.03f, y1 - 0.42f);
-            p.Poly(PennantShade, x + 0.03f, y1 - 0.3f, x + 0.5f, y1 - 0.3f, x + 0.03f, y1 - 0.42f);
-        }
-        else
-        {
-            p.OutlinedPoly(Pennant, 0.025f, x + 0.03f, y1 - 0.05f, x + 0.95f, y1 - 0.18f, x + 0.7f, y1 - 0.3f, x + 0.95f, y1 - 0.42f, x + 0.03f, y1 - 0.55f);
-            p.Poly(PennantShade, x + 0.03f, y1 - 0.38f, x + 0.82f, y1 - 0.38f, x + 0.95f, y1 - 0.42f, x + 0.03f, y1 - 0.55f);
-        }
+        p.OutlinedLine(0.06f, Palette.WoodDark, 0.03f, x, y0, x, worn ? y1 - 0.25f : y1);
+        if (!worn) p.OutlinedCircle(x, y1 + 0.03f, 0.06f, Palette.Gold, 0.025f);
     }
 
     /// <summary>An arch: a half circle on two upright sides reaching down to <paramref name="bottom"/>.</summary>

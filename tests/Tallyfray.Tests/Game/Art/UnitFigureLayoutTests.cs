@@ -99,7 +99,10 @@ public class UnitFigureLayoutTests
         var t = Build(out var engine);
         using var _ = engine;
         // The game colours the renderer of each unit child from 4 on, and of each crew child from 1 on.
-        for (var i = 4; i < t.Root.Transform.ChildCount; i++)
+        // The side ring comes last and takes its own colours back once the unit is dressed.
+        var last = t.Root.Transform.ChildCount - 1;
+        Assert.Equal("side_ring", t.Root.Child(last).Name);
+        for (var i = 4; i < last; i++)
         {
             Assert.NotNull(t.Root.Child(i).GetComponent<SpriteRenderer>());
             Assert.StartsWith("cloth", t.Root.Child(i).Name);

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+using Tallyfray.Platform.Raylib;
+
+namespace Tallyfray.Bench;
+
+/// <summary>
+/// Screenshots of the held battle in each landscape, for looking at a crowded fight by eye:
+/// <c>shots DIR [units/side] [frames]</c> writes DIR/fight-LANDSCAPE.png, one child process per landscape.
+/// </summary>
+public static class ShotsBench
+{
+    public static readonly string[] Landscapes = ["Inferno", "Forest", "Japan_new", "Cemetery"];
+
+    public static int Run(string[] args)
+    {
+        var dir = Path.GetFullPath(args.FirstOrDefault() ?? "shots");
+        var perSide = args.Length > 1 ? args[1] : "30";
+        var frames = args.Length > 2 ? args[2] : "900";
+        Directory.CreateDirectory(dir);
+        var (program, prefix) = ChildProcess.Self();
+        foreach (var land in Landscapes)
+        {
+            var file = Path.Combine(dir, "fight-" + land + ".png");
+            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file]);
+            if (run.ExitCode != 0 || !File.Exists(file))
+            {
+                Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
+                return 1;
+            }
+            Console.WriteLine(file);
+        }
+        return 0;
+    }
+
+    /// <summary>Child process: one landscape, the camera kept on the middle of the fight.</summary>
+    public static int RunOne(string[] args)
+    {
+        var land = args[0];
+        var perSide = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
+        using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
+        var scenario = new BattleScenario(engine, perSide, load: false);
+        Statics.str_l_level[0][0][4] = land;
+        engine.FrameEnded += () =>
+        {
+            if (scenario.Games is not { b_load_end: true } g) return;
+            var all = g.l_go_characters.Concat(g.l_go_characters_e).Where(u => u.Exists()).ToList();
+            if (all.Count == 0) return;
+            var mid = all.Average(u => u.Transform.Position.X);
+            var p = g.cam.Transform.Position;
+            g.cam_dist = mid - p.X;
+            g.v3_new_cam_pos = new System.Numerics.Vector3(Math.Clamp(mid, -g.cam_max_dist + 0.01f, g.cam_max_dist - 0.01f), p.Y, p.Z);
+        };
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = WindowBench.WindowWidth,
+            Height = WindowBench.WindowHeight,
+            Fullscreen = false,
+            Frames = frames,
+            ScreenshotFile = args[3],
+            PauseWhenUnfocused = false,
+            Title = "bench: shot",
+        });
+        var result = host.Run(engine, "Games");
+        return result.ScreenshotSaved ? 0 : 1;
+    }
+}
