@@ -164,6 +164,11 @@ public static class GamesScene
 
         BuildGameplay(canvas, games, buttons, assets);
         BuildMenu(canvas, games, buttons, assets);
+        if (games.GetComponent<FightLook>() is { } look)
+        {
+            FightHud.Banner(games.go_gameplay, look, assets);
+            FightHud.Figures(games.go_menu.Child(1, 1), look);
+        }
 
         var load = Image(canvas, "i_load", 0, 0, 1920, 1080, null, Color.Hex("#1d1724"));
         Label(load.GameObject, "Text", 0, 0, 800, 120, "Tallyfray", 96, color: Palette.TextGold);

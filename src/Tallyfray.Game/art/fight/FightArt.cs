@@ -25,6 +25,8 @@ public static class FightArt
     public static readonly Color Enemy = Color.Hex("#b3261e");
     private static readonly Color Backing = Color.Hex("#140d19").WithAlpha(0.88f);
     private static readonly Color EnemyDark = Color.Hex("#3a0d10");
+    // The enemy's cloth: darker than its cue colour, so a banner stays dark in greyscale.
+    private static readonly Color EnemyCloth = Color.Hex("#7d1712");
 
     public static string Pennant(bool friend, int frame) => Root + (friend ? "pennant_friend_" : "pennant_enemy_") + frame;
     public static string Cloud(int n) => Root + "cloud_" + n;
@@ -120,7 +122,7 @@ public static class FightArt
     /// <summary>
     /// A banner on the tower's pole, hanging from its top at the origin and reaching +x; frame 0..3 is a phase
     /// of its wave. The player flies a light swallow-tailed flag with a round shield, the enemy a dark
-    /// triangle with a pale spike mark.
+    /// triangle with a black spike mark.
     /// </summary>
     public static Picture PennantPicture(bool friend, int frame)
     {
@@ -155,7 +157,7 @@ public static class FightArt
             pts.Add(bottom[2 * i + 1]);
         }
         var s = new Sketch(0.035f);
-        var main = friend ? Friend : Enemy;
+        var main = friend ? Friend : EnemyCloth;
         s.Poly(main, [.. pts]);
         s.Layer();
         var mx = len * 0.36f;
@@ -167,7 +169,7 @@ public static class FightArt
         }
         else
         {
-            s.FlatPoly(Color.Hex("#ffe0c8"), mx - 0.13f, my + 0.12f, mx + 0.16f, my, mx - 0.13f, my - 0.12f, mx - 0.04f, my);
+            s.FlatPoly(EnemyDark, mx - 0.13f, my + 0.12f, mx + 0.16f, my, mx - 0.13f, my - 0.12f, mx - 0.04f, my);
         }
         return s.Build();
     }
@@ -179,7 +181,7 @@ public static class FightArt
         var s = new Sketch(0.035f);
         s.RoundRect(-w - 0.06f, -0.06f, w + 0.06f, 0.06f, 0.03f, Palette.WoodDark);
         s.Layer();
-        var main = friend ? Friend : Enemy;
+        var main = friend ? Friend : EnemyCloth;
         if (friend) s.Poly(main, -w, 0, w, 0, w, -h, 0, -h + 0.2f, -w, -h);
         else s.Poly(main, -w, 0, w, 0, w, -h + 0.25f, 0, -h, -w, -h + 0.25f);
         s.Layer();
@@ -193,7 +195,7 @@ public static class FightArt
         else
         {
             s.Poly(EnemyDark, 0, -0.2f, 0.18f, -0.45f, 0, -0.7f, -0.18f, -0.45f);
-            s.FlatPoly(Color.Hex("#ffe0c8"), 0, -0.32f, 0.07f, -0.45f, 0, -0.58f, -0.07f, -0.45f);
+            s.FlatPoly(Color.Hex("#1a0f14"), 0, -0.32f, 0.07f, -0.45f, 0, -0.58f, -0.07f, -0.45f);
         }
         return s.Build();
     }

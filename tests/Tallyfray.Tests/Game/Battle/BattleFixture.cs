@@ -18,6 +18,8 @@ internal sealed class BattleFixture : IDisposable
     public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1, bool figures = false)
     {
         Statics.Reset();
+        // The camera's shake is a picture-only setting; tests keep the view still.
+        Tallyfray.Game.Art.FightLook.ShakeAllowed = false;
         // Missing art is logged, not thrown: the battle must run whatever pictures exist.
         Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed });
         TallyfrayGame.Setup(Host.Engine);

@@ -1,0 +1,32 @@
+using Tallyfray.Game.Art;
+using Tallyfray.Platform;
+using static Tallyfray.Game.Scenes.UiKit;
+
+namespace Tallyfray.Game.Scenes;
+
+/// <summary>The battle's own readouts that the look keeps: the end-of-match banner and the losing panel's figures.</summary>
+internal static class FightHud
+{
+    /// <summary>A ribbon across the field with the match's word, hidden until a tower falls.</summary>
+    public static void Banner(GameObject gameplay, FightLook look, SpriteCatalog assets)
+    {
+        var banner = Image(gameplay, "EndBanner", 0, 150, 1100, 230, assets.Load(UiPaths.Ribbon), Color.Hex("#2b2233").WithAlpha(0.88f));
+        banner.RaycastTarget = false;
+        var word = Label(banner.GameObject, "Word", 0, 12, 1000, 190, "", 150, color: Palette.TextGold);
+        word.OutlineWidth = 7;
+        word.OutlineColor = Color.Hex("#1a0f14");
+        banner.GameObject.SetActive(false);
+        look.go_banner = banner.GameObject;
+        look.t_banner = word;
+    }
+
+    /// <summary>The losing panel's middle: how long the battle lasted, units trained and lost, gold mined.</summary>
+    public static void Figures(GameObject losing, FightLook look)
+    {
+        var box = Node(losing, "Figures", 0, 40);
+        var lines = new Label[4];
+        for (var i = 0; i < lines.Length; i++)
+            lines[i] = Label(box, "Line" + i, 0, 90 - i * 58, 760, 56, "", 40, color: Palette.Text);
+        look.t_figures = lines;
+    }
+}

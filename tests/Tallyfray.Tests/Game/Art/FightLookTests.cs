@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+using Tallyfray.Tests.Game.Battle;
+using Tallyfray.Tests.Game.Data;
+
+namespace Tallyfray.Tests.Game.Art;
+
+[Collection(SharedStatics.Name)]
+public sealed class FightLookTests
+{
+    private static SortingGroup Group(Characters c) => c.GetComponent<SortingGroup>()!;
+
+    [Fact]
+    public void Units_on_one_spot_are_drawn_apart_while_the_rules_keep_them_together()
+    {
+        using var f = new BattleFixture().Loaded();
+        var units = Enumerable.Range(0, 6).Select(_ => f.Soldier("sword", true, new Vector2(-5, -4), orders: false)).ToList();
+        f.Host.Frame();
+        Assert.All(units, u => Assert.Equal(new Vector3(-5, -4, -1), u.Transform.Position));
+        var offsets = units.Select(u => Group(u).DrawOffset).ToList();
+        Assert.Equal(offsets.Count, offsets.Distinct().Count());
+        Assert.All(offsets, o => Assert.True(MathF.Abs(o.X) <= 0.3f && MathF.Abs(o.Y) <= 0.13f, o.ToString()));
+        // Drawn lower means nearer: it sorts in front.
+        Assert.All(units, u => Assert.Equal(Group(u).DrawOffset.Y * 0.5f, Group(u).DepthOffset, 5));
+    }
+
+    /// <summary>What the rules made of a seeded fight: every unit's place, health and action, and the next draw.</summary>
+    private static string Fight(bool looks)
+    {
+        using var f = new BattleFixture(seed: 5).Loaded();
+        if (!looks) f.Engine.Destroy(f.Games.GetComponent<FightLook>()!);
+        f.Games.b_atack = f.Games.b_atack_e = true;
+        for (var i = 0; i < 4; i++)
+        {
+            f.Soldier("sword", true, new Vector2(-2 - i * 0.3f, -4));
+            f.Soldier("archer", false, new Vector2(2 + i * 0.3f, -4));
+        }
+        f.Host.RunSeconds(6);
+        var units = f.Games.l_go_characters.Concat(f.Games.l_go_characters_e).Select(u => u.GetComponent<Characters>()!);
+        return string.Join(";", units.Select(u => string.Create(CultureInfo.InvariantCulture, $"{u.Transform.Position:F4} {u.health} {u.str_anim}")))
+            + "|" + f.Engine.Random.Range(0, 1_000_000);
+    }
+
+    [Fact]
+    public void A_seeded_fight_plays_the_same_with_or_without_its_looks()
+    {
+        var with = Fight(looks: true);
+        Assert.Contains(";", with);
+        Assert.Equal(Fight(looks: false), with);
+    }
+
+    [Fact]
+    public void A_struck_unit_flashes_for_two_frames_and_its_bar_bed_keeps_full_length()
+    {
+        using var f = new BattleFixture().Loaded();
+        var me = f.Soldier("sword", true, new Vector2(-3, -4), orders: false, showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(-2, -4), orders: false, showFigure: true);
+        me.go_atack = foe.GameObject;
+        me.health = me.health_max / 5 + 1;
+        f.Host.Frame();
+        me.hit(foe.GameObject, false);
+        f.Host.Frame();
+        Assert.True(Group(me).Flash > 0.5f);
+        f.Host.Frame();
+        Assert.InRange(Group(me).Flash, 0.01f, 0.5f);
+        f.Host.Frame();
+        Assert.Equal(0, Group(me).Flash);
+
+        // The fill is a quarter long and painted red by the rules; its bed undoes both.
+        var bar = me.go_health_bar!.Transform;
+        Assert.Equal(0.25f, bar.LocalScale.Z);
+        var bed = bar.Find("back")!;
+        Assert.Equal(4f, bed.LocalScale.X, 4);
+        Assert.Equal(Color.White, bed.GameObject.GetComponent<SpriteRenderer>()!.MaterialColor);
+        Assert.Equal(FightArt.BarBackFriend, bed.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+    }
+
+    [Fact]
+    public void Each_side_wears_its_own_ring_whatever_tint_the_rules_give_its_children()
+    {
+        using var f = new BattleFixture().Loaded();
+        var friend = f.Soldier("archer", true, new Vector2(-3, -4), orders: false);
+        var enemy = f.Soldier("archer", false, new Vector2(3, -4), orders: false);
+        f.Host.Frame();
+        SpriteRenderer Ring(Characters c) => c.Transform.Find("side_ring")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(FightArt.RingFriend, Ring(friend).Sprite!.Path);
+        Assert.Equal(FightArt.RingEnemy, Ring(enemy).Sprite!.Path);
+        Assert.Equal(Color.White, Ring(enemy).MaterialColor);
+    }
+
+    [Fact]
+    public void The_side_cues_differ_in_greyscale_not_only_in_colour()
+    {
+        // Mean luminance of a cue's shapes (each weighed by its alpha), a rough stand-in for how it reads in a greyscale copy.
+        static float Luma(Picture p)
+        {
+            float sum = 0, weight = 0;
+            foreach (var s in p.Shapes)
+            {
+                var c = s switch
+                {
+                    PolygonShape poly => poly.Fill,
+                    CircleShape circle => circle.Fill,
+                    EllipseShape e => e.Fill,
+                    RectShape r => r.Fill,
+                    LineShape l => l.Color,
+                    _ => (Color?)null,
+                };
+                if (c is not { } k) continue;
+                var w = k.A;
+                sum += (0.299f * k.R + 0.587f * k.G + 0.114f * k.B) * w;
+                weight += w;
+            }
+            return sum / weight;
+        }
+        foreach (var (name, friend, enemy) in new[]
+        {
+            ("ring", FightArt.Ring(true), FightArt.Ring(false)),
+            ("bar bed", FightArt.BarBack(0.8f, 0.075f, true), FightArt.BarBack(0.8f, 0.075f, false)),
+            ("pennant", FightArt.PennantPicture(true, 0), FightArt.PennantPicture(false, 0)),
+            ("wall banner", FightArt.WallBanner(true), FightArt.WallBanner(false)),
+        })
+        {
+            Assert.True(Luma(friend) - Luma(enemy) > 0.15f, $"{name}: {Luma(friend)} against {Luma(enemy)}");
+            // And in outline: not the same shapes recoloured.
+            static string Outline(Picture p) => string.Join(",", p.Shapes.Select(s => s.GetType().Name + (s is PolygonShape poly ? poly.Points.Length : 0)));
+            Assert.NotEqual(Outline(friend), Outline(enemy));
+        }
+    }
+
+    [Fact]
+    public void Numbers_on_one_anchor_fan_out_above_the_bars_and_grow_with_the_hit()
+    {
+        using var f = new BattleFixture().Loaded();
+        var unit = f.Soldier("sword", true, new Vector2(-3, -4), orders: false);
+        var texts = new[] { "-1", "-1", "-1", "-12" }.Select(t => f.Games.spawn(t, unit.GameObject, 2).GetComponent<TextMesh>()!).ToList();
+        f.Host.Frame();
+        Assert.Equal(texts.Count, texts.Select(t => MathF.Round(t.Offset.X, 2)).Distinct().Count());
+        Assert.All(texts, t => Assert.True(t.SortingOrder > UnitFigure.OrderBar));
+        Assert.All(texts, t => Assert.Equal(Color.Red, t.Color));
+        Assert.True(texts[3].FontSize > texts[0].FontSize);
+        Assert.True(texts[0].OutlineWidth > 0.05f);
+        Assert.Equal([0.4f, 0.48f, 0.58f, 0.7f, 0.82f], new[] { 1, 5, 6, 30, 31 }.Select(TextLook.SizeOf));
+    }
+
+    [Theory]
+    [InlineData("Eng", "Victory", "Victory")]
+    [InlineData("Eng", "Losing", "Losing")]
+    [InlineData("Rus", "Victory", "Победа")]
+    [InlineData("Rus", "Losing", "Поражение")]
+    public void A_fallen_tower_raises_the_match_banner_until_the_end_panel(string lang, string end, string word)
+    {
+        using var f = new BattleFixture(lang: lang).Loaded();
+        var look = f.Games.GetComponent<FightLook>()!;
+        f.Host.Frame();
+        Assert.False(look.go_banner!.ActiveSelf);
+        var tower = end == "Victory" ? f.Games.go_tower_e! : f.Games.go_tower!;
+        var striker = f.Soldier("sword", end == "Victory", new Vector2(0, -4), orders: false);
+        var structure = tower.GetComponent<Tallyfray.Game.Props.Objects>()!;
+        structure.num = 1;
+        structure.hit(striker.GameObject);
+        f.Host.Frame();
+        Assert.Equal(end, f.Games.str_end_game);
+        Assert.True(look.go_banner.ActiveSelf);
+        Assert.Equal(word, look.t_banner!.Text);
+        Assert.True(f.Host.RunUntil(() => f.Games.t_end == 0, 7));
+        f.Host.Frame();
+        Assert.False(look.go_banner.ActiveSelf);
+        if (end == "Losing")
+        {
+            Assert.True(f.Games.go_menu.Child(1, 1).ActiveSelf);
+            Assert.All(look.t_figures, l => Assert.NotEqual("", l.Text));
+            Assert.Contains(lang == "Eng" ? "Units lost: 0" : "Потеряно: 0", look.t_figures[2].Text);
+        }
+    }
+}

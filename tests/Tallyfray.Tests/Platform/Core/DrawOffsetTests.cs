@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Tests.Platform.Core;
+
+/// <summary>Picture-only changes: a sorting group's nudge and flash, pieces that sort on their own, text that never mirrors.</summary>
+public sealed class DrawOffsetTests
+{
+    private static readonly Sprite Square = Sprite.FromPicture("t", new Picture().Rect(-0.5f, -0.5f, 0.5f, 0.5f, Color.White));
+
+    private static HeadlessHost World()
+    {
+        var host = new HeadlessHost();
+        new GameObject(host.Engine, "Main Camera").AddComponent<Camera>();
+        return host;
+    }
+
+    private static SpriteRenderer Piece(GameObject parent, string name, int order, Color color)
+    {
+        var r = parent.AddChild(name).AddComponent<SpriteRenderer>();
+        r.Sprite = Square;
+        r.SortingOrder = order;
+        r.Color = color;
+        return r;
+    }
+
+    [Fact]
+    public void A_group_nudges_and_flashes_its_pictures_and_an_own_sorting_bar_rises_above_nearer_figures()
+    {
+        using var host = World();
+        var far = new GameObject(host.Engine, "far");
+        far.Transform.Position = new Vector3(1, 2, 5);
+        var group = far.AddComponent<SortingGroup>();
+        group.DrawOffset = new Vector2(0.25f, -0.1f);
+        group.Flash = 1;
+        Piece(far, "body", 1, new Color(0.2f, 0.2f, 0.2f));
+        var bar = Piece(far, "bar", 300, Color.Red);
+        bar.OwnSorting = true;
+        var near = new GameObject(host.Engine, "near");
+        near.Transform.Position = new Vector3(0, 0, -1);
+        near.AddComponent<SortingGroup>();
+        Piece(near, "body", 1, Color.Blue);
+
+        var list = host.Engine.BuildDrawLists()[0].DrawList.Items.ToArray();
+
+        Assert.Equal(new[] { Color.White, Color.Blue, Color.Red }, list.Select(c => c.Color));
+        Assert.Equal(new Vector2(1.25f, 1.9f), list[0].Matrix.Translation);
+        Assert.Equal(new Vector2(1.25f, 1.9f), list[2].Matrix.Translation);
+        Assert.Equal(Vector2.Zero, list[1].Matrix.Translation);
+    }
+
+    [Fact]
+    public void A_depth_offset_orders_groups_that_share_a_depth()
+    {
+        using var host = World();
+        SortingGroup Figure(Color c)
+        {
+            var go = new GameObject(host.Engine, "f");
+            Piece(go, "body", 0, c);
+            return go.AddComponent<SortingGroup>();
+        }
+        Figure(Color.Red).DepthOffset = -0.05f;
+        Figure(Color.Blue);
+        var list = host.Engine.BuildDrawLists()[0].DrawList.Items.ToArray();
+        Assert.Equal(new[] { Color.Blue, Color.Red }, list.Select(c => c.Color));
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 180f)]
+    [InlineData(1f, 0f)]
+    public void Text_reads_forward_under_a_mirrored_or_turned_parent(float scaleX, float turn)
+    {
+        using var host = World();
+        var parent = new GameObject(host.Engine, "walker");
+        parent.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+        parent.Transform.LocalEulerAngles = new Vector3(0, turn, 0);
+        parent.Transform.Position = new Vector3(3, 0, 0);
+        var text = parent.AddChild("caption").AddComponent<TextMesh>();
+        text.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+        text.Text = "Walker";
+        text.Offset = new Vector2(0.2f, 0);
+
+        var m = host.Engine.BuildDrawLists()[0].DrawList.Items[0].Matrix;
+
+        Assert.True(m.M11 * m.M22 - m.M12 * m.M21 > 0, "the text is drawn mirrored");
+        Assert.True(m.M11 > 0);
+        // It stays where its parent put it, moved only by its own picture offset.
+        Assert.Equal(3 + 0.5f * (scaleX * (turn == 0 ? 1 : -1)) + 0.2f, m.Translation.X, 4);
+    }
+}
