@@ -1,9 +1,9 @@
 namespace Tallyfray.Bench;
 
-/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR]</summary>
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR]</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] | window | startup | startup-sound | sounds [DIR]";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] | window | startup | startup-sound | sounds [DIR] | shots [DIR]";
 
     private static int Main(string[] args)
     {
