@@ -54,7 +54,7 @@ public sealed partial class Menu
             Store.DeleteKey("SpecialOffer");
             btn_special_offer.Interactable = false;
             v_time_special_offer(false);
-            return;
+            remaining = t_special_offer_end - Now;
         }
         var shown = remaining >= OfferLength ? OfferLength - TimeSpan.FromSeconds(1) : remaining;
         var text = Two(shown.Hours) + ":" + Two(shown.Minutes) + ":" + Two(shown.Seconds);
