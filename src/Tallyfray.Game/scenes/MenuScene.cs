@@ -161,6 +161,17 @@ public static class MenuScene
             return b;
         }
 
+        /// <summary>An icon left of a caption, the caption moved over to make room.</summary>
+        private Label Icon(Label caption, string icon, float d)
+        {
+            var button = caption.Transform.Parent!.GameObject;
+            var w = button.GetComponent<Image>()!.Size.X;
+            Image(button, "Icon", -w / 2 + d / 2 + 24, 4, d, d, S(icon)).RaycastTarget = false;
+            caption.Transform.LocalPosition = new Vector3(d / 2 + 6, 4, 0);
+            caption.Size = new Vector2(w - d - 60, caption.Size.Y);
+            return caption;
+        }
+
         private void Close(GameObject panel, string word, float x, float y) => Round(panel, word, x, y, 96, UiPaths.IconClose, UiPaths.RoundRed);
 
         /// <summary>A counter box: the chip, its icon and the number; returns the number's label.</summary>
@@ -188,34 +199,27 @@ public static class MenuScene
             menu.t_win = Chip(panel, "Wins", "t_win", -10, 482, UiPaths.IconWin, 220);
             menu.t_win_surv = Chip(panel, "BestSurvival", "t_win_surv", 240, 482, UiPaths.IconSkull, 220);
 
-            var info = Round(panel, "Info", 700, 470, 100, UiPaths.IconInfo);
+            Round(panel, "Info", 700, 470, 100, UiPaths.IconInfo);
             menu.t_company = Label(panel, "t_company", 700, 392, 220, 40, "", 24, color: Palette.Text);
-            _ = info;
             Round(panel, "Setting", 860, 470, 100, UiPaths.IconSettings);
             menu.t_setting = Label(panel, "t_setting", 860, 392, 200, 40, "", 24, color: Palette.Text);
 
             Label(panel, "Title", 0, 330, 900, 150, "Tallyfray", 120, color: Palette.TextGold).OutlineWidth = 5;
 
-            menu.t_online = Word(panel, "Online", 690, 230, 440, 140, 56, UiPaths.ButtonGreen);
-            Image(menu.t_online.Transform.Parent!.GameObject, "Icon", -160, 0, 80, 80, S(UiPaths.IconBattle)).RaycastTarget = false;
-            menu.t_online.Transform.LocalPosition = new Vector3(40, 4, 0);
-            menu.t_online.Size = new Vector2(320, 110);
-            menu.t_survival = Word(panel, "Survival", 690, 75, 440, 120, 44, UiPaths.ButtonRed);
-            Image(menu.t_survival.Transform.Parent!.GameObject, "Icon", -160, 0, 70, 70, S(UiPaths.IconSkull)).RaycastTarget = false;
-            menu.t_survival.Transform.LocalPosition = new Vector3(40, 4, 0);
-            menu.t_survival.Size = new Vector2(320, 100);
+            // The play buttons in one row along the foot of the screen, the battle in the middle.
+            menu.t_online = Icon(Word(panel, "Online", 0, -430, 440, 150, 56, UiPaths.ButtonGreen), UiPaths.IconBattle, 80);
+            menu.t_armory = Word(panel, "Armory", -420, -430, 340, 120, 42, UiPaths.ButtonBlue);
+            menu.t_shop = Word(panel, "Shop", -790, -430, 300, 120, 42);
+            menu.t_survival = Icon(Word(panel, "Survival", 420, -430, 340, 120, 36, UiPaths.ButtonRed), UiPaths.IconSkull, 60);
 
-            menu.t_armory = Word(panel, "Armory", -700, 230, 400, 120, 44, UiPaths.ButtonBlue);
-            menu.t_shop = Word(panel, "Shop", -700, 90, 400, 120, 44);
-
-            var offer = Bind(Button(panel, "SpecialOffer", -700, -40, 400, 100, "", 1, S(UiPaths.ButtonGreen)), "SpecialOffer");
+            var offer = Bind(Button(panel, "SpecialOffer", 790, -430, 300, 120, "", 1, S(UiPaths.ButtonGreen)), "SpecialOffer");
             offer.DisabledSprite = S(UiPaths.ButtonDisabled);
             offer.DisabledTint = Color.White;
-            Image(offer.GameObject, "Icon", -140, 0, 70, 70, S(UiPaths.IconGift)).RaycastTarget = false;
-            menu.t_time_special_offer_main = Label(offer.GameObject, "t_time_special_offer_main", 40, 2, 280, 70, "00:00:00", 44, color: Palette.Text);
+            Image(offer.GameObject, "Icon", -100, 6, 70, 70, S(UiPaths.IconGift)).RaycastTarget = false;
+            menu.t_time_special_offer_main = Label(offer.GameObject, "t_time_special_offer_main", 35, 4, 200, 70, "00:00:00", 40, color: Palette.Text);
             menu.btn_special_offer = offer;
 
-            menu.t_ver = Label(panel, "t_ver", 800, -515, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
+            menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
         }
 
         public void Armory(GameObject panel)
@@ -236,7 +240,7 @@ public static class MenuScene
         {
             var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
             menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
-            Close(panel, "ShopBack", 840, 360);
+            Close(panel, "ShopBack", 820, 320);
             menu.t_money_shop = Chip(frame, "Gold", "t_money_shop", -700, 350, UiPaths.IconGold);
             menu.t_donat_shop = Chip(frame, "Shields", "t_donat_shop", -430, 350, UiPaths.IconShield);
             menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
@@ -271,7 +275,7 @@ public static class MenuScene
         {
             var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
             menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
-            Close(panel, "InfoBack", 680, 370);
+            Close(panel, "InfoBack", 640, 330);
             menu.t_update = Tab(frame, "Update", -420, 300);
             menu.t_about = Tab(frame, "About", 0, 300);
             var mail = Word(frame, "Mail", 440, 300, 400, 90, 30, UiPaths.ButtonBlue);
@@ -295,7 +299,7 @@ public static class MenuScene
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             var frame = Frame(panel, "Frame", 0, -20, 900, 620);
             Image(frame, "Icon", 0, 230, 110, 110, S(UiPaths.IconSettings));
-            Close(panel, "SettingBack", 420, 260);
+            Close(panel, "SettingBack", 390, 230);
             Round(frame, "LangLeft", -230, 70, 100, UiPaths.IconArrowLeft);
             var langBox = Image(frame, "Lang", 0, 70, 260, 100, S(UiPaths.Box)).GameObject;
             menu.t_lang = Label(langBox, "t_lang", 0, 0, 240, 90, "", 56, color: Palette.TextGold);
@@ -316,7 +320,7 @@ public static class MenuScene
         {
             var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
             menu.t_special_offer = Title(panel, "t_special_offer", 0, 390, 1000, 44);
-            Close(panel, "SpecialOfferBack", 680, 370);
+            Close(panel, "SpecialOfferBack", 640, 330);
             menu.t_money_special_offer = Chip(frame, "Gold", "t_money_special_offer", -540, 320, UiPaths.IconGold);
             menu.t_donat_special_offer = Chip(frame, "Shields", "t_donat_special_offer", -270, 320, UiPaths.IconShield);
             var clock = Image(frame, "Clock", 470, 320, 300, 80, S(UiPaths.BarBack), ChipTint).GameObject;
@@ -344,7 +348,7 @@ public static class MenuScene
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             var frame = Frame(panel, "Frame", 0, -30, 1500, 880);
             menu.t_surv = Title(panel, "t_surv", 0, 400, 700, 48);
-            Close(panel, "SurvivalBack", 730, 380);
+            Close(panel, "SurvivalBack", 690, 350);
 
             var basic = Image(frame, "Basic", -360, -20, 680, 740, S(UiPaths.Box)).GameObject;
             Image(basic, "Icon", 0, 250, 120, 120, S(UiPaths.IconBattle));

@@ -21,6 +21,8 @@ public class ShownTextGlyphTests
             Statics.Reset();
             using var host = new HeadlessHost(new EngineOptions { Strict = false, Seed = 1 });
             TallyfrayGame.Setup(host.Engine);
+            // The menu takes its language from the store.
+            host.Engine.Store.SetString("Lang", lang);
             foreach (var scene in host.Engine.Scenes.Registered)
             {
                 foreach (var mode in new[] { 0, 1 })
