@@ -10,6 +10,9 @@ public static class TallyfrayGame
     // The engine demo stays one flag away (--scene Demo), a battle two (--scene Games --mode N).
     public const string FirstScene = MenuScene.Name;
 
+    /// <summary>The scenes <see cref="Setup"/> registers, so a --scene flag is checked before any engine exists.</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = [MenuScene.Name, GamesScene.Name, DemoScene.Name, GalleryScene.Name];
+
     public static void Setup(Engine engine)
     {
         ArtCatalog.RegisterAll(engine.Assets);

@@ -1,6 +1,7 @@
 using Tallyfray.Game;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
+using Tallyfray.Platform.Raylib;
 
 namespace Tallyfray;
 
@@ -15,12 +16,8 @@ internal static class App
 
     public static int Run(string[] args)
     {
-        if (!CommandLine.TryParse(args, out var options, out var error))
-        {
-            Console.Error.WriteLine($"tallyfray: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return UsageExitCode;
-        }
+        // Every flag is checked before anything touches the data folder or the display.
+        if (!CommandLine.TryParse(args, out var options, out var error, RaylibHost.MaxWindowSide)) return Refuse(error);
 
         if (options.Help)
         {
@@ -29,37 +26,73 @@ internal static class App
         }
 
         if (options.CheckPngFile is not null) return PngCheck.Run(options.CheckPngFile);
+        if (options.Scene is { } asked && !TallyfrayGame.SceneNames.Contains(asked))
+            return Refuse($"no scene named '{asked}' (scenes: {string.Join(", ", TallyfrayGame.SceneNames)})");
 
-        var dataDir = DataPaths.Resolve(options.DataDir);
-        Log.SetFile(Path.Combine(dataDir, LogFileName));
-        var crash = new CrashReporter(dataDir, args);
-        crash.Hook();
-        try
+        if (!options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
-            Log.Info($"Tallyfray {new OsServices().AppVersion} {(options.Headless ? "headless" : "window")} run, data folder {dataDir}");
-            return options.Headless ? Runs.Headless(options, dataDir, crash) : Runs.Window(options, dataDir, crash);
+            Console.Error.WriteLine($"tallyfray: {noWindow}");
+            return 1;
         }
-        catch (Exception e)
+
+        var dataDir = DataPaths.Resolve(options.DataDir, out var folderProblem);
+        DataFolderLock? folderLock = null;
+        if (folderProblem is null)
         {
-            return crash.Report(e);
+            folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere);
+            if (heldElsewhere)
+            {
+                Console.Error.WriteLine($"tallyfray: the game is already running on the data folder {dataDir}; close it first, or give this one another --data-dir");
+                return 1;
+            }
+
+            Log.SetFile(Path.Combine(dataDir, LogFileName));
         }
-        finally
+
+        using (folderLock)
         {
-            crash.Unhook();
-            Log.SetFile(null);
+            var crash = new CrashReporter(dataDir, args);
+            crash.Hook();
+            try
+            {
+                Log.Info($"Tallyfray {new OsServices().AppVersion} {(options.Headless ? "headless" : "window")} run, data folder {dataDir}");
+                IKeyValueStore store;
+                if (folderProblem is null) store = new SqliteStore(dataDir);
+                else
+                {
+                    Log.Error($"cannot use the data folder {dataDir} ({folderProblem}); progress is kept in memory only this session");
+                    store = new MemoryStore();
+                }
+
+                return options.Headless ? Runs.Headless(options, dataDir, store, crash) : Runs.Window(options, dataDir, store, crash);
+            }
+            catch (Exception e)
+            {
+                return crash.Report(e);
+            }
+            finally
+            {
+                crash.Unhook();
+                Log.SetFile(null);
+            }
         }
     }
 
-    /// <summary>Registers the game and checks the scene asked for; null when it exists, else the line to print.</summary>
-    internal static string? Prepare(Engine engine, HostOptions options, out string scene)
+    private static int Refuse(string? error)
+    {
+        Console.Error.WriteLine($"tallyfray: {error}");
+        Console.Error.WriteLine(CommandLine.Usage);
+        return UsageExitCode;
+    }
+
+    /// <summary>Registers the game and readies the scene asked for (checked against <see cref="TallyfrayGame.SceneNames"/> already).</summary>
+    internal static string Prepare(Engine engine, HostOptions options)
     {
         TallyfrayGame.Setup(engine);
         // --mode alone opens its battle, as "--scene Games --mode N" does.
-        scene = options.Scene ?? (options.Mode is not null ? GamesScene.Name : TallyfrayGame.FirstScene);
+        var scene = options.Scene ?? (options.Mode is not null ? GamesScene.Name : TallyfrayGame.FirstScene);
         if (scene == GamesScene.Name) TallyfrayGame.PrepareBattle(options.Mode ?? 0);
-        if (engine.Scenes.Has(scene)) return null;
-        var known = string.Join(", ", engine.Scenes.Registered.Select(s => s.Name));
-        return $"tallyfray: no scene named '{scene}' (scenes: {known})";
+        return scene;
     }
 
     /// <summary>The deliberate crash behind <see cref="CrashTestVariable"/>, thrown from inside a run.</summary>

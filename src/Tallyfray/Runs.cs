@@ -8,25 +8,20 @@ namespace Tallyfray;
 /// <summary>The two ways to run the game: headless (logic only, for smoke tests) and in the window.</summary>
 internal static class Runs
 {
-    public static int Headless(HostOptions options, string dataDir, CrashReporter crash)
+    public static int Headless(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
     {
         // Strict: a smoke run should stop at the first fault instead of logging past it.
         using var host = new HeadlessHost(new EngineOptions
         {
             Seed = options.Seed,
-            Store = new SqliteStore(dataDir),
+            Store = store,
             Ads = new HouseAdNetwork(),
             Settings = LoadSettings(options, dataDir),
             Strict = true,
         })
         { BuildDrawLists = true };
         crash.BeforeExit = () => host.Engine.Store.Flush();
-        if (App.Prepare(host.Engine, options, out var scene) is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            return App.UsageExitCode;
-        }
-
+        var scene = App.Prepare(host.Engine, options);
         host.Engine.Scenes.LoadNow(scene);
         var frames = options.Frames ?? 1;
         for (var i = 0; i < frames; i++)
@@ -39,30 +34,20 @@ internal static class Runs
         return 0;
     }
 
-    public static int Window(HostOptions options, string dataDir, CrashReporter crash)
+    /// <summary>Runs the window; the display was checked before the data folder was touched.</summary>
+    public static int Window(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
     {
-        // Without a display the native window library dies inside its own start-up, before any check can run.
-        if (OperatingSystem.IsLinux() && !HasDisplay())
-        {
-            Console.Error.WriteLine("tallyfray: no display to open a window on (DISPLAY is not set); use --headless --frames N, or run under xvfb-run");
-            return 1;
-        }
-
         // Not strict: a player's game logs a faulty component once and goes on.
         using var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
-            Store = new SqliteStore(dataDir),
+            Store = store,
             Ads = new HouseAdNetwork(),
             Settings = LoadSettings(options, dataDir),
             Strict = false,
         });
         crash.BeforeExit = () => engine.Store.Flush();
-        if (App.Prepare(engine, options, out var scene) is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            return App.UsageExitCode;
-        }
+        var scene = App.Prepare(engine, options);
 
         App.MaybeCrashForTest();
         var screenshot = options.ScreenshotFile is null ? null : Path.GetFullPath(options.ScreenshotFile);
@@ -103,10 +88,6 @@ internal static class Runs
         if (options.BattleSpeed is { } speed) settings.Override(Settings.BattleSpeedKey, speed.ToString(CultureInfo.InvariantCulture));
         return settings;
     }
-
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static double PeakMiB()
     {

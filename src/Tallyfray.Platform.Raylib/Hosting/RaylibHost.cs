@@ -20,6 +20,9 @@ public sealed class RaylibHost
     private bool _quit;
     private bool _fullscreen;
 
+    /// <summary>The widest and tallest window the host draws: the side of the largest texture it makes.</summary>
+    public const int MaxWindowSide = PictureRasterizer.MaxSide;
+
     public RaylibHost(RaylibHostOptions options)
     {
         _options = options ?? throw new ArgumentNullException(nameof(options));

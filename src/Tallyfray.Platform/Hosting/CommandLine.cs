@@ -31,8 +31,11 @@ public static class CommandLine
         Exit codes: 0 done, 1 failed (a crash also writes crash-*.txt to the data folder), 2 bad command line.
         """;
 
-    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line and options are empty.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
+    /// <summary>
+    /// Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line and options are empty.
+    /// A --size side beyond <paramref name="maxWindowSide"/> (the host's largest window) is refused.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error, int maxWindowSide = MaxSide)
     {
         options = new HostOptions();
         error = null;
@@ -79,7 +82,7 @@ public static class CommandLine
                     return false;
                 }
 
-                if (!TryApplyValue(ref o, arg, value, out error)) return false;
+                if (!TryApplyValue(ref o, arg, value, maxWindowSide, out error)) return false;
                 continue;
             }
 
@@ -133,7 +136,7 @@ public static class CommandLine
         return null;
     }
 
-    private static bool TryApplyValue(ref HostOptions o, string flag, string value, out string? error)
+    private static bool TryApplyValue(ref HostOptions o, string flag, string value, int maxWindowSide, out string? error)
     {
         error = null;
         switch (flag)
@@ -171,7 +174,9 @@ public static class CommandLine
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                 {
-                    error = $"--seed: '{value}' is not a whole number";
+                    error = IsLongNumber(value, signed: true)
+                        ? $"--seed: '{value}' is too large (at most {int.MaxValue} either way)"
+                        : $"--seed: '{value}' is not a whole number";
                     return false;
                 }
 
@@ -180,7 +185,9 @@ public static class CommandLine
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
-                    error = $"--frames: '{value}' is not a whole number of at least 1";
+                    error = IsLongNumber(value, signed: false)
+                        ? $"--frames: '{value}' is too large (at most {int.MaxValue})"
+                        : $"--frames: '{value}' is not a whole number of at least 1";
                     return false;
                 }
 
@@ -189,7 +196,13 @@ public static class CommandLine
             case "--size":
                 if (!TryParseSize(value, out var w, out var h))
                 {
-                    error = $"--size: '{value}' is not a size like 1280x720 (each side 1 to {MaxSide})";
+                    error = $"--size: '{value}' is not a size like 1280x720 (each side 1 to {Math.Min(maxWindowSide, MaxSide)})";
+                    return false;
+                }
+
+                if (w > maxWindowSide || h > maxWindowSide)
+                {
+                    error = $"--size: '{value}' is larger than the largest window this platform draws ({maxWindowSide}x{maxWindowSide})";
                     return false;
                 }
 
@@ -210,6 +223,13 @@ public static class CommandLine
             && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 1 and <= MaxSide
             && height is >= 1 and <= MaxSide;
+    }
+
+    /// <summary>Digits only (after one sign when signed), so the only fault can be the size.</summary>
+    private static bool IsLongNumber(string value, bool signed)
+    {
+        var digits = signed && value.Length > 1 && value[0] is '-' or '+' ? value.AsSpan(1) : value.AsSpan();
+        return digits.Length > 0 && !digits.ContainsAnyExceptInRange('0', '9');
     }
 
     private static bool TakesValue(string flag) =>

@@ -8,22 +8,29 @@ public static class DataPaths
     /// <summary>
     /// The data folder: <paramref name="dataDirFlag"/> (the value of --data-dir) when given, else
     /// TALLYFRAY_DATA_DIR, else $XDG_DATA_HOME/tallyfray or ~/.local/share/tallyfray on Linux and
-    /// LocalApplicationData/Tallyfray elsewhere. The folder is created when missing; a failure to create
-    /// it is logged and the path is still returned (the store then runs in memory).
+    /// LocalApplicationData/Tallyfray elsewhere. The folder is created when missing; when that fails the
+    /// path is still returned (the store then reports it and runs in memory).
     /// </summary>
-    public static string Resolve(string? dataDirFlag) =>
-        Resolve(dataDirFlag, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+    public static string Resolve(string? dataDirFlag) => Resolve(dataDirFlag, out _);
 
-    internal static string Resolve(string? dataDirFlag, Func<string, string?> getEnvironment, bool isLinux)
+    /// <summary>As <see cref="Resolve(string?)"/>; <paramref name="problem"/> says why the folder cannot be made, or is null.</summary>
+    public static string Resolve(string? dataDirFlag, out string? problem) =>
+        Resolve(dataDirFlag, Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), out problem);
+
+    internal static string Resolve(string? dataDirFlag, Func<string, string?> getEnvironment, bool isLinux) =>
+        Resolve(dataDirFlag, getEnvironment, isLinux, out _);
+
+    private static string Resolve(string? dataDirFlag, Func<string, string?> getEnvironment, bool isLinux, out string? problem)
     {
         var folder = Path.GetFullPath(Choose(dataDirFlag, getEnvironment, isLinux));
+        problem = null;
         try
         {
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warn($"data folder {folder} cannot be created: {e.Message}");
+            problem = e.Message;
         }
 
         return folder;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Hosting;
 
@@ -17,6 +18,10 @@ public sealed partial class ExecutableTests
     [InlineData("--size 0x0", "tallyfray: --size: '0x0'")]
     [InlineData("--screenshot a.png", "tallyfray: --screenshot needs --frames")]
     [InlineData("--frames", "tallyfray: --frames needs a value")]
+    [InlineData("--frames 99999999999", "tallyfray: --frames: '99999999999' is too large")]
+    [InlineData("--size 16384x16384", "tallyfray: --size: '16384x16384' is larger than the largest window this platform draws (4096x4096)")]
+    [InlineData("--scene Nope", "tallyfray: no scene named 'Nope' (scenes: ")]
+    [InlineData("--scene Nope --headless --frames 1", "tallyfray: no scene named 'Nope' (scenes: ")]
     public void BadFlag_PrintsOneLineAndUsage_ExitsTwo_AndTouchesNoData(string line, string expectedStart)
     {
         using var scratch = new ScratchFolder();
@@ -27,15 +32,6 @@ public sealed partial class ExecutableTests
         Assert.StartsWith(expectedStart, lines[0]);
         Assert.StartsWith("Usage: tallyfray", lines[1]);
         Assert.False(Directory.Exists(data), "a refused command line must not create the data folder");
-    }
-
-    [Fact]
-    public void UnknownScene_NamesItAndTheKnownOnes_ExitsTwo()
-    {
-        using var scratch = new ScratchFolder();
-        var run = TallyfrayExe.Run(["--headless", "--frames", "1", "--scene", "NoSuchScene", "--data-dir", scratch.Path]);
-        Assert.True(run.ExitCode == 2, run.ToString());
-        Assert.Contains("no scene named 'NoSuchScene' (scenes: ", run.StdErr);
     }
 
     [Fact]
@@ -56,20 +52,65 @@ public sealed partial class ExecutableTests
         using var scratch = new ScratchFolder();
         var run = TallyfrayExe.Run(["--headless", "--frames", "30", "--scene", "Games", "--mode", "1", "--data-dir", scratch.Path]);
         Assert.True(run.ExitCode == 0, run.ToString());
-        using var store = new Tallyfray.Platform.SqliteStore(scratch.Path);
+        using var store = new SqliteStore(scratch.Path);
         Assert.True(store.HasKey("OneStart"));
         Assert.Equal(100, store.GetInt("Money"));
     }
 
-    [Fact]
-    public void WindowWithoutADisplay_SaysSo_InsteadOfCrashing()
+    // A display that is named but cannot be reached used to crash inside the native window library.
+    [Theory]
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData("unreachable", null, "cannot reach the X display ':")]
+    [InlineData(null, "wayland-0", "Wayland")]
+    public void WindowWithoutAReachableDisplay_SaysSoInOneLine_ExitsOne_BeforeTouchingTheData(string? display, string? wayland, string expected)
     {
         using var scratch = new ScratchFolder();
+        var data = scratch.File("data");
+        if (display == "unreachable") display = ":" + Enumerable.Range(7700, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
         var run = TallyfrayExe.Run(
-            ["--frames", "1", "--data-dir", scratch.Path],
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            ["--frames", "1", "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains("tallyfray: no display to open a window on", run.StdErr);
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("tallyfray: ", line);
+        Assert.Contains(expected, line);
+        Assert.Contains("--headless", line);
+        Assert.False(Directory.Exists(data), "a window that cannot open must not create a profile");
+    }
+
+    [Fact]
+    public void A_second_instance_on_the_same_data_folder_says_so_and_exits_one_while_another_folder_runs()
+    {
+        using var scratch = new ScratchFolder();
+        var data = scratch.File("data");
+        using (var running = DataFolderLock.TryAcquire(data, out _))
+        {
+            Assert.NotNull(running);
+            var second = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", data]);
+            Assert.True(second.ExitCode == 1, second.ToString());
+            var line = Assert.Single(second.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("already running", line);
+            Assert.Contains(data, line);
+            Assert.False(File.Exists(Path.Combine(data, "profile.db")));
+
+            var elsewhere = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", scratch.File("other")]);
+            Assert.True(elsewhere.ExitCode == 0, elsewhere.ToString());
+        }
+
+        var after = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", data]);
+        Assert.True(after.ExitCode == 0, after.ToString());
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_in_one_line_and_the_game_runs_in_memory()
+    {
+        using var scratch = new ScratchFolder();
+        var notAFolder = scratch.File("plain-file");
+        File.WriteAllText(notAFolder, "a file where the data folder should be");
+        var run = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(notAFolder, "data")]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var problems = (run.StdOut + run.StdErr).Split('\n').Where(l => l.Contains("[warn]", StringComparison.Ordinal) || l.Contains("[error]", StringComparison.Ordinal));
+        Assert.Contains("in memory", Assert.Single(problems));
     }
 
     [Theory]
