@@ -6,8 +6,9 @@ using Tallyfray.Platform;
 namespace Tallyfray.Game.Controls;
 
 /// <summary>
-/// Developer aid in debug builds with the developer switch on: number keys 1-7 train a unit of each
-/// kind for the player (with Shift, for the enemy), 8 a summoned creature, 9 a zombie, 0 a large giant.
+/// Developer aid in debug builds with the developer switch on: Ctrl and the number keys 1-7 train a unit of
+/// each kind for the player (with Shift too, for the enemy), 8 a summoned creature, 9 a zombie, 0 a large
+/// giant. Ctrl, because the number keys alone train through the panel.
 /// </summary>
 public sealed class DevSpawnKeys : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class DevSpawnKeys : Behaviour
         var g = sc_games;
         if (!Statics.b_cheat || g is null || !g.b_load_end || g.b_pause || g.str_end_game != "") return;
         var input = Engine.Input;
+        if (!input.GetKey(Key.LeftControl) && !input.GetKey(Key.RightControl)) return;
         var enemy = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         foreach (var (key, row) in Keys)
         {

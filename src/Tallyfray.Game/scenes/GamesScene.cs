@@ -29,6 +29,9 @@ public static class GamesScene
         root.SetActive(false);
         var games = root.AddComponent<Games>();
         var buttons = root.AddComponent<Buttons>();
+        var keys = root.AddComponent<BattleKeys>();
+        keys.sc_games = games;
+        keys.sc_buttons = buttons;
         games.sc_buttons = buttons;
         buttons.sc_games = games;
         var look = root.AddComponent<FightLook>();

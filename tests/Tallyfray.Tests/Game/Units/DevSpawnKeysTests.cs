@@ -11,7 +11,7 @@ public class DevSpawnKeysTests
 {
 #if DEBUG
     [Fact]
-    public void Number_keys_spawn_units_only_with_the_developer_switch()
+    public void Ctrl_and_number_keys_spawn_units_only_with_the_developer_switch()
     {
         using var f = new BattleFixture().Loaded();
         int Count(string name) => f.Engine.FindAll<Characters>().Count(c => c.GameObject.Name == name);
@@ -20,6 +20,7 @@ public class DevSpawnKeysTests
         Assert.Equal(0, Count("sword_True_spawn"));
 
         Statics.b_cheat = true;
+        f.Host.HoldKey(Key.LeftControl);
         f.Host.PressKey(Key.Alpha2);
         f.Host.RunFrames(2);
         f.Host.HoldKey(Key.LeftShift);
