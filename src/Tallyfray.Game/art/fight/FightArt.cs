@@ -82,7 +82,7 @@ public static class FightArt
         return p;
     }
 
-    /// <summary>The ground ring under every unit: light and whole for the player, dark and toothed for the enemy.</summary>
+    /// <summary>The ground ring under every unit: light and whole for the player, dark, dashed and toothed for the enemy.</summary>
     public static Picture Ring(bool friend)
     {
         const int n = 40;
@@ -115,6 +115,18 @@ public static class FightArt
                 s.FlatPoly(Enemy, ox + pc * 0.05f, oy + ps * 0.025f, tx, ty, ox - pc * 0.05f, oy - ps * 0.025f);
             }
             s.FlatStroke(0.03f, Enemy, pts);
+            // Light dashes on the dark rim: on dark ground the ring still shows, and it reads broken, never whole.
+            for (var d = 0; d < 10; d++)
+            {
+                var seg = new float[8];
+                for (var k = 0; k < 4; k++)
+                {
+                    var a = (d + k / 3f * 0.45f) * MathF.Tau / 10;
+                    seg[2 * k] = MathF.Cos(a) * rx;
+                    seg[2 * k + 1] = MathF.Sin(a) * ry;
+                }
+                s.FlatStroke(0.035f, Color.Hex("#ffc27a"), seg);
+            }
         }
         return s.Build();
     }
