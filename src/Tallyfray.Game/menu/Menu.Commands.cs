@@ -68,7 +68,7 @@ public sealed partial class Menu
             case "BuyKey":
                 if (Statics.money - KeyPrice < 0) return;
                 Statics.money -= KeyPrice;
-                Statics.key += 1;
+                Statics.key = Profile.Add(Statics.key, 1);
                 Store.SetInt("Money", Statics.money);
                 Store.SetInt("Key", Statics.key);
                 show_money();

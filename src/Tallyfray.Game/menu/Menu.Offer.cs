@@ -130,17 +130,17 @@ public sealed partial class Menu
         switch (name)
         {
             case "Money":
-                Statics.money += amount;
+                Statics.money = Profile.Add(Statics.money, amount);
                 Store.SetInt("Money", Statics.money);
                 show_money();
                 return;
             case "Shield":
-                Statics.donat += amount;
+                Statics.donat = Profile.Add(Statics.donat, amount);
                 Store.SetInt("Donat", Statics.donat);
                 show_donat();
                 return;
             case "Key":
-                Statics.key += amount;
+                Statics.key = Profile.Add(Statics.key, amount);
                 Store.SetInt("Key", Statics.key);
                 t_key.Text = Text(Statics.key);
                 return;
@@ -149,7 +149,7 @@ public sealed partial class Menu
         for (var n = 0; n < 8; n++)
         {
             if (name != "Buster_" + n) continue;
-            Statics.l_n_bust[n] += amount;
+            Statics.l_n_bust[n] = Profile.Add(Statics.l_n_bust[n], amount);
             Store.SetInt("Bust_" + n, Statics.l_n_bust[n]);
             return;
         }

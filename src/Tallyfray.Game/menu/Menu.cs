@@ -204,10 +204,10 @@ public sealed partial class Menu : Behaviour
         Store.SetInt("DayNum", n_daily_deals);
         switch (n_daily_deals)
         {
-            case 1: Statics.money += 100; break;
-            case 2: Statics.money += 200; break;
-            case 3: Statics.key += 5; break;
-            default: Statics.money += 750; break;
+            case 1: Statics.money = Profile.Add(Statics.money, 100); break;
+            case 2: Statics.money = Profile.Add(Statics.money, 200); break;
+            case 3: Statics.key = Profile.Add(Statics.key, 5); break;
+            default: Statics.money = Profile.Add(Statics.money, 750); break;
         }
         Store.SetInt("Money", Statics.money);
         Store.SetInt("Key", Statics.key);

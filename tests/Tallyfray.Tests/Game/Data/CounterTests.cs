@@ -1,5 +1,7 @@
 using Tallyfray.Game.Data;
+using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
+using Tallyfray.Tests.Game.Menu;
 
 namespace Tallyfray.Tests.Game.Data;
 
@@ -34,5 +36,16 @@ public sealed class CounterTests
         Assert.Equal(int.MaxValue, mode == 2 ? Statics.money : Statics.donat);
         Assert.Equal(int.MaxValue, mode == 2 ? store.GetInt("Money") : store.GetInt("Donat"));
         if (mode == 0) Assert.Equal((int.MaxValue, int.MaxValue), (store.GetInt("Win"), store.GetInt("Key")));
+    }
+
+    [Fact]
+    public void The_login_reward_of_a_profile_at_the_top_keeps_it_there()
+    {
+        var store = new MemoryStore();
+        store.SetString("OneStart", "Date: then");
+        store.SetInt("Money", int.MaxValue);
+        using var f = new MenuFixture(store);
+        f.Click("DailyDealsGet");
+        Assert.Equal((int.MaxValue, int.MaxValue), (Statics.money, store.GetInt("Money")));
     }
 }
