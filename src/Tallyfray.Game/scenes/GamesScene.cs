@@ -167,6 +167,7 @@ public static class GamesScene
 
         BuildGameplay(canvas, games, buttons, assets);
         BuildMenu(canvas, games, buttons, assets);
+        HoverHint.Attach(canvas, BattleHints.For);
         if (games.GetComponent<FightLook>() is { } look)
         {
             FightHud.Banner(games.go_gameplay, look, assets);

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Controls;
+
+/// <summary>What each button of the battle says when the pointer rests on it, in the current language.</summary>
+public static class BattleHints
+{
+    private static bool Rus => Statics.lang == "Rus";
+
+    private static string T(string eng, string rus) => Rus ? rus : eng;
+
+    private static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>The hint for a button of the battle's panel, or null when it has none.</summary>
+    public static string? For(Button button)
+    {
+        var name = button.GameObject.Name;
+        if (name.StartsWith("BtnArmy_", StringComparison.Ordinal)) return Production(button.GameObject);
+        if (name.StartsWith("BtnBust_", StringComparison.Ordinal)) return Booster(button.GameObject);
+        return name switch
+        {
+            "btn_atack" => Line(T("Attack", "Атака"), "Atack", T("The whole army marches on the enemy tower.", "Вся армия идёт на вражескую башню.")),
+            "btn_defanc" => Line(T("Defend", "Защита"), "Defanc", T("The army holds the line in front of your tower.", "Армия держит строй перед вашей башней.")),
+            "btn_shelter" => Line(T("Shelter", "Укрытие"), "Shelter", T("The army falls back into your tower; miners keep digging.", "Армия отходит в башню; рудокопы продолжают копать.")),
+            "btn_speed" => Line(T("Double speed", "Двойная скорость"), "Speed", T("The battle runs twice as fast; press again for normal speed.", "Битва идёт вдвое быстрее; нажмите ещё раз для обычной скорости.")),
+            "btn_main" => Line(T("Pause menu", "Меню паузы"), "Main", T("Space stops the clock without the menu.", "Пробел останавливает время без меню.")),
+            "btn_buster" => Line(T("Boosters", "Усиления"), "Buster", T("Opens the bar of the boosters you own; F1 to F8 fire them.", "Открывает панель ваших усилений; F1–F8 применяют их.")),
+            "LeftScroll" => Line(T("Scroll left", "Прокрутка влево"), "LeftScroll", T("Moves the view toward your tower; hold the arrow key to scroll.", "Сдвигает вид к вашей башне; удерживайте стрелку.")),
+            "RightScroll" => Line(T("Scroll right", "Прокрутка вправо"), "RightScroll", T("Moves the view toward the enemy; hold the arrow key to scroll.", "Сдвигает вид к врагу; удерживайте стрелку.")),
+            "NoHero" => Line(T("Release the hero", "Отпустить героя"), "NoHero", T("The unit goes back to the army's orders.", "Воин снова слушает приказы армии.")),
+            _ => null,
+        };
+    }
+
+    private static string Line(string title, string word, string what)
+    {
+        var key = BattleKeys.KeyOf(word);
+        return (key == "" ? title : $"{title}  [{key}]") + "\n" + what;
+    }
+
+    private static string Production(GameObject b)
+    {
+        var n = b.Name;
+        var kind = n.Length > 10 ? n[8..^2] : "";
+        var slot = n.Length > 0 && char.IsAsciiDigit(n[^1]) ? n[^1] - '0' : -1;
+        var price = Child(b, 1);
+        var room = Child(b, 2);
+        var key = slot >= 0 && slot < BattleKeys.SlotKeys.Length ? BattleKeys.CapText(BattleKeys.SlotKeys[slot]) : "";
+        var title = Menu.WordText(kind) is { Length: > 0 } shown ? shown : kind;
+        var lines = new List<string>
+        {
+            key == "" ? title : $"{title}  [{key}]",
+            T($"Price {price} gold · Army room {room}", $"Цена {price} золота · Место в армии {room}"),
+        };
+        if (KindStats.Of(kind) is { } s)
+        {
+            var damage = s.RangedDamage > 0 ? s.RangedDamage : s.Damage;
+            var range = s.Range > 0 ? s.Range : s.Reach;
+            lines.Add(T($"Health {s.Health} · Damage {damage} · Range {Num(range)}", $"Здоровье {s.Health} · Урон {damage} · Дальность {Num(range)}"));
+        }
+        if (key != "") lines.Add(T($"Shift+{key} cancels one", $"Shift+{key} отменяет одного"));
+        return string.Join("\n", lines);
+    }
+
+    private static string Booster(GameObject b)
+    {
+        var n = b.Name;
+        var key = n.Length > 10 ? n[8..^2] : "";
+        var column = char.IsAsciiDigit(n[^1]) ? n[^1] - '0' : -1;
+        var slot = Array.FindIndex(Statics.str_l_bust, r => r[0] == key);
+        var owned = slot >= 0 ? Statics.l_n_bust[slot] : 0;
+        var hotkey = column >= 0 && column < BattleKeys.BoosterKeys.Length ? BattleKeys.CapText(BattleKeys.BoosterKeys[column]) : "";
+        var title = Menu.WordText(key) is { Length: > 0 } shown ? shown : key;
+        return string.Join("\n",
+            hotkey == "" ? title : $"{title}  [{hotkey}]",
+            Menu.WordText(key + "_desk"),
+            T($"Runs {Child(b, 3)} s · Owned {owned}", $"Действует {Child(b, 3)} с · Есть {owned}"));
+    }
+
+    private static string Child(GameObject b, int i) =>
+        i < b.Transform.ChildCount ? b.Transform.GetChild(i).GameObject.GetComponent<Label>()?.Text ?? "" : "";
+}
