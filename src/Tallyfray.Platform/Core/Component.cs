@@ -12,7 +12,9 @@ namespace Tallyfray.Platform;
 /// <item><see cref="Update"/> of every started component, in creation order; then coroutines;</item>
 /// <item>animators and particle emitters advance (so an update sees last frame's animation state);</item>
 /// <item><see cref="LateUpdate"/>, in creation order: it always sees this frame's updates;</item>
-/// <item>the fixed physics steps the frame's scaled time owes (capped), each followed by its <see cref="OnContact"/> callbacks;</item>
+/// <item>the fixed physics steps the frame's scaled time owes (capped), each followed by its <see cref="OnContact"/> callbacks;
+/// only bodies and colliders that have started take part, so an object made during this frame's updates
+/// joins physics in the next frame, after its start has set it up;</item>
 /// <item>delayed destructions that came due, then the destruction of everything destroyed this frame (<see cref="OnDestroy"/>);</item>
 /// <item>drawing, by the host.</item>
 /// </list>

@@ -16,6 +16,9 @@ namespace Tallyfray.Platform;
 /// the other side of the pair in progress still hears, with an <see cref="Contact.Other"/> that may no
 /// longer exist. Inactive objects and disabled colliders neither move nor touch; when they come back
 /// while overlapping, the contact is reported anew. Layer changes apply from the next step.</para>
+/// <para>A body or collider takes part (moves, touches, answers queries and taps) only once it has
+/// started, so an object made during a frame's updates is set up by its own start before physics can
+/// see it.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -137,11 +140,13 @@ public sealed class PhysicsWorld
         for (var i = 0; i < n; i++)
         {
             var b = _bodies[i];
-            if (b.IsActiveAndEnabled) b.Integrate(dt, gravity);
+            if (Takes(b)) b.Integrate(dt, gravity);
         }
         FindContacts();
         Deliver();
     }
+
+    private static bool Takes(Component c) => c._started && c.IsActiveAndEnabled;
 
     private void FindContacts()
     {
@@ -181,7 +186,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!Takes(c)) continue;
             if (count == _entries.Length)
             {
                 Array.Resize(ref _entries, count * 2);
@@ -257,7 +262,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!Takes(c)) continue;
             var go = c.GameObject;
             if ((TapIgnoreMask & (1 << LayerOf(go))) != 0) continue;
             var (min, max) = c.WorldBounds;
@@ -278,7 +283,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled || (layerMask & (1 << LayerOf(c.GameObject))) == 0) continue;
+            if (!Takes(c) || (layerMask & (1 << LayerOf(c.GameObject))) == 0) continue;
             var (min, max) = c.WorldBounds;
             if (Overlaps(min, max, point, point)) return c;
         }
@@ -303,7 +308,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled || (layerMask & (1 << LayerOf(c.GameObject))) == 0) continue;
+            if (!Takes(c) || (layerMask & (1 << LayerOf(c.GameObject))) == 0) continue;
             var (min, max) = c.WorldBounds;
             if (!Overlaps(min, max, qMin, qMax)) continue;
             results.Add(c);

@@ -71,6 +71,42 @@ internal sealed class BattleFixture : IDisposable
         return c;
     }
 
+    /// <summary>Sets both sides' stances by their command words: "Atack", "Defanc" or "Shelter".</summary>
+    public BattleFixture Stances(string friend, string enemy)
+    {
+        var g = Games;
+        (g.b_atack, g.b_defanc, g.b_shelter) = (friend == "Atack", friend == "Defanc", friend == "Shelter");
+        (g.b_atack_e, g.b_defanc_e, g.b_shelter_e) = (enemy == "Atack", enemy == "Defanc", enemy == "Shelter");
+        return this;
+    }
+
+    /// <summary>The enemy trains nobody and keeps the stance it is given.</summary>
+    public BattleFixture NoEnemyAi()
+    {
+        Games.t_ai = 0;
+        return this;
+    }
+
+    /// <summary>Puts the camera over a point of the field; with no scrolling it stays there.</summary>
+    public BattleFixture CameraAt(float x)
+    {
+        var t = Games.cam.Transform;
+        t.Position = t.Position with { X = x };
+        return this;
+    }
+
+    /// <summary>Every floating text that shows from now on, read at the end of each frame.</summary>
+    public HashSet<string> WatchTexts()
+    {
+        var seen = new HashSet<string>();
+        Engine.FrameEnded += () =>
+        {
+            foreach (var t in Games.tr_texts.Children)
+                if (t.GameObject.GetComponent<TextMesh>() is { } tm) seen.Add(tm.Text);
+        };
+        return seen;
+    }
+
     public void Dispose()
     {
         Host.Dispose();

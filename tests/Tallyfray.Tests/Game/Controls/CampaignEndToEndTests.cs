@@ -11,28 +11,28 @@ public class CampaignEndToEndTests
     public void A_campaign_is_won_through_the_panel_and_its_rewards_are_stored()
     {
         using var f = new BattleFixture(seed: 11).Loaded();
+        f.Host.Step = 1f / 30f;
         var g = f.Games;
         var store = f.Engine.Store;
 
-        // Miners first, as a player would, then an army as the gold comes in.
+        // Miners first, as a player would, then an army trained without a pause as the gold comes in:
+        // swordsmen and archers by turns, and the attack once thirty are on the field.
         for (var i = 0; i < 3; i++) Assert.True(f.Host.ClickButton("BtnArmy_pick_0"));
         f.Host.ClickButton("btn_speed");
-        f.Host.RunSeconds(20f);
-        for (var wave = 0; wave < 30 && g.n_character_number < 30; wave++)
-        {
-            var word = wave % 3 == 2 ? "BtnArmy_archer_2" : "BtnArmy_sword_1";
-            while (g.n_money >= 300 && g.sc_buttons!.l_load_boy_queue.Count < 6) f.Host.ClickButton(word);
-            f.Host.RunSeconds(4f);
-        }
-        Assert.True(f.Host.ClickButton("btn_atack"));
-        Assert.True(g.b_atack);
-
+        f.Host.RunSeconds(15f);
+        for (var i = 0; i < 3; i++) Assert.True(f.Host.ClickButton("BtnArmy_pick_0"));
+        var turn = 0;
         var won = f.Host.RunUntil(() =>
         {
-            // Keep the army coming while it marches.
-            if (g.n_money >= 125 && g.str_end_game == "" && f.Engine.Time.FrameCount % 60 == 0) g.sc_buttons!.btn("BtnArmy_sword_1");
+            if (g.str_end_game == "" && f.Engine.Time.FrameCount % 15 == 0)
+            {
+                var buttons = g.sc_buttons!;
+                if (buttons.l_load_boy_queue.Count < 6) buttons.btn(turn++ % 2 == 0 ? "BtnArmy_archer_2" : "BtnArmy_sword_1");
+                if (!g.b_atack && g.n_character_number >= 30) Assert.True(f.Host.ClickButton("btn_atack"));
+            }
             return g.go_menu.ActiveSelf;
         }, 900f);
+        Assert.True(g.b_atack);
         Assert.True(won, $"no result: enemy tower at {g.go_tower_e!.GetComponent<Tallyfray.Game.Props.Objects>()!.num}, player army {g.n_character_number}");
         Assert.Equal("Victory", g.str_end_game);
         Assert.True(g.go_menu.Child(1, 0).ActiveSelf);

@@ -11,7 +11,6 @@ namespace Tallyfray.Tests.Game.Units;
 [Collection(SharedStatics.Name)]
 public class ProjectileTests
 {
-
     private static Bullets Shoot(BattleFixture f, Characters shooter, GameObject? target, int tip)
     {
         var b = f.Games.spawn(shooter.GameObject, target, tip).GetComponent<Bullets>()!;
@@ -154,5 +153,71 @@ public class ProjectileTests
             Assert.True(f.Host.RunUntil(() => g.str_end_game != "", 240f), $"no tower fell; {g.go_tower_e!.GetComponent<Objects>()!.num} left");
             Assert.Equal(expected, g.str_end_game);
         }
+    }
+
+    // Shots below are loosed by the units' own updates, as in play, so a projectile is made in the
+    // middle of a frame and meets the physics step of that same frame.
+
+    [Theory]
+    [InlineData("archer")]
+    [InlineData("catapult")]
+    public void Shots_loosed_in_play_wear_the_opposing_tower_alike_for_both_sides(string kind)
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var g = f.Games;
+        // With the camera mid-field neither castle sees the march points.
+        f.Stances("Atack", "Atack").NoEnemyAi().CameraAt(0);
+        var seen = f.WatchTexts();
+        var theirTower = g.go_tower_e!.GetComponent<Objects>()!;
+        var myTower = g.go_tower!.GetComponent<Objects>()!;
+        // Both stand on the same lane within reach of their march points, so they shoot from where they are.
+        var mine = f.Soldier(kind, true, new Vector2(16, -4));
+        var theirs = f.Soldier(kind, false, new Vector2(-16, -4));
+        f.Host.RunSeconds(20f);
+        var byMine = theirTower.num_max - theirTower.num;
+        var byTheirs = myTower.num_max - myTower.num;
+        Assert.True(byMine >= 3, $"the player's {kind} wore the tower by {byMine}");
+        Assert.InRange(byTheirs, byMine - 3, byMine + 3);
+        Assert.DoesNotContain("-0", seen);
+        Assert.Equal((10, 10), (mine.health, theirs.health));
+    }
+
+    [Fact]
+    public void Two_archers_in_a_duel_hurt_each_other_alike()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        f.Stances("Atack", "Atack").NoEnemyAi();
+        var seen = f.WatchTexts();
+        var mine = f.Soldier("archer", true, new Vector2(-0.75f, -4));
+        var theirs = f.Soldier("archer", false, new Vector2(0.75f, -4));
+        f.Host.RunUntil(() => mine.b_dead || theirs.b_dead, 30f);
+        Assert.True(mine.health < 10 && theirs.health < 10, $"health {mine.health} against {theirs.health}");
+        Assert.InRange(mine.health - theirs.health, -2, 2);
+        Assert.DoesNotContain("-0", seen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Castle_archers_shoot_the_attackers_and_never_themselves(bool friendCastle)
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var g = f.Games;
+        f.Stances(friendCastle ? "Shelter" : "Atack", friendCastle ? "Atack" : "Shelter").NoEnemyAi();
+        var tower = (friendCastle ? g.go_tower : g.go_tower_e)!.Transform.Position;
+        f.CameraAt(tower.X);
+        var seen = f.WatchTexts();
+        // Two units sheltering in the tower put one castle archer on it.
+        for (var i = 0; i < 2; i++) f.Soldier("sword", friendCastle, new Vector2(tower.X, tower.Y - 2), orders: false).b_baze = true;
+        // Castle arrows fall short of the unit they aim at and strike the one in front of it.
+        var side = friendCastle ? 1 : -1;
+        f.Soldier("sword", !friendCastle, new Vector2(tower.X + side * 8, -4), orders: false);
+        var attacker = f.Soldier("sword", !friendCastle, new Vector2(tower.X + side * 4.5f, -4), orders: false);
+        var castle = (friendCastle ? g.l_n_characters_baze : g.l_n_characters_baze_e)[0].GetComponent<Characters>()!;
+        f.Host.RunSeconds(10f);
+        Assert.True(castle.GameObject.ActiveSelf);
+        Assert.True(attacker.health < 10, "no castle arrow struck the attacker");
+        Assert.False(castle.b_dead);
+        Assert.DoesNotContain("-0", seen);
     }
 }

@@ -37,6 +37,37 @@ public class ContactTests
         Assert.Equal(0, e.Physics.TouchingCount);
     }
 
+    // Makes a falling body inside the wall from its own update, the way a unit looses a shot.
+    private sealed class Shooter : Behaviour
+    {
+        public GameObject? Shot;
+
+        protected internal override void Update() =>
+            Shot ??= Box(Engine, "shot", Vector3.Zero, new Vector3(0.2f), body: true);
+    }
+
+    [Fact]
+    public void ABodyMadeDuringAnUpdateJoinsPhysicsOnlyOnceStarted()
+    {
+        using var host = StepHost();
+        var e = host.Engine;
+        var wall = Box(e, "wall", Vector3.Zero, Vector3.One);
+        var shooter = new GameObject(e, "shooter").AddComponent<Shooter>();
+        var found = new List<Collider>();
+
+        // The step of the frame it was made in neither moves it nor lets it touch or be found.
+        host.Frame();
+        var shot = shooter.Shot!;
+        Assert.Equal(Vector3.Zero, shot.Position);
+        Assert.Empty(wall.Contacts());
+        Assert.Equal(1, e.Physics.OverlapBox(Vector3.Zero, Vector3.One, Layers.All, found));
+
+        host.Frame();
+        Assert.Single(wall.Contacts());
+        Assert.True(shot.Position.Y < 0);
+        Assert.Equal(2, e.Physics.OverlapBox(Vector3.Zero, Vector3.One, Layers.All, found));
+    }
+
     [Fact]
     public void PartingAndMeetingAgainReportsAgain()
     {

@@ -15,6 +15,7 @@ public class QueryTests
         var near = Box(e, "near", new Vector3(0.5f, 0, 1), new Vector3(2, 2, 0.5f));
         var nearer = Box(e, "nearer-but-off", new Vector3(5, 0, -1), Vector3.One);
         near.GetComponent<BoxCollider>()!.IsTrigger = true;
+        host.Frame();
 
         Assert.Same(near, e.Physics.PickTapTarget(new Vector2(0.2f, 0.9f))?.GameObject);
         Assert.Equal("far", e.Physics.PickTapTarget(new Vector2(-0.9f, 0))?.GameObject.Name);
@@ -54,6 +55,7 @@ public class QueryTests
         var hidden = Box(e, "hidden", new Vector3(0, 0, -1), Vector3.One);
         var gone = Box(e, "gone", new Vector3(0, 0, -2), Vector3.One);
         var off = Box(e, "off", new Vector3(0, 0, -3), Vector3.One);
+        host.Frame();
         e.Physics.TapIgnoreMask = Layers.Mask(12);
         hidden.SetActive(false);
         e.Destroy(gone);
@@ -72,6 +74,7 @@ public class QueryTests
         var a = Box(e, "a", new Vector3(0, 0, 0), Vector3.One, layer: 11);
         var b = Box(e, "b", new Vector3(1.2f, 0, 0), Vector3.One, layer: 12);
         Box(e, "far-lane", new Vector3(0.6f, 0, 4), Vector3.One, layer: 11);
+        host.Frame();
 
         var hits = new List<Collider> { a.GetComponent<BoxCollider>()! };
         Assert.Equal(2, e.Physics.OverlapBox(new Vector3(0.6f, 0, 0), new Vector3(0.4f, 0.4f, 1), Layers.All, hits));
