@@ -49,6 +49,8 @@ public sealed partial class Games
                     i_load.Color = Color.Yellow;
                     str_end_game = "Timer";
                     i_load.GameObject.SetActive(true);
+                    // The cover stays until the player leaves with the main button: it rides on top.
+                    if (sc_buttons?.btn_main is { } main) main.Transform.SetParent(i_load.Transform, worldPositionStays: true);
                     Engine.Time.TimeScale = 0;
                 }
                 else if (Statics.n_gamemode is 1 or 2)

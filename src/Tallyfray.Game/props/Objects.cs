@@ -22,6 +22,8 @@ public sealed class Objects : Behaviour
     public GameObject? go_r;
     public bool b_dead;
 
+    private bool _wreckCleared;
+
     /// <summary>Integer percentage of what is left, truncated toward zero.</summary>
     public int Percent => num_max == 0 ? 0 : num * 100 / num_max;
 
@@ -43,8 +45,11 @@ public sealed class Objects : Behaviour
         }
         var losing = (!b_friend && g.str_end_game == "Victory") || (b_friend && g.str_end_game == "Losing");
         if (!losing) return;
-        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.ActiveSelf)
+        // Once, whether or not the bar was showing: a tower felled by its first hit has a visor too.
+        // A deposit's bar never shows, so it has no visor to lose.
+        if (IsTower && !_wreckCleared)
         {
+            _wreckCleared = true;
             if (Visor() is { } visor) Engine.Destroy(visor);
             foreach (var child in Transform.Children) child.GameObject.SetActive(false);
         }

@@ -84,10 +84,8 @@ public sealed partial class Characters
         var far = MathUtil.Distance2D(Transform.Position, tower.Transform.Position) > 1.0f;
         if (far && str_name == "archer") g.spawn(GameObject, tower, 0);
         else if (far && str_name == "catapult") g.spawn(GameObject, tower, 1);
-        else if (far && str_name == "hat")
-        {
-            if (CanSummon()) Summon();
-        }
+        // A magician that may not summon (its creatures alive, or the spell still cooling) strikes instead.
+        else if (far && str_name == "hat" && CanSummon()) Summon();
         else tower.GetComponent<Objects>()?.hit(GameObject);
     }
 

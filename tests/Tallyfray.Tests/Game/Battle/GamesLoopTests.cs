@@ -115,6 +115,12 @@ public class GamesLoopTests
         Assert.True(g.i_load.GameObject.ActiveSelf);
         Assert.Equal(Color.Yellow, g.i_load.Color);
         Assert.Equal(0, f.Engine.Time.TimeScale);
+
+        // The cover stays until the player leaves with the main button, clicked through the pointer.
+        f.Host.RunFrames(5);
+        Assert.True(g.i_load.GameObject.ActiveSelf);
+        Assert.True(f.Host.ClickButton("btn_main"), "the main button is out of reach under the cover");
+        Assert.Equal(1, f.Engine.Time.TimeScale);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -103,5 +104,33 @@ public class StructureTests
         Assert.True(theirs.Transform.Position.Y < y - 4);
         Assert.Equal(-1.65f, mine.Transform.Position.Y, 3);
         Assert.True(mine.GetComponent<Objects>()!.Visor().Exists());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tower_felled_by_its_first_hit_loses_its_visor_and_hides_its_children(bool friend)
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var tower = (friend ? g.go_tower : g.go_tower_e)!.GetComponent<Objects>()!;
+        var visor = tower.Visor()!;
+        if (friend)
+        {
+            // The developer key fells the player's tower outright.
+            Statics.b_cheat = true;
+            f.Host.PressKey(Key.Q);
+        }
+        else
+        {
+            var giant = f.Unit("sword", true, new Vector2(17, -4));
+            giant.damage = 1000;
+            tower.hit(giant.GameObject);
+        }
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(friend ? "Losing" : "Victory", g.str_end_game);
+        Assert.False(visor.Exists());
+        Assert.All(tower.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.All(g.l_go_gold, d => Assert.True(d.Exists()));
     }
 }

@@ -126,6 +126,23 @@ public class CombatTests
         Assert.Equal(7.5f, mage.time_called);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_magician_at_the_tower_that_cannot_summon_strikes_it(bool friend)
+    {
+        using var f = Field();
+        f.Stances("Atack", "Atack").NoEnemyAi().CameraAt(0);
+        var g = f.Games;
+        var mage = f.Soldier("hat", friend, new Vector2(friend ? 15 : -15, -4));
+        for (var i = 0; i < 3; i++) mage.l_go_called.Add(new GameObject(f.Engine, "called" + i));
+        var tower = (friend ? g.go_tower_e : g.go_tower)!.GetComponent<Objects>()!;
+        Assert.True(f.Host.RunUntil(() => mage.str_anim == "AtackObj", 5f), "the magician never reached its march point");
+        f.Host.RunSeconds(5f);
+        Assert.InRange(tower.num_max - tower.num, 3, 6);
+        Assert.Equal(3, mage.l_go_called.Count);
+    }
+
     [Fact]
     public void The_hero_and_busy_victims_are_not_marked_to_answer()
     {
