@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -19,6 +20,10 @@ public sealed class RaylibHost
     private Settings _settings = Settings.InMemory();
     private bool _quit;
     private bool _fullscreen;
+    private bool _fullscreenAsked;
+    private X11ClickWatch? _clickWatch;
+    private int _clicksSeen;
+    private bool _pointerWasHeld;
 
     /// <summary>The widest and tallest window the host draws: the side of the largest texture it makes.</summary>
     public const int MaxWindowSide = PictureRasterizer.MaxSide;
@@ -52,6 +57,7 @@ public sealed class RaylibHost
         var frameLimit = _options.Frames > 0 ? _options.Frames : screenshot is not null ? 1 : 0;
         _settings = engine.Settings;
         _quit = false;
+        _fullscreenAsked = false;
         Array.Clear(_held);
 
         RaylibLog.Install();
@@ -59,6 +65,7 @@ public sealed class RaylibHost
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
+        X11ClickWatch.PrepareThreads();
         Rl.InitWindow(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), _options.Title ?? "Tallyfray");
         if (!Rl.IsWindowReady())
         {
@@ -66,6 +73,9 @@ public sealed class RaylibHost
             return new HostRunResult(0, 0, 0, 0, false);
         }
 
+        _clickWatch = X11ClickWatch.Start();
+        _clicksSeen = 0;
+        _pointerWasHeld = false;
         var clock = Stopwatch.StartNew();
         var drawn = 0;
         double firstFrame = 0;
@@ -78,7 +88,10 @@ public sealed class RaylibHost
         try
         {
             Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetTargetFPS(Math.Max(_options.FpsCap, 0));
+            // The loop holds the cap itself (see WaitOutFrame), so raylib must not wait as well.
+            Rl.SetTargetFPS(0);
+            var budget = _options.FpsCap > 0 ? 1.0 / _options.FpsCap : 0;
+            var frameClock = Stopwatch.StartNew();
             Rl.SetWindowMinSize(320, 180);
             _fullscreen = false;
             if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
@@ -109,6 +122,10 @@ public sealed class RaylibHost
                 if (_quit || engine.Os.QuitWasRequested) break;
 
                 box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
+                // One more look at the pointer between the step and the drawing halves the time in which a
+                // short click can fall between two polls on a slow frame.
+                Rl.PollInputEvents();
+                PollInput(engine, box, focused);
                 Rl.BeginDrawing();
                 Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 Rlgl.DisableBackfaceCulling();
@@ -126,6 +143,7 @@ public sealed class RaylibHost
                 Rl.EndDrawing();
                 if (drawn == 1) firstFrame = SecondsSinceProcessStart();
                 if (frameLimit > 0 && drawn >= frameLimit) break;
+                WaitOutFrame(engine, frameClock, budget, focused);
             }
         }
         finally
@@ -134,6 +152,8 @@ public sealed class RaylibHost
             if (audio is not null) engine.Audio.UseBackend(null);
             audio?.Dispose();
             renderer?.Dispose();
+            _clickWatch?.Dispose();
+            _clickWatch = null;
             Rl.CloseWindow();
         }
         var wall = clock.Elapsed.TotalSeconds;
@@ -155,6 +175,22 @@ public sealed class RaylibHost
         Rl.DrawRectangle(cx + bar / 2, cy, bar, tall, white);
     }
 
+    // Raylib keeps only the mouse button's state at each poll, so a press and release between two polls
+    // (a short tap, a touchpad's tap-to-click) never reaches it. The rest of the frame's time is spent
+    // polling every two milliseconds instead of in one sleep; the engine's input keeps both edges of such
+    // a click, in order, for the next frame. With vsync the wait happens in the buffer swap instead.
+    private void WaitOutFrame(Engine engine, Stopwatch frameClock, double budget, bool focused)
+    {
+        while (budget - frameClock.Elapsed.TotalSeconds is var left && left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
+            Rl.PollInputEvents();
+            var box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
+            PollInput(engine, box, focused);
+        }
+        frameClock.Restart();
+    }
+
     private void PollInput(Engine engine, in Letterbox box, bool focused)
     {
         var input = engine.Input;
@@ -165,6 +201,7 @@ public sealed class RaylibHost
             if (down == _held[i]) continue;
             _held[i] = down;
             input.SetKey(_keys[i], down);
+            if (down) NoteFullscreenKey(_keys[i]);
         }
         // A key pressed and released between two polls still reaches the game for one frame.
         for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
@@ -174,6 +211,7 @@ public sealed class RaylibHost
             if (key == Key.None || index < 0 || _held[index]) continue;
             input.SetKey(key, true);
             input.SetKey(key, false);
+            NoteFullscreenKey(key);
         }
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             if (Rune.IsValid(c)) input.AddText(char.ConvertFromUtf32(c));
@@ -183,21 +221,41 @@ public sealed class RaylibHost
         var position = touches > 0 && !mouseDown ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
         var held = focused && (mouseDown || touches > 0);
         var v = box.WindowToVirtual(position);
-        if (!held && Rl.IsMouseButtonPressed(MouseButton.Left))
+        if (held != _pointerWasHeld && !held) _clicksSeen++;
+        _pointerWasHeld = held;
+        // A click the watch finished while no poll saw the button down: both edges, in order.
+        if (_clickWatch is { } watch && !held)
         {
-            input.SetPointer(v, true);
-            input.SetPointer(v, false);
+            var p = Rl.GetWindowPosition();
+            watch.SetBounds((int)p.X, (int)p.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            if (watch.Clicks > _clicksSeen && focused)
+            {
+                _clicksSeen = watch.Clicks;
+                var (x, y) = watch.LastClickAt;
+                var at = box.WindowToVirtual(new Vector2(x, y));
+                input.SetPointer(at, true);
+                input.SetPointer(at, false);
+            }
         }
-        else input.SetPointer(v, held);
+        input.SetPointer(v, held);
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0 && float.IsFinite(wheel)) input.AddWheel(wheel);
     }
 
-    private void HandleFullscreen(Engine engine)
+    // Polls run between frames too, so raylib's own key edges may be gone by the frame: keep the ask.
+    private void NoteFullscreenKey(Key key)
     {
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (key == Key.F11 || (key == Key.Enter && alt)) _fullscreenAsked = true;
+    }
+
+    private void HandleFullscreen(Engine engine)
+    {
+        if (_fullscreenAsked)
+        {
+            _fullscreenAsked = false;
             SetFullscreen(!_fullscreen, remember: true);
+        }
         // The game may ask too, through its settings screen.
         else if (engine.Screen.Fullscreen != _fullscreen)
             SetFullscreen(engine.Screen.Fullscreen, remember: true);

@@ -16,6 +16,7 @@ public sealed class InputState
     private bool _pointerHeldRaw;
     private bool _pointerQueuedDown;
     private bool _pointerQueuedUp;
+    private Vector2 _queuedDownAt;
 
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _down.Contains(key);
@@ -42,7 +43,11 @@ public sealed class InputState
     public void SetPointer(Vector2 screenPosition, bool held)
     {
         _pendingPointer = screenPosition;
-        if (held && !_pointerHeldRaw) _pointerQueuedDown = true;
+        if (held && !_pointerHeldRaw)
+        {
+            _pointerQueuedDown = true;
+            _queuedDownAt = screenPosition;
+        }
         if (!held && _pointerHeldRaw) _pointerQueuedUp = true;
         _pointerHeldRaw = held;
     }
@@ -61,8 +66,10 @@ public sealed class InputState
             else if (_held.Remove(key)) _up.Add(key);
         }
         _queued.Clear();
-        PointerDelta = _pendingPointer - PointerPosition;
-        PointerPosition = _pendingPointer;
+        // A click pressed and released since the last frame is routed where it was pressed.
+        var at = _pointerQueuedDown && _pointerQueuedUp && !_pointerHeldRaw ? _queuedDownAt : _pendingPointer;
+        PointerDelta = at - PointerPosition;
+        PointerPosition = at;
         PointerDown = _pointerQueuedDown;
         PointerUp = _pointerQueuedUp;
         // A press and release between two frames still counts as a click: held for this one frame.

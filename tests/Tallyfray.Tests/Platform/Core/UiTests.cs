@@ -118,6 +118,33 @@ public class UiTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click_on_the_ui_and_a_tap_on_the_field()
+    {
+        using var f = new Fixture();
+        var (b, _) = f.AddButton("b", new Vector2(-760, 0), new Vector2(200, 200));
+        var clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        var tap = new GameObject(f.E, "unit").AddComponent<Tappable>();
+        tap.GameObject.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
+        f.Host.Frame();
+
+        // A short tap: both edges reported before the same frame, as a slow frame or a touchpad gives them,
+        // and the pointer gone on before the frame: the click counts where it was pressed.
+        foreach (var at in new[] { new Vector2(200, 540), new Vector2(960, 540) })
+        {
+            f.Host.PointerDown(at);
+            f.Host.PointerUp(at);
+            f.Host.PointerTo(new Vector2(1900, 20));
+            f.Host.Frame();
+        }
+        Assert.Equal((1, 1), (clicks, tap.taps));
+        Assert.Equal(ButtonState.Normal, b.State);
+        f.Host.Frame();
+        Assert.False(f.E.Input.PointerHeld);
+        Assert.Equal((1, 1), (clicks, tap.taps));
+    }
+
+    [Fact]
     public void Canvas_follows_its_camera_so_reference_pixels_map_to_world_units()
     {
         using var f = new Fixture();
