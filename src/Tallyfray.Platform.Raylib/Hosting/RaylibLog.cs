@@ -27,6 +27,8 @@ internal static unsafe class RaylibLog
             var kind = (TraceLogLevel)level;
             // Tall glyphs (Ѯ at small sizes) only mean the glyph overhangs its line; nothing to act on.
             if (kind == TraceLogLevel.Warning && message.Contains("bigger than expected font size", StringComparison.Ordinal)) kind = TraceLogLevel.Debug;
+            // A font file it cannot process is reported by the font set, with what the game does instead.
+            if (kind == TraceLogLevel.Warning && message.Contains("FONT: Failed to process TTF font data", StringComparison.Ordinal)) kind = TraceLogLevel.Debug;
             if (QuietAudio && kind == TraceLogLevel.Warning && message.Contains("AUDIO:", StringComparison.Ordinal)) kind = TraceLogLevel.Debug;
             switch (kind)
             {

@@ -11,7 +11,7 @@ internal sealed class FontSet : IDisposable
     public static readonly int[] Sizes = [20, 28, 40, 56, 80, 112, 160, 224];
 
     private readonly byte[]? _fileData;
-    private readonly TrueTypeFile? _ttf;
+    private TrueTypeFile? _ttf;
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length];
     private readonly bool[] _failed = new bool[Sizes.Length];
     private FontAtlas? _builtIn;
@@ -99,8 +99,13 @@ internal sealed class FontSet : IDisposable
         Log.Debug($"font {Sizes[i]} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (atlas is null)
         {
-            _failed[i] = true;
-            Log.WarnOnce("font-size:" + Path + Sizes[i], $"font '{Path}' could not be rasterized at {Sizes[i]} px");
+            // The rasterizer refuses the file itself, not one size of it: every other size would fail the
+            // same way, one warning each.
+            Array.Fill(_failed, true);
+            // Measured from here on like the font it is drawn with.
+            _ttf = null;
+            _advanceCache.Clear();
+            Log.Warn($"font '{Path}' cannot be rasterized (its outlines are damaged or missing); text uses raylib's built-in font and Cyrillic cannot be shown");
         }
         _atlases[i] = atlas;
         return atlas;
