@@ -85,6 +85,8 @@ internal sealed class FrameRenderer : IDisposable
             foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
             {
                 var m = cmd.Matrix * w2w;
+                var want = cmd.Clipped ? Scissor(cmd, w2w, box) : Letterboxed;
+                if (want != _scissor) SetScissor(want, box);
                 if (cmd.Kind == DrawKind.Text) _text.Draw(cmd, m, _batch, clip);
                 else DrawSprite(cmd, m, clip);
                 commands++;
@@ -92,8 +94,35 @@ internal sealed class FrameRenderer : IDisposable
         }
         _batch.Flush();
         _batch.Recording = null;
+        _scissor = Letterboxed;
         Rl.EndScissorMode();
         LastStats = new RenderStats(commands, _batch.Quads, _batch.TextureSwitches, _textures.BakeCount - bakesBefore, _textures.PageCount);
+    }
+
+    // The scissor rectangle in force, in window pixels; the letterbox when no command asks for less.
+    private static readonly (int X, int Y, int W, int H) Letterboxed = (-1, -1, -1, -1);
+    private (int X, int Y, int W, int H) _scissor = Letterboxed;
+
+    private static (int X, int Y, int W, int H) Scissor(in DrawCommand cmd, in Matrix3x2 w2w, in Letterbox box)
+    {
+        var a = Vector2.Transform(cmd.ClipMin, w2w);
+        var b = Vector2.Transform(cmd.ClipMax, w2w);
+        var x0 = MathF.Max(MathF.Min(a.X, b.X), box.OffsetX);
+        var y0 = MathF.Max(MathF.Min(a.Y, b.Y), box.OffsetY);
+        var x1 = MathF.Min(MathF.Max(a.X, b.X), box.OffsetX + box.Width);
+        var y1 = MathF.Min(MathF.Max(a.Y, b.Y), box.OffsetY + box.Height);
+        var x = (int)MathF.Floor(x0);
+        var y = (int)MathF.Floor(y0);
+        return (x, y, Math.Max(0, (int)MathF.Ceiling(x1) - x), Math.Max(0, (int)MathF.Ceiling(y1) - y));
+    }
+
+    // A change of clip goes into the batch in order: the quads before it keep the rectangle they were made under.
+    private void SetScissor((int X, int Y, int W, int H) want, in Letterbox box)
+    {
+        _scissor = want;
+        if (want == Letterboxed)
+            _batch.Scissor((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        else _batch.Scissor(want.X, want.Y, want.W, want.H);
     }
 
     private bool Usable(Camera cam)

@@ -61,6 +61,13 @@ internal sealed class QuadBatch : IDisposable
         _buffer.Clear(color);
     }
 
+    /// <summary>Quads that follow show only inside this window rectangle, in order with the quads around them.</summary>
+    public void Scissor(int x, int y, int w, int h)
+    {
+        Recording?.Scissor(x, y, w, h);
+        _buffer.Scissor(x, y, w, h);
+    }
+
     /// <summary>Draws everything collected since <see cref="ResetCounters"/>.</summary>
     public void Flush()
     {

@@ -31,8 +31,11 @@ internal sealed unsafe class QuadBuffer : IDisposable
         public uint Rgba = rgba;
     }
 
-    // A run of vertices on one texture, or a clear of the scissored area.
-    private readonly record struct Op(uint Texture, int First, int Count, Rgba Clear, bool IsClear);
+    // A run of vertices on one texture, a clear of the scissored area, or a new scissor rectangle (window pixels).
+    private readonly record struct Op(uint Texture, int First, int Count, Rgba Clear, bool IsClear, bool IsScissor = false, int X = 0, int Y = 0, int W = 0, int H = 0)
+    {
+        public bool Draws => !IsClear && !IsScissor;
+    }
 
     public int VertexCount { get; private set; }
 
@@ -51,6 +54,9 @@ internal sealed unsafe class QuadBuffer : IDisposable
     public void Texture(uint id) => _texture = id;
 
     public void Clear(Rgba color) => _ops.Add(new Op(0, VertexCount, 0, color, IsClear: true));
+
+    /// <summary>From here on the quads show only inside this rectangle of the window (top-left origin).</summary>
+    public void Scissor(int x, int y, int w, int h) => _ops.Add(new Op(0, VertexCount, 0, default, IsClear: false, IsScissor: true, x, y, w, h));
 
     /// <summary>Corners in order around the quad; sent as two triangles.</summary>
     public void Quad(Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3, in Rgba c)
@@ -80,7 +86,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
     private int Reserve(int n)
     {
         var last = _ops.Count - 1;
-        if (last >= 0 && !_ops[last].IsClear && _ops[last].Texture == _texture)
+        if (last >= 0 && _ops[last].Draws && _ops[last].Texture == _texture)
             _ops[last] = _ops[last] with { Count = _ops[last].Count + n };
         else
         {
@@ -117,6 +123,13 @@ internal sealed unsafe class QuadBuffer : IDisposable
         uint bound = 0;
         foreach (var op in _ops)
         {
+            if (op.IsScissor)
+            {
+                // Straight to GL: raylib's own scissor call would flush its batch and unbind this buffer's state.
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(op.X, Rl.GetRenderHeight() - (op.Y + op.H), op.W, op.H);
+                continue;
+            }
             if (op.IsClear)
             {
                 Rl.ClearBackground(new Raylib_cs.Color(op.Clear.R, op.Clear.G, op.Clear.B, op.Clear.A));

@@ -33,6 +33,7 @@ public sealed partial class Engine : IDisposable
     internal int SortingGroups;
     // Bumped when a sorting group comes or goes, so renderers know their cached group may be stale.
     internal int SortingGroupVersion;
+    internal int ClipAreas;
 
     public Engine(EngineOptions? options = null)
     {
@@ -250,6 +251,7 @@ public sealed partial class Engine : IDisposable
         }
         if (c is ParticleEmitter pe) Emitters.Add(pe);
         if (c is SortingGroup) { SortingGroups++; SortingGroupVersion++; }
+        if (c is ClipArea) ClipAreas++;
         Physics.Register(c);
     }
 
@@ -383,6 +385,7 @@ public sealed partial class Engine : IDisposable
         }
         if (c is ParticleEmitter) Emitters.MarkDead();
         if (c is SortingGroup) { SortingGroups--; SortingGroupVersion++; }
+        if (c is ClipArea) ClipAreas--;
         Physics.MarkDead(c);
     }
 

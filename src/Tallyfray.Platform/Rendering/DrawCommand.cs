@@ -32,4 +32,16 @@ public struct DrawCommand
     public Color OutlineColor;
     /// <summary>Outline thickness in local units; 0 draws none.</summary>
     public float OutlineWidth;
+    /// <summary>When set, the command shows only inside <see cref="ClipMin"/>..<see cref="ClipMax"/>, in the camera's world units.</summary>
+    public bool Clipped;
+    public Vector2 ClipMin;
+    public Vector2 ClipMax;
+
+    /// <summary>Limits the command to a rectangle of the world.</summary>
+    public void ClipTo(Vector2 min, Vector2 max)
+    {
+        Clipped = true;
+        ClipMin = min;
+        ClipMax = max;
+    }
 }

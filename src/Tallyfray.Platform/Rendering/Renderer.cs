@@ -36,6 +36,22 @@ public abstract class Renderer : Component
         return (Order16(group.SortingOrder) << 48) | ((ulong)FarFirst(group.Transform.Position.Z + group.DepthOffset) << 16) | Order16(SortingOrder);
     }
 
+    /// <summary>Limits a command to the nearest <see cref="ClipArea"/> above, if the engine has any.</summary>
+    internal void Clip(ref DrawCommand cmd)
+    {
+        if (Engine.ClipAreas == 0) return;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.ComponentList;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is ClipArea a && a.Enabled && !a.IsDestroyed)
+                {
+                    cmd.ClipTo(a.Min, a.Max);
+                    return;
+                }
+        }
+    }
+
     /// <summary>The sorting group this renderer draws under, or null; one walk up the tree.</summary>
     internal SortingGroup? Group() => Engine.SortingGroups > 0 ? GroupOf() : null;
 

@@ -24,5 +24,6 @@ public sealed class SpriteRenderer : Renderer
         cmd.Color = Flashed(group, tint);
         cmd.FlipX = FlipX;
         cmd.FlipY = FlipY;
+        Clip(ref cmd);
     }
 }

@@ -42,5 +42,6 @@ public sealed class TextMesh : Renderer
         cmd.Color = tint;
         cmd.OutlineColor = OutlineColor * new Color(1, 1, 1, tint.A);
         cmd.OutlineWidth = OutlineWidth;
+        Clip(ref cmd);
     }
 }

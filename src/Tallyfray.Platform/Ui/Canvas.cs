@@ -35,16 +35,48 @@ public sealed class Canvas : Component
     // Depth-first, parents before children: later commands lie on top.
     internal void Collect(DrawList list)
     {
-        Walk(GameObject, list);
+        Walk(GameObject, list, 1f, default);
     }
 
-    private static void Walk(GameObject go, DrawList list)
+    private readonly record struct Rect(bool On, Vector2 Min, Vector2 Max);
+
+    private static void Walk(GameObject go, DrawList list, float alpha, Rect clip)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.ComponentList;
         for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is UiGroup u && u.Enabled && !u.IsDestroyed)
+            {
+                alpha *= Math.Clamp(u.Alpha, 0f, 1f);
+                if (u.Clip) clip = Intersect(clip, WorldRect(go.Transform, u.ClipMin, u.ClipMax));
+            }
+        if (alpha <= 0) return;
+        var first = list.Count;
+        for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.Enabled && !g.IsDestroyed) g.Collect(list);
+        if (alpha < 1 || clip.On)
+            for (var k = first; k < list.Count; k++)
+            {
+                ref var cmd = ref list[k];
+                if (alpha < 1)
+                {
+                    cmd.Color = cmd.Color.WithAlpha(cmd.Color.A * alpha);
+                    cmd.OutlineColor = cmd.OutlineColor.WithAlpha(cmd.OutlineColor.A * alpha);
+                }
+                if (clip.On) cmd.ClipTo(clip.Min, clip.Max);
+            }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, list);
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, list, alpha, clip);
     }
+
+    private static Rect WorldRect(Transform t, Vector2 min, Vector2 max)
+    {
+        var m = Renderer.To2D(t.LocalToWorld);
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(max, m);
+        return new Rect(true, Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static Rect Intersect(Rect outer, Rect inner) =>
+        outer.On ? new Rect(true, Vector2.Max(outer.Min, inner.Min), Vector2.Min(outer.Max, inner.Max)) : inner;
 }

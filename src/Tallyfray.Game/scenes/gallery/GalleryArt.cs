@@ -35,6 +35,10 @@ internal sealed class GalleryArt
     /// <summary>A tile behind a cell, in the world.</summary>
     public SpriteRenderer Backdrop(GameObject parent, GalleryRect r, int order = -100)
     {
+        // A tile clips what it holds: a wide swing or a tall giant stays inside its own cell.
+        var clip = parent.GetComponent<ClipArea>() ?? parent.AddComponent<ClipArea>();
+        clip.Min = new Vector2(r.X, r.Y);
+        clip.Max = new Vector2(r.X + r.W, r.Top);
         var go = parent.AddChild("backdrop");
         go.Transform.LocalPosition = new Vector3(r.CentreX, r.Y + r.H / 2, 1f);
         go.Transform.LocalScale = new Vector3(r.W, r.H, 1);

@@ -88,4 +88,56 @@ public sealed class DrawOffsetTests
         // It stays where its parent put it, moved only by its own picture offset.
         Assert.Equal(3 + 0.5f * (scaleX * (turn == 0 ? 1 : -1)) + 0.2f, m.Translation.X, 4);
     }
+
+    [Fact]
+    public void A_clip_area_limits_the_pictures_below_it_and_no_others()
+    {
+        using var host = World();
+        var tile = new GameObject(host.Engine, "tile");
+        var area = tile.AddComponent<ClipArea>();
+        area.Min = new Vector2(-1, -1);
+        area.Max = new Vector2(1, 2);
+        Piece(tile.AddChild("holder"), "figure", 0, Color.Red);
+        Piece(new GameObject(host.Engine, "loose"), "figure", 1, Color.Blue);
+
+        var list = host.Engine.BuildDrawLists()[0].DrawList.Items.ToArray();
+
+        Assert.True(list[0].Clipped);
+        Assert.Equal((new Vector2(-1, -1), new Vector2(1, 2)), (list[0].ClipMin, list[0].ClipMax));
+        Assert.False(list[1].Clipped);
+    }
+
+    [Fact]
+    public void A_ui_group_fades_and_clips_every_graphic_below_it()
+    {
+        using var host = World();
+        var uiCam = new GameObject(host.Engine, "UI Camera").AddComponent<Camera>();
+        uiCam.CullingMask = 0;
+        uiCam.Depth = 1;
+        var canvas = new GameObject(host.Engine, "Canvas") { Layer = Layers.Ui };
+        canvas.AddComponent<Canvas>().Camera = uiCam;
+        var bar = canvas.AddChild("bar");
+        var group = bar.AddComponent<UiGroup>();
+        group.Alpha = 0.5f;
+        group.Clip = true;
+        group.ClipMin = new Vector2(0, -50);
+        group.ClipMax = new Vector2(400, 50);
+        var inner = bar.AddChild("button").AddComponent<Label>();
+        inner.Text = "3";
+        inner.OutlineWidth = 2;
+        canvas.AddChild("gold").AddComponent<Label>().Text = "500";
+
+        var cams = host.Engine.BuildDrawLists();
+        var ui = cams[1].DrawList.Items.ToArray();
+
+        Assert.Equal(2, ui.Length);
+        Assert.Equal(0.5f, ui[0].Color.A, 4);
+        Assert.True(ui[0].Clipped);
+        Assert.True(ui[0].ClipMax.X > ui[0].ClipMin.X && ui[0].ClipMax.Y > ui[0].ClipMin.Y);
+        Assert.Equal(1f, ui[1].Color.A, 4);
+        Assert.False(ui[1].Clipped);
+
+        group.Alpha = 0;
+        Assert.Single(host.Engine.BuildDrawLists()[1].DrawList.Items.ToArray());
+    }
 }
