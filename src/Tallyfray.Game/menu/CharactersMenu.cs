@@ -110,6 +110,29 @@ public sealed class CharactersMenu : Behaviour
     // Variant v of the kind's gear set on a body part.
     private void Show(Transform part, int variant) => part.GetChild(n_weapon).GetChild(variant).GameObject.SetActive(true);
 
+    /// <summary>Shows level <paramref name="nw"/> instead of <paramref name="old"/> on part slot <paramref name="s"/> (0 body, 1 head, 2 left hand, 3 right hand, 4 the cart or the machine).</summary>
+    public void Reskin(int s, int nw, int old)
+    {
+        if (s is < 0 or >= 5) return;
+        skin[s] = nw;
+        var variants = s switch
+        {
+            0 => tr_body.GetChild(n_weapon),
+            1 => tr_head.GetChild(n_weapon),
+            2 => tr_hand_left.GetChild(n_weapon),
+            3 => tr_hand_right.GetChild(n_weapon),
+            _ => str_name switch
+            {
+                "pick" => GameObject.Child(ExtrasSlot, CartSlot).Transform,
+                "catapult" => GameObject.Child(ExtrasSlot, CatapultPartsSlot).Transform,
+                _ => null,
+            },
+        };
+        if (variants is null) return;
+        if (old >= 0 && old < variants.ChildCount) variants.GetChild(old).GameObject.SetActive(false);
+        if (nw >= 0 && nw < variants.ChildCount) variants.GetChild(nw).GameObject.SetActive(true);
+    }
+
     protected override void Update()
     {
         if (anim is null) return;

@@ -76,6 +76,8 @@ public sealed partial class Menu
     public void spawn(float x)
     {
         if (!go_selected.Exists()) return;
+        // The tower stands behind the roster; in the armory it shows only when it is the selection.
+        sr_tower.Enabled = go_selected.Name == "tower";
         if (go_selected.Name == "tower")
         {
             var t = go_selected.Transform.Position;
@@ -87,9 +89,14 @@ public sealed partial class Menu
         var c = copy.GetComponent<CharactersMenu>()!;
         for (var i = 0; i < 5; i++) c.skin[i] = SkinLevel(c.tip, i);
         c.spawn();
+        // Large in the armory: the kind's own scale grown about its feet.
+        copy.Transform.LocalScale *= ArmoryCopyScale;
         if (c.n_skill <= 0) return;
         fill_skills(c.tip, c.n_skill);
     }
+
+    /// <summary>How much larger the armory's copy stands than its roster figure.</summary>
+    public const float ArmoryCopyScale = 2f;
 
     /// <summary>"ArmoryBack": the copy goes, the camera returns, the roster and the main panel show again.</summary>
     private void armory_back()
@@ -98,6 +105,7 @@ public sealed partial class Menu
         if (go_selected.Exists() && go_selected.GetComponent<CharactersMenu>() is not null && tr_armory.ChildCount > 0)
             Engine.Destroy(tr_armory.GetChild(0).GameObject);
         go_selected = null;
+        sr_tower.Enabled = true;
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.OrthographicSize = 5;
         tr_characters.GameObject.SetActive(true);

@@ -12,7 +12,7 @@ namespace Tallyfray.Game.Scenes;
 /// UI camera whose child 0 holds the seven panels in the order of <see cref="MenuPanel"/>, then the
 /// daily-deals panel and the loading cover. Captions are placeholders until the menu's language pass.
 /// </summary>
-public static class MenuScene
+public static partial class MenuScene
 {
     public const string Name = "Menu";
     public const int BuildIndex = 0;
@@ -23,8 +23,8 @@ public static class MenuScene
     /// <summary>The landscape behind the roster.</summary>
     public const string Landscape = LevelPaths.Forest;
 
-    /// <summary>Where the tower stands, behind the middle of the roster.</summary>
-    public static readonly Vector3 TowerAt = new(0.6f, -2.45f, 0);
+    /// <summary>Where the tower stands, behind the middle of the roster (and behind it for taps: the nearest box wins).</summary>
+    public static readonly Vector3 TowerAt = new(0.6f, -2.45f, 1);
 
     private static readonly Color PanelTint = Color.Hex("#2b2233").WithAlpha(0.94f);
     private static readonly Color ChipTint = Color.Hex("#2b2233").WithAlpha(0.88f);
@@ -128,7 +128,7 @@ public static class MenuScene
     }
 
     /// <summary>The panels' builders, sharing the pictures and the dispatcher.</summary>
-    private sealed class MenuUi(SpriteCatalog assets, Menus.Menu menu)
+    private sealed partial class MenuUi(SpriteCatalog assets, Menus.Menu menu)
     {
         private Sprite? S(string path) => assets.Load(path);
 
@@ -220,20 +220,6 @@ public static class MenuScene
             menu.btn_special_offer = offer;
 
             menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
-        }
-
-        public void Armory(GameObject panel)
-        {
-            menu.t_armory_2 = Title(panel, "t_armory_2", 0, 470, 640, 48);
-            menu.t_characters_name = Label(panel, "t_characters_name", -620, 330, 560, 70, "", 44, color: Palette.TextGold);
-            menu.t_donat_armory = Chip(panel, "Shields", "t_donat_armory", 780, 482, UiPaths.IconShield);
-            Round(panel, "ArmoryBack", -860, 470, 96, UiPaths.IconHome, UiPaths.RoundDark);
-            Round(panel, "ArmoryLeft", -880, -380, 110, UiPaths.IconArrowLeft);
-            Round(panel, "ArmoryRight", -360, -380, 110, UiPaths.IconArrowRight);
-            // The artwork slides in from the right when the armory opens; the entries ride on it.
-            var art = Image(panel, "i_armory", 380, -40, 1000, 800, S(UiPaths.Panel), PanelTint);
-            menu.i_armory = art;
-            menu.tr_skills = Node(art.GameObject, "tr_skills").Transform;
         }
 
         public void Shop(GameObject panel)

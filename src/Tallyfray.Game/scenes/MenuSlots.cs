@@ -25,11 +25,29 @@ public static class DayBoxSlot
     public const int Locked = 4;
 }
 
-/// <summary>An upgrade entry under <c>tr_skills</c>: child <see cref="Buy"/> is its buy button's image, whose child <see cref="BuyPrice"/> is the price label.</summary>
+/// <summary>
+/// An upgrade entry under <c>tr_skills</c>. Child <see cref="Icon"/> holds the icon image (<see cref="IconImage"/>),
+/// whose child <see cref="Bar"/> is the level bar; child <see cref="Text"/> holds the name label (<see cref="Name"/>),
+/// whose child <see cref="Description"/> is the description; child <see cref="Buy"/> is the buy button's image with
+/// the shield (<see cref="BuyShield"/>), the price label (<see cref="BuyPrice"/>) and the bought-out caption
+/// (<see cref="BuyMax"/>); child <see cref="Pips"/> holds one pip per level 1..3.
+/// </summary>
 public static class SkillSlot
 {
+    public const int Icon = 0;
+    public const int IconImage = 0;
+    public const int Bar = 0;
+    public const int Text = 1;
+    public const int Name = 0;
+    public const int Description = 0;
     public const int Buy = 2;
+    public const int BuyShield = 0;
     public const int BuyPrice = 1;
+    public const int BuyMax = 2;
+    public const int Pips = 3;
+
+    /// <summary>Entries under <c>tr_skills</c>: the most upgrades a kind has.</summary>
+    public const int Count = 3;
 }
 
 /// <summary>A shop row under <c>tr_shops</c>: child <see cref="Item"/> holds the key, price, picture and count.</summary>

@@ -1,0 +1,254 @@
+using System.Globalization;
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Menus;
+
+// The armory: stepping through the roster, the upgrade entries, buying a level and re-dressing the figures.
+public sealed partial class Menu
+{
+    /// <summary>The price label of an upgrade at its top level.</summary>
+    public const string Maxed = "...";
+
+    /// <summary>A buy button that cannot buy now: bought out, or the upgrade flourish is playing.</summary>
+    public static readonly Color BuyGrey = new(0.5f, 0.5f, 0.5f);
+
+    private static readonly Color PipLit = Color.White;
+    private static readonly Color PipDark = new(0.25f, 0.22f, 0.3f, 0.9f);
+
+    /// <summary>The armory's short line saying why a purchase was refused; set by the scene.</summary>
+    public ArmoryNotice? ArmoryNotice { get; set; }
+
+    /// <summary>Next available roster slot after <paramref name="s"/>, wrapping past the tower and figure 0.</summary>
+    public int if_is_true(int s, bool forward)
+    {
+        // Bounded so a roster with no available kind cannot spin; the caller then sees no step.
+        for (var n = 0; n < RosterKinds.Length; n++)
+        {
+            s += forward ? 1 : -1;
+            if (s == -1) s = TowerSlot;
+            else if (s == RosterKinds.Length) s = 0;
+            if (Statics.str_menu_mob.Contains(RosterKinds[s], StringComparison.Ordinal)) return s;
+        }
+        return s;
+    }
+
+    partial void armory_side(string w)
+    {
+        t_anim = 0;
+        var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+        var current = figure?.tip ?? TowerSlot;
+        var next = w switch
+        {
+            "Left" => if_is_true(current, false),
+            "Right" => if_is_true(current, true),
+            _ => TowerSlot,
+        };
+        if (next == current) return;
+
+        foreach (var entry in tr_skills.Children)
+        {
+            entry.GameObject.SetActive(false);
+            WhitenBuyButton(entry);
+        }
+
+        if (figure is not null)
+        {
+            if (ArmoryCopy() is { } copy)
+            {
+                // Out of tr_armory now, so the new copy is child 0 within this same frame.
+                copy.Transform.SetParent(null);
+                Engine.Destroy(copy.GameObject);
+            }
+        }
+        else
+        {
+            var first = tr_characters.GetChild(0).Position;
+            cam.Transform.Position = new System.Numerics.Vector3(first.X + 3.5f, first.Y + 2.235f, cam.Transform.Position.Z);
+        }
+
+        string word;
+        if (next == TowerSlot)
+        {
+            go_selected = sr_tower.GameObject;
+            word = "tower";
+        }
+        else
+        {
+            var nextFigure = tr_characters.GetChild(next).GameObject.GetComponent<CharactersMenu>()!;
+            go_selected = nextFigure.GameObject;
+            word = nextFigure.str_name;
+        }
+        t_characters_name.Text = "(" + lang(word) + ")";
+        var offset = word switch
+        {
+            "tower" or "club" => -3.5f,
+            "catapult" => -4.5f,
+            _ => -3.15f,
+        };
+        spawn(cam.Transform.Position.X + offset);
+    }
+
+    /// <summary>The armory's copy of the selected figure (child 0 of <see cref="tr_armory"/>), when there is one.</summary>
+    public CharactersMenu? ArmoryCopy()
+    {
+        for (var i = 0; i < tr_armory.ChildCount; i++)
+        {
+            var go = tr_armory.GetChild(i).GameObject;
+            if (!go.IsDestroyed) return go.GetComponent<CharactersMenu>();
+        }
+        return null;
+    }
+
+    /// <summary>The part slot of <c>str_l_skin</c> that holds the level of entry <paramref name="k"/> for the selection.</summary>
+    public int n_sk(int k)
+    {
+        var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+        if (figure is null) return k;
+        return figure.str_name switch
+        {
+            "club" => 2,
+            "helmet" => k switch { 0 => 1, 1 => 2, 2 => 3, _ => 0 },
+            "archer" => 0,
+            "sword" => 3,
+            "pick" => k switch { 0 => 3, 1 => 4, _ => 0 },
+            "hat" => k switch { 0 => 1, 1 => 2, _ => 0 },
+            "catapult" => 4,
+            _ => 0,
+        };
+    }
+
+    partial void fill_skills(int row, int count)
+    {
+        var skills = Statics.str_l_skill[row];
+        for (var k = 0; k < count && k < tr_skills.ChildCount && 4 * k + 3 < skills.Length; k++)
+        {
+            var entry = tr_skills.GetChild(k);
+            entry.GameObject.SetActive(true);
+            var icon = Engine.Assets.Load(UiPaths.Armory(skills[4 * k]));
+            EntryIcon(entry).Sprite = icon;
+            EntryBar(entry).Sprite = icon;
+            var level = SkinLevel(row, n_sk(k));
+            ShowLevel(entry, level);
+            EntryName(entry).Text = skills[4 * k + 1];
+            EntryDescription(entry).Text = skills[4 * k + 2];
+            ShowPrice(entry, Statics.string_text(skills[4 * k + 3], "Money_" + level, ","));
+        }
+    }
+
+    /// <summary>
+    /// The three buy buttons' word: "Skill_2" buys entry 1, "Skill_3" entry 2, any other word entry 0. Refused while
+    /// the upgrade flourish plays, at the top level and with too few shields; otherwise pays, raises the level and
+    /// re-dresses the figures.
+    /// </summary>
+    public void btn_skill(string w)
+    {
+        if (t_anim != 0) return;
+        var k = w switch
+        {
+            "Skill_2" => 1,
+            "Skill_3" => 2,
+            _ => 0,
+        };
+        // An entry the selection does not use still holds the last kind's texts: nothing to buy there.
+        if (k >= tr_skills.ChildCount || !tr_skills.GetChild(k).GameObject.ActiveSelf) return;
+        var entry = tr_skills.GetChild(k);
+        var label = EntryPrice(entry).Text;
+        if (label == Maxed)
+        {
+            ArmoryNotice?.Say(ArmoryText("Already at the top level", "Уже высший уровень"));
+            return;
+        }
+        if (!int.TryParse(label, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;
+        if (Statics.donat - price < 0)
+        {
+            ArmoryNotice?.Say(ArmoryText("Not enough shields", "Не хватает щитов"));
+            return;
+        }
+
+        Statics.donat -= price;
+        Store.SetInt("Donat", Statics.donat);
+        show_donat();
+
+        var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+        var kind = figure?.str_name ?? "tower";
+        var row = figure?.tip ?? TowerSlot;
+        var s = n_sk(k);
+        var old = SkinLevel(row, s);
+        v_edit_skin(kind, row, s, old + 1, old);
+        if (kind == "archer")
+        {
+            var old2 = SkinLevel(row, 3);
+            v_edit_skin(kind, row, 3, old2 + 1, old2);
+        }
+
+        ShowLevel(entry, SkinLevel(row, n_sk(k)));
+        ShowPrice(entry, Statics.string_text(Statics.str_l_skill[row][4 * k + 3], "Money_" + (old + 1), ","));
+        ArmoryNotice?.Hide();
+
+        if (figure is null) return;
+        if (ArmoryCopy() is { } copy) copy.str_anim = "Active";
+        foreach (var e in tr_skills.Children) BuyImage(e).Color = BuyGrey;
+        t_anim = t_anim_max;
+    }
+
+    /// <summary>Re-dresses the selected roster figure and the armory copy for part slot <paramref name="s"/>, and stores the level.</summary>
+    public void v_edit_skin(string str_name, int row, int s, int nw, int old)
+    {
+        if (str_name == "tower")
+        {
+            if (s == 0) sr_tower.Sprite = Engine.Assets.Load(UiPaths.MenuTower(nw));
+        }
+        else
+        {
+            var roster = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+            roster?.Reskin(s, nw, old);
+            ArmoryCopy()?.Reskin(s, nw, old);
+        }
+        Statics.str_l_skin[row][s] = nw.ToString(CultureInfo.InvariantCulture);
+        Store.SetString("Skin_" + row + "_" + s, Statics.str_l_skin[row][s]);
+    }
+
+    // ---- an entry's pieces -------------------------------------------------------------------------
+
+    private static Image EntryIcon(Transform entry) => entry.GetChild(SkillSlot.Icon).GetChild(SkillSlot.IconImage).GameObject.GetComponent<Image>()!;
+
+    private static Image EntryBar(Transform entry) => EntryIcon(entry).Transform.GetChild(SkillSlot.Bar).GameObject.GetComponent<Image>()!;
+
+    private static Label EntryName(Transform entry) => entry.GetChild(SkillSlot.Text).GetChild(SkillSlot.Name).GameObject.GetComponent<Label>()!;
+
+    private static Label EntryDescription(Transform entry) => EntryName(entry).Transform.GetChild(SkillSlot.Description).GameObject.GetComponent<Label>()!;
+
+    private static Image BuyImage(Transform entry) => entry.GetChild(SkillSlot.Buy).GameObject.GetComponent<Image>()!;
+
+    private static Label EntryPrice(Transform entry) => entry.GetChild(SkillSlot.Buy).GetChild(SkillSlot.BuyPrice).GameObject.GetComponent<Label>()!;
+
+    // The bar fills in thirds; the pips beside it say the same at a glance.
+    private static void ShowLevel(Transform entry, int level)
+    {
+        EntryBar(entry).FillAmount = level * 3.33f / 10;
+        if (entry.ChildCount <= SkillSlot.Pips) return;
+        var pips = entry.GetChild(SkillSlot.Pips);
+        for (var i = 0; i < pips.ChildCount; i++)
+            if (pips.GetChild(i).GameObject.GetComponent<Image>() is { } pip) pip.Color = i < level ? PipLit : PipDark;
+    }
+
+    // A price, or the bought-out state: "..." on a grey button, the shield traded for a "max" caption.
+    private static void ShowPrice(Transform entry, string price)
+    {
+        var maxed = price == "-1";
+        var buy = entry.GetChild(SkillSlot.Buy);
+        EntryPrice(entry).Text = maxed ? Maxed : price;
+        BuyImage(entry).Color = maxed ? BuyGrey : Color.White;
+        if (buy.ChildCount <= SkillSlot.BuyMax) return;
+        buy.GetChild(SkillSlot.BuyShield).GameObject.SetActive(!maxed);
+        buy.GetChild(SkillSlot.BuyPrice).GameObject.SetActive(!maxed);
+        var max = buy.GetChild(SkillSlot.BuyMax).GameObject;
+        max.SetActive(maxed);
+        if (maxed && max.GetComponent<Label>() is { } caption) caption.Text = ArmoryText("MAX", "МАКС");
+    }
+
+    private static string ArmoryText(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;
+}
