@@ -68,6 +68,8 @@ public sealed class BattleKeys : Behaviour
     {
         var b = sc_buttons;
         if (b is null) return;
+        // The player's chosen speed: the battle starts at it, as if "Speed" were pressed.
+        if (Engine.Settings.BattleSpeed == 2 && sc_games is { game_speed: 1 }) b.btn("Speed");
         if (b.t_list_army is { } army)
             for (var i = 0; i < army.ChildCount && i < SlotKeys.Length; i++)
                 AddCap(army.GetChild(i).GameObject, CapText(SlotKeys[i]), bottom: true);

@@ -283,14 +283,16 @@ public static partial class MenuScene
         public void Setting(GameObject panel)
         {
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -20, 900, 620);
-            Image(frame, "Icon", 0, 230, 110, 110, S(UiPaths.IconSettings));
-            Close(panel, "SettingBack", 390, 230);
-            Round(frame, "LangLeft", -230, 70, 100, UiPaths.IconArrowLeft);
-            var langBox = Image(frame, "Lang", 0, 70, 260, 100, S(UiPaths.Box)).GameObject;
+            // Language and the reset on the left; sound, window and battle settings on the right.
+            var frame = Frame(panel, "Frame", 0, -20, 1440, 740);
+            Image(frame, "Icon", 0, 290, 110, 110, S(UiPaths.IconSettings));
+            Close(panel, "SettingBack", 650, 270);
+            Round(frame, "LangLeft", -630, 110, 100, UiPaths.IconArrowLeft);
+            var langBox = Image(frame, "Lang", -400, 110, 260, 100, S(UiPaths.Box)).GameObject;
             menu.t_lang = Label(langBox, "t_lang", 0, 0, 240, 90, "", 56, color: Palette.TextGold);
-            Round(frame, "LangRight", 230, 70, 100, UiPaths.IconArrowRight);
-            menu.t_restore = Word(frame, "RestoreAsk", 0, -140, 460, 110, 40, UiPaths.ButtonRed);
+            Round(frame, "LangRight", -170, 110, 100, UiPaths.IconArrowRight);
+            menu.t_restore = Word(frame, "RestoreAsk", -400, -160, 460, 110, 40, UiPaths.ButtonRed);
+            SettingsPanel.Build(frame);
 
             var confirm = Node(panel, "RestoreConfirm");
             Image(confirm, "Dim", 0, 0, 1920, 1080, null, DimColor);

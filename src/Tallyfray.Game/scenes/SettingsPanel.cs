@@ -1,0 +1,105 @@
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Sound;
+using Tallyfray.Platform;
+using static Tallyfray.Game.Scenes.UiKit;
+
+namespace Tallyfray.Game.Scenes;
+
+/// <summary>
+/// The settings panel's own rows, beside the language switch and "Restore all": music and effects volume,
+/// sound on or off, fullscreen, pausing when the window loses focus, and the speed battles start at.
+/// Every change is written to settings.ini at once; the rows show the values as they stand, in the
+/// current language.
+/// </summary>
+public sealed class SettingsPanel : Behaviour
+{
+    public const int VolumeStep = 10;
+
+    private static readonly (string Word, string Eng, string Rus)[] Rows =
+    [
+        ("Music", "Music", "Музыка"),
+        ("Effects", "Effects", "Эффекты"),
+        ("Mute", "Sound (M)", "Звук (M)"),
+        ("Fullscreen", "Fullscreen (F11)", "Полный экран (F11)"),
+        ("FocusPause", "Pause when the window loses focus", "Пауза, когда окно неактивно"),
+        ("BattleSpeed", "Battle speed at start", "Скорость битвы в начале"),
+    ];
+
+    private readonly Dictionary<string, (Label Caption, Label Value)> _rows = new(StringComparer.Ordinal);
+
+    /// <summary>Builds the rows on the right half of the settings frame.</summary>
+    public static void Build(GameObject frame)
+    {
+        var assets = frame.Engine.Assets;
+        var panel = frame.AddComponent<SettingsPanel>();
+        var y = 200f;
+        foreach (var (word, eng, _) in Rows)
+        {
+            var row = Node(frame, "Row" + word, 0, y);
+            var caption = Label(row, "Caption", 210, 0, 420, 70, eng, 30, TextAlign.MiddleLeft, Palette.Text);
+            Label value;
+            if (word is "Music" or "Effects")
+            {
+                Button(row, word + "Down", 460, 0, 76, 76, "\u2212", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
+                var box = Image(row, "Box", 560, 0, 110, 70, assets.Load(UiPaths.Box)).GameObject;
+                value = Label(box, "Value", 0, 0, 100, 60, "", 32, color: Palette.TextGold);
+                Button(row, word + "Up", 660, 0, 76, 76, "+", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
+            }
+            else
+            {
+                var b = Button(row, word, 560, 0, 276, 76, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
+                value = b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+            }
+            panel._rows[word] = (caption, value);
+            y -= 86;
+        }
+    }
+
+    /// <summary>The panel's commands: volume steps and the toggles.</summary>
+    public void btn(string word)
+    {
+        var s = Engine.Settings;
+        switch (word)
+        {
+            case "MusicDown": s.MusicVolume -= VolumeStep; break;
+            case "MusicUp": s.MusicVolume += VolumeStep; break;
+            case "EffectsDown": s.EffectsVolume -= VolumeStep; break;
+            case "EffectsUp": s.EffectsVolume += VolumeStep; break;
+            case "Mute": SoundDesk.ToggleMute(Engine); return;
+            // The window host sees the request, switches and remembers it.
+            case "Fullscreen": Engine.Screen.Fullscreen = !Engine.Screen.Fullscreen; return;
+            case "FocusPause": s.PauseOnFocusLoss = !s.PauseOnFocusLoss; return;
+            case "BattleSpeed": s.BattleSpeed = s.BattleSpeed == 2 ? 1 : 2; return;
+            default: return;
+        }
+        SoundDesk.ApplySettings(Engine);
+    }
+
+    // The rows follow the settings however they change (the M key, F11, a language switch).
+    protected override void Update()
+    {
+        var s = Engine.Settings;
+        var rus = Statics.lang == "Rus";
+        string OnOff(bool on) => on ? (rus ? "Вкл" : "On") : (rus ? "Выкл" : "Off");
+        foreach (var (word, eng, ru) in Rows)
+        {
+            if (!_rows.TryGetValue(word, out var r)) continue;
+            Set(r.Caption, rus ? ru : eng);
+            Set(r.Value, word switch
+            {
+                "Music" => s.MusicVolume + "%",
+                "Effects" => s.EffectsVolume + "%",
+                "Mute" => OnOff(!Engine.Audio.Muted),
+                "Fullscreen" => OnOff(Engine.Screen.Fullscreen),
+                "FocusPause" => OnOff(s.PauseOnFocusLoss),
+                _ => "x" + s.BattleSpeed,
+            });
+        }
+    }
+
+    private static void Set(Label l, string text)
+    {
+        if (l.Text != text) l.Text = text;
+    }
+}
