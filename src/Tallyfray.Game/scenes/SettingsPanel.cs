@@ -54,6 +54,7 @@ public sealed class SettingsPanel : Behaviour
             panel._rows[word] = (caption, value);
             y -= 86;
         }
+        panel.Refresh();
     }
 
     /// <summary>The panel's commands: volume steps and the toggles.</summary>
@@ -77,7 +78,9 @@ public sealed class SettingsPanel : Behaviour
     }
 
     // The rows follow the settings however they change (the M key, F11, a language switch).
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    private void Refresh()
     {
         var s = Engine.Settings;
         var rus = Statics.lang == "Rus";
