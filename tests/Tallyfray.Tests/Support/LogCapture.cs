@@ -33,6 +33,8 @@ internal sealed class LogCapture : IDisposable
         }
     }
 
+    public IReadOnlyList<string> Lines => [.. Messages.Select(m => m.Message)];
+
     public int Count => Messages.Count;
 
     public IReadOnlyList<string> At(LogLevel level) => [.. Messages.Where(m => m.Level == level).Select(m => m.Message)];

@@ -140,10 +140,10 @@ public sealed class UiArtTests : IDisposable
     [InlineData(17, "Sprites/Ui/Menu/Tower/3", true)]
     public void A_tower_level_without_a_picture_falls_back_to_the_nearest_and_says_so(int level, string expected, bool warns)
     {
-        var seen = new List<string>();
-        using (Log.AddSink((_, m) => { if (m.Contains("tower size level", StringComparison.Ordinal)) lock (seen) seen.Add(m); }))
+        var seen = new LogCapture("tower size level");
+        using (seen)
             Assert.Equal(expected, UiPaths.MenuTower(level));
-        Assert.Equal(warns, seen.Any(m => m.Contains(level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+        Assert.Equal(warns, seen.Lines.Any(m => m.Contains(level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)));
     }
 
     [Fact]

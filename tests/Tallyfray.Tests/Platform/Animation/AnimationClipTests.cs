@@ -7,13 +7,6 @@ public sealed class AnimationClipTests
 {
     private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
-    private static List<string> Capture(string filter, out IDisposable sink)
-    {
-        var seen = new List<string>();
-        sink = Log.AddSink((_, m) => { if (m.Contains(filter, StringComparison.Ordinal)) lock (seen) seen.Add(m); });
-        return seen;
-    }
-
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.5f, 5f)]
@@ -117,22 +110,22 @@ public sealed class AnimationClipTests
             .Move("#7", Axis.X, (0, 1), (1, 2))
             .Move("tr_body", Axis.X, (0, 3), (1, 3));
         rig.Animator.Controller = AnimatorController.ForParameters("broken", ("Broken", clip));
-        var seen = Capture(rig.Figure.Name, out var sink);
+        var log = new LogCapture(rig.Figure.Name);
 
-        using (sink) rig.Frames(130);
+        using (log) rig.Frames(130);
 
-        Assert.Equal(3, seen.Count);
-        Assert.Contains(seen, m => m.Contains("'tr_body/tr_shield'", StringComparison.Ordinal));
-        Assert.Contains(seen, m => m.Contains("no sprite renderer", StringComparison.Ordinal));
+        Assert.Equal(3, log.Count);
+        Assert.Contains(log.Lines, m => m.Contains("'tr_body/tr_shield'", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, m => m.Contains("no sprite renderer", StringComparison.Ordinal));
         Assert.Equal(3f, AnimRig.Pos(rig.Body).X);
     }
 
     [Fact]
     public void Bad_keys_and_lengths_are_reported_and_dropped()
     {
-        var seen = Capture("bad_keys", out var sink);
+        var log = new LogCapture("bad_keys");
         AnimationClip clip;
-        using (sink)
+        using (log)
         {
             clip = new AnimationClip("bad_keys", -2f)
                 .Move("bad_keys", Axis.X, (float.NaN, 1), (0.5f, 1), (0.25f, float.PositiveInfinity))
@@ -140,7 +133,7 @@ public sealed class AnimationClipTests
                 .Animate("bad_keys", AnimatedProperty.Sprite, (0, 1));
         }
 
-        Assert.Equal(5, seen.Count);
+        Assert.Equal(5, log.Count);
         var curve = Assert.Single(clip.Curves);
         Assert.Single(curve.Keys);
         Assert.Equal(0.5f, clip.Length);
@@ -169,9 +162,9 @@ public sealed class AnimationClipTests
             .Move("tr_body", Axis.Y, (0, 1), (1, 1));
         rig.Animator.Controller = AnimatorController.ForParameters("shield", ("Idle", null), ("Shield", clip));
         rig.Animator.SetBool("Shield", true);
-        var seen = Capture(rig.Figure.Name, out var sink);
-        using (sink) rig.Frames(2);
-        Assert.Single(seen);
+        var log = new LogCapture(rig.Figure.Name);
+        using (log) rig.Frames(2);
+        Assert.Single(log.Lines);
         var shield = rig.Body.AddChild("tr_shield");
 
         rig.Animator.Rebind();

@@ -231,15 +231,15 @@ public sealed class AnimatorStateMachineTests
 
         using var lenient = new AnimRig(strict: false);
         lenient.Animator.Controller = AnimRig.UnitController();
-        var logged = new List<string>();
-        using (Log.AddSink((_, m) => { if (m.Contains(lenient.Figure.Name, StringComparison.Ordinal)) lock (logged) logged.Add(m); }))
+        var logged = new LogCapture(lenient.Figure.Name);
+        using (logged)
         {
             lenient.Frames(1);
             Use(lenient.Animator);
             Use(lenient.Animator);
             lenient.Frames(1);
         }
-        Assert.Single(logged);
+        Assert.Single(logged.Lines);
         Assert.Equal("Idle", lenient.Animator.CurrentStateName);
     }
 
