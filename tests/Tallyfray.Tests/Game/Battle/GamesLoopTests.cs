@@ -92,6 +92,84 @@ public class GamesLoopTests
         Assert.Equal(6, Zombies(f).Length);
     }
 
+    [Fact]
+    public void Basic_survival_holds_round_two_while_the_first_zombies_live_and_starts_it_when_they_die()
+    {
+        using var f = new BattleFixture(gamemode: 1).Loaded();
+        var g = f.Games;
+        g.go_tower!.GetComponent<Tallyfray.Game.Props.Objects>()!.num = 100000;
+        f.Host.RunSeconds(60.5f);
+        var zombies = Zombies(f);
+        Assert.Equal(2, zombies.Length);
+        Assert.Equal(2, g.n_character_number_e);
+        Assert.Equal(1, g.n_raund);
+        f.Host.RunSeconds(5f);
+        Assert.Equal((1, 60f), (g.n_raund, g.t_timer_game));
+
+        foreach (var z in zombies) z.GetComponent<Tallyfray.Game.Units.Characters>()!.dead();
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(2, g.n_raund);
+        Assert.True(g.t_timer_game < 60f);
+        Assert.StartsWith("(2)\n", g.t_timer.Text);
+    }
+
+    [Theory]
+    [InlineData(3, 4, 3)]
+    [InlineData(5, 4, 5)]
+    [InlineData(2, 1, 2)]
+    public void The_stored_best_survival_only_rises(int best, int rounds, int expected)
+    {
+        using var f = new BattleFixture(gamemode: 1).Loaded();
+        var g = f.Games;
+        Statics.win_surv = best;
+        f.Engine.Store.SetInt("WinSurv", best);
+        g.n_raund = rounds;
+        g.str_end_game = "Losing";
+        g.t_end = 0.0001f;
+        f.Host.RunFrames(2);
+        Assert.Equal(expected, Statics.win_surv);
+        Assert.Equal(expected, f.Engine.Store.GetInt("WinSurv"));
+    }
+
+    [Fact]
+    public void Wave_three_is_two_swordsmen_then_two_zombies()
+    {
+        using var f = new BattleFixture(gamemode: 2).Loaded();
+        Assert.Equal(["sword", "sword", "zombie", "zombie"], WaveOf(f, 3));
+    }
+
+    [Theory]
+    [InlineData(4, 2, 3)]
+    [InlineData(5, 4, 7)]
+    [InlineData(10, 4, 7)]
+    [InlineData(11, 6, 14)]
+    [InlineData(25, 6, 14)]
+    public void Later_waves_draw_their_size_from_their_range(int round, int least, int most)
+    {
+        using var f = new BattleFixture(gamemode: 2).Loaded();
+        var sizes = Enumerable.Range(0, most > 7 ? 60 : 30).Select(_ => WaveOf(f, round).Length).ToArray();
+        Assert.All(sizes, n => Assert.InRange(n, least, most));
+        Assert.Equal(least, sizes.Min());
+        // The widest range reaches its top only one draw in seventy-two; its spread must still show.
+        Assert.True(sizes.Max() >= Math.Min(most, least + 5), $"sizes {string.Join(",", sizes)}");
+        Assert.DoesNotContain("zombie", Enumerable.Range(0, 5).SelectMany(_ => WaveOf(f, round)));
+    }
+
+    // The kinds of the wave a round's end sends, in the order they come; the field is cleared after.
+    private static string[] WaveOf(BattleFixture f, int round)
+    {
+        var g = f.Games;
+        g.n_raund = round;
+        g.t_timer_game = 0.001f;
+        f.Host.Frame();
+        f.Host.Frame();
+        var kinds = g.l_go_characters_e.Select(u => u.GetComponent<Tallyfray.Game.Units.Characters>()!.str_name).ToArray();
+        foreach (var u in g.l_go_characters_e) f.Engine.Destroy(u);
+        g.l_go_characters_e.Clear();
+        g.n_character_number_e = 0;
+        return kinds;
+    }
+
     private static GameObject[] Zombies(BattleFixture f) =>
         f.Engine.FindAll<Tallyfray.Game.Units.Characters>().Where(c => c.GameObject.Name == "zombie_False_spawn").Select(c => c.GameObject).ToArray();
 

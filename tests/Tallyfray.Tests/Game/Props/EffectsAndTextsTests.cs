@@ -21,13 +21,64 @@ public class EffectsAndTextsTests
             f.Host.Frame();
             peak = Math.Max(peak, effects.ChildCount);
         }
-        // Puffs born in the same frame may overshoot by the four each young puff makes.
-        Assert.InRange(peak, Effects.SmokeCap, Effects.SmokeCap * 5);
+        // A puff that sees 99 still makes its four, and a fading puff leaves one at any count: a few over.
+        const int few = 8;
+        Assert.InRange(peak, Effects.SmokeCap, Effects.SmokeCap + few);
         for (var i = 0; i < 600; i++)
         {
             f.Host.Frame();
-            Assert.InRange(effects.ChildCount, 0, Effects.SmokeCap * 5);
+            Assert.InRange(effects.ChildCount, 0, Effects.SmokeCap + few);
         }
+    }
+
+    // What every effect and text shows, to tell whether any of them moved.
+    private static string Snapshot(BattleFixture f)
+    {
+        var g = f.Games;
+        var fx = g.tr_effects.Children.Select(t =>
+        {
+            var e = t.GameObject.GetComponent<Effects>()!;
+            return $"{e.tip}:{t.Position}:{t.LocalScale.X}:{t.LocalRotation}:{e.sr?.Color.A}";
+        });
+        var texts = g.tr_texts.Children.Select(t => $"{t.Position}:{t.GameObject.GetComponent<TextMesh>()!.Color.A}");
+        return string.Join("|", fx.Concat(texts));
+    }
+
+    [Fact]
+    public void Texts_and_effects_stand_still_in_pause_and_effects_go_on_through_the_end_countdown()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var anchor = f.Unit("sword", true, new Vector2(0, -4));
+        var text = g.spawn("-1", anchor.GameObject, 2);
+        // A second in, the cloud holds young, spinning and fading puffs alike.
+        g.spawn(0, 0, 0);
+        f.Host.RunSeconds(1f);
+
+        Assert.True(f.Host.ClickButton("btn_main"));
+        Assert.True(g.b_pause);
+        var paused = Snapshot(f);
+        f.Host.RunFrames(120);
+        Assert.Equal(paused, Snapshot(f));
+        Assert.True(text.Exists());
+        Assert.True(f.Host.ClickButton("Resume"));
+        f.Host.RunFrames(10);
+        Assert.NotEqual(paused, Snapshot(f));
+
+        // The enemy tower falls: texts go at once, effects play on until the panel shows.
+        var tower = g.go_tower_e!.GetComponent<Objects>()!;
+        var giant = f.Unit("sword", true, new Vector2(17, -4));
+        giant.damage = 1000;
+        tower.hit(giant.GameObject);
+        f.Host.RunFrames(2);
+        Assert.Equal(0, g.tr_texts.ChildCount);
+        var countdown = Snapshot(f);
+        f.Host.RunSeconds(1f);
+        Assert.NotEqual(countdown, Snapshot(f));
+        Assert.True(f.Host.RunUntil(() => g.go_menu.ActiveSelf, 6f));
+        var ended = Snapshot(f);
+        f.Host.RunFrames(120);
+        Assert.Equal(ended, Snapshot(f));
     }
 
     [Fact]

@@ -39,6 +39,24 @@ public class StructureTests
         Assert.Equal(1f, attacker.t_atack_all);
     }
 
+    [Theory]
+    [InlineData(100, 100, 49, "tower_2", "tower_2_visor", false)]
+    [InlineData(100, 100, 50, "tower_2_broken", "tower_2_visor_broken", false)]
+    // 100 of 150 hit for 102: -2 is below 0 percent, so the intact pictures stay as the tower falls.
+    [InlineData(150, 100, 102, "tower_2", "tower_2_visor", true)]
+    public void Pictures_at_the_percentage_boundaries(int strength, int start, int damage, string picture, string visor, bool falls)
+    {
+        var (f, tower) = EnemyTower(strength);
+        using var _ = f;
+        tower.num = start;
+        var attacker = f.Unit("sword", true, new Vector2(17, -4));
+        attacker.damage = damage;
+        tower.hit(attacker.GameObject);
+        Assert.EndsWith(picture, Picture(tower));
+        Assert.EndsWith(visor, tower.Visor()!.GetComponent<SpriteRenderer>()!.Sprite?.Path ?? "(none)");
+        Assert.Equal(falls, tower.b_dead);
+    }
+
     [Fact]
     public void A_hit_below_zero_percent_keeps_the_picture_and_the_tower_falls()
     {
