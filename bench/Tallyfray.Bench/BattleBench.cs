@@ -34,14 +34,15 @@ public static class BattleBench
     {
         var headlessOnly = args.Contains("headless");
         var windowOnly = args.Contains("window");
-        if (!windowOnly) RunHeadless();
+        // "cap": only the rows at the campaign's cap, for a quick look.
+        if (!windowOnly) RunHeadless(args.Contains("cap") ? Setups.Where(s => s.PerSide == 50 && !s.Truce).ToArray() : Setups);
         return headlessOnly ? 0 : BattleWindowBench.Run();
     }
 
-    private static void RunHeadless()
+    private static void RunHeadless(Setup[] setups)
     {
         var rows = new List<string[]>();
-        foreach (var c in Setups)
+        foreach (var c in setups)
         {
             var r = Measure(c);
             rows.Add([

@@ -8,6 +8,8 @@ namespace Tallyfray;
 /// <summary>The two ways to run the game: headless (logic only, for smoke tests) and in the window.</summary>
 internal static class Runs
 {
+    public const string AtlasCacheFileName = "atlas-cache.bin";
+
     public static int Headless(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
     {
         // Strict: a smoke run should stop at the first fault instead of logging past it.
@@ -59,6 +61,7 @@ internal static class Runs
             ScreenshotFile = screenshot,
             Frames = options.Frames ?? 0,
             Audio = !options.NoSound,
+            AtlasCacheFile = Path.Combine(dataDir, AtlasCacheFileName),
         });
         var result = host.Run(engine, scene);
         Log.Info(string.Create(CultureInfo.InvariantCulture,

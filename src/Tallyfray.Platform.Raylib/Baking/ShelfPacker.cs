@@ -10,7 +10,17 @@ internal sealed class ShelfPacker(int width, int height, int gap = 2)
     private int _nextY;
 
     public int Width { get; } = width;
-    public int Height { get; } = height;
+    public int Height { get; private set; } = height;
+
+    /// <summary>The rows taken so far, from the top.</summary>
+    public int UsedHeight => _shelves.Count == 0 ? 0 : _shelves.Max(s => s.Y + s.Height);
+
+    /// <summary>Nothing is placed below this row from now on (the page was cut to what it held).</summary>
+    public void LimitHeight(int height)
+    {
+        Height = Math.Min(Height, height);
+        _nextY = Math.Max(_nextY, Height);
+    }
 
     public bool TryPlace(int w, int h, out int x, out int y)
     {
@@ -44,7 +54,7 @@ internal sealed class ShelfPacker(int width, int height, int gap = 2)
         for (var i = 0; i < _shelves.Count; i++)
         {
             var s = _shelves[i];
-            if (s.Height < h || s.X + w > Width) continue;
+            if (s.Height < h || s.X + w > Width || s.Y + h > Height) continue;
             // A much taller shelf would waste most of its height on this one, while there is room for a new shelf.
             if (strict && s.Height > h * 2 && s.Height - h > 16) continue;
             if (best < 0 || s.Height < _shelves[best].Height) best = i;

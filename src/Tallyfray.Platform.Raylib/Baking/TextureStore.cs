@@ -22,14 +22,35 @@ internal sealed unsafe class TextureStore : IDisposable
     private readonly List<Job> _jobs = new();
     private readonly List<Job> _background = new();
     private readonly HashSet<Sprite> _inFlight = new(ReferenceEqualityComparer.Instance);
+    // The first scene's bakes, started on worker threads before the window exists, installed by the first frame.
+    private Task? _ahead;
+    private Job[] _aheadJobs = [];
+    private AtlasCache? _cache;
+    private Task<AtlasCache>? _cacheLoad;
+    private Task? _cacheSave;
+    private bool _firstFrameDone;
+    // While the first frame installs, new pages are staged; their levels get the texture at commit.
+    private bool _stage;
+    private readonly List<(SpriteTexture Handle, int Level, AtlasPage Page)> _fixups = new();
 
-    public TextureStore()
+    /// <summary>The file that keeps the first scene's bakes between runs; null keeps none.</summary>
+    public string? CacheFile { get; init; }
+
+    /// <summary>What the cache file held at start (for the log and the start-up benchmark).</summary>
+    public AtlasCacheState CacheState { get; private set; }
+
+    // Pages are made on first use, so the store can be built (and bake) before the window opens.
+    private List<AtlasPage> Pages
     {
-        _pages.Add(new AtlasPage(PageSize));
+        get
+        {
+            if (_pages.Count == 0) _pages.Add(new AtlasPage(PageSize, _stage));
+            return _pages;
+        }
     }
 
     /// <summary>A white texel for plain rectangles when the current texture has none.</summary>
-    public (uint Id, Vector2 Uv) White => (_pages[0].TextureId, new Vector2(_pages[0].WhiteU, _pages[0].WhiteV));
+    public (uint Id, Vector2 Uv) White => (Pages[0].TextureId, new Vector2(Pages[0].WhiteU, Pages[0].WhiteV));
 
     public int PageCount => _pages.Count;
 
@@ -55,18 +76,129 @@ internal sealed unsafe class TextureStore : IDisposable
         if (need > slot) slot = need;
     }
 
+    /// <summary>
+    /// Before the window opens: starts baking what has been requested so far on worker threads (from the
+    /// cache file where it holds them); the first <see cref="BakePending"/> waits for them and uploads.
+    /// </summary>
+    public void BakeAhead()
+    {
+        _cacheLoad ??= StartCacheLoad();
+        if (_pending.Count == 0 || _ahead is not null) return;
+        var jobs = new List<Job>();
+        foreach (var (sprite, need) in _pending)
+            if (sprite.PngFile is null && Get(sprite) is null) jobs.Add(new Job(sprite, need, null));
+        foreach (var job in jobs) _pending.Remove(job.Sprite);
+        Plan(jobs);
+        _aheadJobs = jobs.Where(j => j.Bake).ToArray();
+        foreach (var job in _aheadJobs) _inFlight.Add(job.Sprite);
+        var load = _cacheLoad;
+        _ahead = Task.Run(() =>
+        {
+            var cache = load.Result;
+            Parallel.ForEach(_aheadJobs, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job, cache); return r; }, _ => { });
+        });
+    }
+
+    private Task<AtlasCache> StartCacheLoad()
+    {
+        var file = CacheFile;
+        return Task.Run(() => AtlasCache.Load(file, AtlasCache.CurrentKey()));
+    }
+
     /// <summary>Bakes and uploads everything requested since the last call, and installs finished background bakes.</summary>
     public void BakePending()
     {
         InstallFinished();
-        if (_pending.Count == 0) return;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var first = !_firstFrameDone;
+        _firstFrameDone = true;
+        List<(string, BakedImage[])>? made = null;
+        var missed = false;
+        if (first)
+        {
+            _cacheLoad ??= StartCacheLoad();
+            _cache = _cacheLoad.Result;
+            CacheState = _cache.State;
+            made = new();
+            _stage = true;
+        }
+        if (_ahead is not null)
+        {
+            _ahead.Wait();
+            _ahead = null;
+            foreach (var job in _aheadJobs)
+            {
+                _inFlight.Remove(job.Sprite);
+                Note(job);
+                Install(job);
+            }
+            _aheadJobs = [];
+        }
+        if (_pending.Count > 0)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var count = BakeRequested();
+            foreach (var job in _done) Note(job);
+            _done.Clear();
+            if (count > 0) Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        }
+        if (first) CommitStaged();
+        if (first && CacheFile is not null)
+            Log.Info($"atlas cache {CacheState.ToString().ToLowerInvariant()}: {made!.Count(m => _cache!.Find(m.Item1, m.Item2[0].Density) is not null)} of {made!.Count} first pictures from it");
+        if (first && missed && CacheFile is { } file && made!.Count > 0)
+        {
+            // Written behind the game; the pixels are let go once it is done.
+            var key = AtlasCache.CurrentKey();
+            _cacheSave = Task.Run(() => AtlasCache.Save(file, key, made));
+        }
+        _cache = null;
+
+        void Note(Job job)
+        {
+            if (job.Levels is not { Length: > 0 } levels || job.Sprite.Picture is null) return;
+            made?.Add((job.Sprite.Path, levels));
+            missed |= !job.FromCache;
+        }
+    }
+
+    private readonly List<Job> _done = new();
+
+    private void CommitStaged()
+    {
+        _stage = false;
+        foreach (var page in _pages)
+        {
+            if (!page.Staged) continue;
+            page.Commit();
+            // Texture coordinates were taken against the full page before its height was known.
+            var k = (float)page.Size / page.Height;
+            foreach (var (handle, i, p) in _fixups)
+            {
+                if (p != page) continue;
+                var l = handle.Levels[i];
+                handle.Levels[i] = l with { TextureId = page.TextureId, V0 = l.V0 * k, V1 = l.V1 * k, WhiteV = page.WhiteV };
+            }
+        }
+        _fixups.Clear();
+    }
+
+    private int BakeRequested()
+    {
         _jobs.Clear();
         foreach (var (sprite, need) in _pending)
-            if (!_inFlight.Contains(sprite)) _jobs.Add(new Job(sprite, need, Get(sprite)));
+        {
+            if (_inFlight.Contains(sprite)) continue;
+            // Baked ahead since it was asked for: only a finer need bakes it again.
+            if (Get(sprite) is { } t && (t.Failed || !BakePolicy.NeedsBake(t.Density, t.Fixed, need, sprite.Size))) continue;
+            _jobs.Add(new Job(sprite, need, Get(sprite)));
+        }
         _pending.Clear();
+        Plan(_jobs);
+        return BakeJobs();
+    }
 
-        foreach (var job in _jobs)
+    private static void Plan(List<Job> jobs)
+    {
+        foreach (var job in jobs)
         {
             if (job.Sprite.PngFile is { } png)
             {
@@ -84,31 +216,36 @@ internal sealed unsafe class TextureStore : IDisposable
                 job.Bake = true;
             }
         }
+    }
 
+    private int BakeJobs()
+    {
+        var cache = _cache;
         foreach (var job in _jobs)
         {
             if (!job.Bake || Synchronous || job.Previous is not { Levels.Length: > 0 }) continue;
             job.Background = true;
             _inFlight.Add(job.Sprite);
             _background.Add(job);
-            job.Task = Task.Run(() => BakeOne(new PictureRasterizer(), job));
+            job.Task = Task.Run(() => BakeOne(new PictureRasterizer(), job, null));
         }
 
         // PERF: baking is pure CPU work on private buffers, so pictures bake side by side on the thread pool.
         var toBake = _jobs.Where(j => j.Bake && !j.Background).ToArray();
-        if (toBake.Length == 1) BakeOne(new PictureRasterizer(), toBake[0]);
+        if (toBake.Length == 1) BakeOne(new PictureRasterizer(), toBake[0], cache);
         else if (toBake.Length > 1)
-            Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job); return r; }, _ => { });
+            Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job, cache); return r; }, _ => { });
 
         var count = 0;
         foreach (var job in _jobs)
         {
             if (job.Background) continue;
             Install(job);
+            _done.Add(job);
             count++;
         }
         _jobs.Clear();
-        if (count > 0) Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        return count;
     }
 
     private void InstallFinished()
@@ -125,8 +262,14 @@ internal sealed unsafe class TextureStore : IDisposable
     }
 
     // Each smaller level is rasterized afresh at its own density: exact coverage is the ideal downscale.
-    private static void BakeOne(PictureRasterizer r, Job job)
+    private static void BakeOne(PictureRasterizer r, Job job, AtlasCache? cache)
     {
+        if (cache?.Find(job.Sprite.Path, job.Density) is { } cached)
+        {
+            job.Levels = cached;
+            job.FromCache = true;
+            return;
+        }
         try
         {
             var first = r.Rasterize(job.Sprite.Picture!, job.Density);
@@ -164,14 +307,16 @@ internal sealed unsafe class TextureStore : IDisposable
             return;
         }
         var levels = new List<TextureLevel>(images.Length);
+        var staged = new List<AtlasPage?>(images.Length);
         foreach (var image in images)
         {
-            if (!Place(image, out var level))
+            if (!Place(image, out var level, out var page))
             {
                 if (levels.Count == 0) Log.WarnOnce("place:" + sprite.Path, $"no texture space for '{sprite.Path}' ({image.Width}×{image.Height}); it draws nothing");
                 break;
             }
             levels.Add(level);
+            staged.Add(page is { Staged: true } ? page : null);
         }
         if (levels.Count == 0)
         {
@@ -181,26 +326,29 @@ internal sealed unsafe class TextureStore : IDisposable
         foreach (var old in handle.Levels)
             if (old.StandaloneIndex >= 0) FreeStandalone(old.StandaloneIndex);
         handle.Levels = levels.ToArray();
+        for (var i = 0; i < staged.Count; i++)
+            if (staged[i] is { } page) _fixups.Add((handle, i, page));
         handle.Fixed = job.Fixed;
         handle.Failed = false;
         if (job.Need > handle.MaxSeen) handle.MaxSeen = job.Need;
         BakeCount++;
     }
 
-    private bool Place(BakedImage image, out TextureLevel level)
+    private bool Place(BakedImage image, out TextureLevel level, out AtlasPage? page)
     {
         if (image.Width <= PageSize && image.Height <= PageSize)
         {
-            foreach (var page in _pages)
-                if (TryPage(page, image, out level)) return true;
-            var fresh = new AtlasPage(PageSize);
+            foreach (var p in Pages)
+                if (TryPage(p, image, out level)) { page = p; return true; }
+            var fresh = new AtlasPage(PageSize, _stage);
             if (fresh.Valid)
             {
                 _pages.Add(fresh);
-                if (TryPage(fresh, image, out level)) return true;
+                if (TryPage(fresh, image, out level)) { page = fresh; return true; }
             }
             else fresh.Dispose();
         }
+        page = null;
         level = default;
         fixed (byte* p = image.Pixels)
         {
@@ -277,6 +425,8 @@ internal sealed unsafe class TextureStore : IDisposable
 
     public void Dispose()
     {
+        _ahead?.Wait();
+        _cacheSave?.Wait();
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
         for (var i = 0; i < _standalone.Count; i++) FreeStandalone(i);
@@ -294,6 +444,7 @@ internal sealed unsafe class TextureStore : IDisposable
         public BakedImage[]? Levels { get; set; }
         public string? Error { get; set; }
         public bool Background { get; set; }
+        public bool FromCache { get; set; }
         public Task? Task { get; set; }
     }
 }

@@ -61,15 +61,39 @@ public sealed class RaylibHost
         Array.Clear(_held);
 
         RaylibLog.Install();
+        // The first scene is built, and its pictures start baking on worker threads, before the window opens:
+        // the rasterizer is CPU work, and the window takes its own time to come up.
+        engine.Screen.Fullscreen = _options.Fullscreen ?? _settings.Fullscreen ?? false;
+        var renderer = new FrameRenderer(FontSet.Open(_options.FontFile), _options.AtlasCacheFile) { SynchronousBakes = screenshot is not null };
+        var aheadBox = Letterbox.Fit(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), engine.Screen.Width, engine.Screen.Height);
+        // The engine knows nothing of the window, so a worker builds the scene while this thread opens it.
+        var prepared = Task.Run(() =>
+        {
+            engine.Scenes.LoadNow(firstScene);
+            renderer.BakeAhead(engine, aheadBox);
+        });
+
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         X11ClickWatch.PrepareThreads();
         Rl.InitWindow(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), _options.Title ?? "Tallyfray");
+        // Faults in the scene's construction surface here, on the host's thread, as they did before.
+        try
+        {
+            prepared.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            renderer.Dispose();
+            if (Rl.IsWindowReady()) Rl.CloseWindow();
+            throw;
+        }
         if (!Rl.IsWindowReady())
         {
             Log.Error("the window could not be opened (no display?)");
+            renderer.Dispose();
             return new HostRunResult(0, 0, 0, 0, false);
         }
 
@@ -80,7 +104,6 @@ public sealed class RaylibHost
         var drawn = 0;
         double firstFrame = 0;
         var saved = false;
-        FrameRenderer? renderer = null;
         var audio = _options.Audio ? RaylibAudio.TryStart() : null;
         if (audio is not null) engine.Audio.UseBackend(audio);
         void OnQuit(object? sender, EventArgs e) => _quit = true;
@@ -97,8 +120,6 @@ public sealed class RaylibHost
             if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
             engine.Screen.Fullscreen = _fullscreen;
 
-            renderer = new FrameRenderer(FontSet.Open(_options.FontFile)) { SynchronousBakes = screenshot is not null };
-            engine.Scenes.LoadNow(firstScene);
             var wasFocused = true;
 
             while (!_quit && !engine.Os.QuitWasRequested && !Rl.WindowShouldClose())
@@ -151,7 +172,7 @@ public sealed class RaylibHost
             engine.Os.QuitRequested -= OnQuit;
             if (audio is not null) engine.Audio.UseBackend(null);
             audio?.Dispose();
-            renderer?.Dispose();
+            renderer.Dispose();
             _clickWatch?.Dispose();
             _clickWatch = null;
             Rl.CloseWindow();

@@ -32,6 +32,9 @@ public sealed class RaylibHostOptions
     /// <summary>Opens the sound device; without one (or with this off) the game runs silent.</summary>
     public bool Audio { get; init; } = true;
 
+    /// <summary>Keeps the first scene's baked pictures here between runs (in the data folder); null bakes them every start.</summary>
+    public string? AtlasCacheFile { get; init; }
+
     /// <summary>A TrueType font to use instead of searching the system.</summary>
     public string? FontFile { get; init; }
 }

@@ -10,14 +10,15 @@ namespace Tallyfray.Platform.Raylib;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly TextureStore _textures = new();
+    private readonly TextureStore _textures;
     private readonly QuadBatch _batch = new();
     private readonly SpriteMesh _mesh = new();
     private readonly TextDrawer _text;
     private readonly HashSet<Camera> _badCameras = new(ReferenceEqualityComparer.Instance);
 
-    public FrameRenderer(FontSet fonts)
+    public FrameRenderer(FontSet fonts, string? atlasCacheFile = null)
     {
+        _textures = new TextureStore { CacheFile = atlasCacheFile };
         Fonts = fonts;
         _text = new TextDrawer(fonts);
     }
@@ -49,25 +50,24 @@ internal sealed class FrameRenderer : IDisposable
             box.OffsetY + s * (screen.Height / 2f + p.Y * ppu));
     }
 
+    public AtlasCacheState AtlasCacheState => _textures.CacheState;
+
+    /// <summary>
+    /// Before the window opens: asks for the pictures the loaded scene draws, as they would be drawn into
+    /// <paramref name="box"/>, and starts baking them on worker threads while the window comes up.
+    /// </summary>
+    public void BakeAhead(Engine engine, in Letterbox box)
+    {
+        RequestAll(engine, engine.BuildDrawLists(), box);
+        _textures.BakeAhead();
+    }
+
     /// <summary>Between BeginDrawing and EndDrawing: draws every camera of the engine.</summary>
     public void Draw(Engine engine, in Letterbox box)
     {
         var cameras = engine.BuildDrawLists();
         var screen = engine.Screen;
-
-        // First every sprite says how fine it must be, so all baking and uploading happens before any drawing.
-        foreach (var cam in cameras)
-        {
-            if (!Usable(cam)) continue;
-            var w2w = WorldToWindow(cam, screen, box);
-            foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
-            {
-                if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite) continue;
-                var m = cmd.Matrix * w2w;
-                var sliced = cmd.Sliced && sprite.SliceBorder != Vector4.Zero;
-                _textures.Request(sprite, BakePolicy.Need(m, cmd.LocalMax - cmd.LocalMin, sprite.Size, sliced));
-            }
-        }
+        RequestAll(engine, cameras, box);
         var bakesBefore = _textures.BakeCount;
         _textures.BakePending();
 
@@ -123,6 +123,24 @@ internal sealed class FrameRenderer : IDisposable
         if (want == Letterboxed)
             _batch.Scissor((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         else _batch.Scissor(want.X, want.Y, want.W, want.H);
+    }
+
+    // First every sprite says how fine it must be, so all baking and uploading happens before any drawing.
+    private void RequestAll(Engine engine, IReadOnlyList<Camera> cameras, in Letterbox box)
+    {
+        var screen = engine.Screen;
+        foreach (var cam in cameras)
+        {
+            if (!Usable(cam)) continue;
+            var w2w = WorldToWindow(cam, screen, box);
+            foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
+            {
+                if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite) continue;
+                var m = cmd.Matrix * w2w;
+                var sliced = cmd.Sliced && sprite.SliceBorder != Vector4.Zero;
+                _textures.Request(sprite, BakePolicy.Need(m, cmd.LocalMax - cmd.LocalMin, sprite.Size, sliced));
+            }
+        }
     }
 
     private bool Usable(Camera cam)

@@ -6,10 +6,15 @@ namespace Tallyfray.Platform;
 
 public sealed partial class Engine
 {
+    // One map and one list serve every copy, so a copy allocates only the objects it makes.
+    private readonly CloneMap _cloneMap = new();
+    private readonly List<(Component Original, Component Copy)> _clonePairs = new();
+    private bool _copying;
+
     /// <summary>Copies a template or live object under <paramref name="parent"/>, keeping its local placement.</summary>
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {
-        var copy = CopyTree(original, new CloneMap());
+        var copy = CopyTree(original, null, out _);
         Attach(copy, parent);
         Wake(copy);
         return copy;
@@ -18,7 +23,7 @@ public sealed partial class Engine
     /// <summary>Copies a template or live object to a world position and rotation under <paramref name="parent"/>.</summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = CopyTree(original, new CloneMap());
+        var copy = CopyTree(original, null, out _);
         Attach(copy, parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
@@ -28,21 +33,37 @@ public sealed partial class Engine
 
     public T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
-        var map = new CloneMap();
-        var copy = CopyTree(original.GameObject, map);
+        var copy = CopyTree(original.GameObject, original, out var twin);
         Attach(copy, parent);
         Wake(copy);
-        return map.Remap(original);
+        return (T)twin!;
     }
 
-    private GameObject CopyTree(GameObject original, CloneMap map)
+    // The map is done with before anything wakes, so a copy made from an Awake starts from a clean one.
+    private GameObject CopyTree(GameObject original, Component? find, out Component? found)
     {
         Guard(!original.IsDestroyed, $"Instantiate of destroyed object '{original.Name}'");
-        var pairs = new List<(Component Original, Component Copy)>();
-        var root = CopyNode(original, map, pairs);
-        foreach (var (_, copy) in pairs) RemapFields(copy, map);
-        foreach (var (orig, copy) in pairs) copy.OnCloned(orig, map);
-        return root;
+        var nested = _copying;
+        var map = nested ? new CloneMap() : _cloneMap;
+        var pairs = nested ? new List<(Component, Component)>() : _clonePairs;
+        _copying = true;
+        try
+        {
+            var root = CopyNode(original, map, pairs);
+            foreach (var (_, copy) in pairs) RemapFields(copy, map);
+            foreach (var (orig, copy) in pairs) copy.OnCloned(orig, map);
+            found = find is null ? null : map.Remap(find);
+            return root;
+        }
+        finally
+        {
+            if (!nested)
+            {
+                _copying = false;
+                map.Map.Clear();
+                pairs.Clear();
+            }
+        }
     }
 
     private GameObject CopyNode(GameObject src, CloneMap map, List<(Component, Component)> pairs)

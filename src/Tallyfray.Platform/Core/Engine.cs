@@ -75,6 +75,8 @@ public sealed partial class Engine : IDisposable
 
     internal int NextObjectId() => ++_nextObjectId;
 
+    internal TreeWalk Walk { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds (clamped to <see cref="Time.MaxDeltaTime"/>).</summary>
     public void Frame(float unscaledDelta)
     {
@@ -360,8 +362,12 @@ public sealed partial class Engine : IDisposable
     private void TeardownTree(GameObject go)
     {
         go._activeInHierarchy = false;
-        foreach (var child in go.Transform.ChildrenSnapshot()) TeardownTree(child.GameObject);
-        foreach (var c in go.ComponentList.ToArray()) FinishComponent(c);
+        var kids = Walk.Push(go.Transform.ChildList);
+        try { for (var i = kids; i < Walk.Children.Count; i++) TeardownTree(Walk.Children[i].GameObject); }
+        finally { Walk.PopChildren(kids); }
+        var comps = Walk.Push(go.ComponentList);
+        try { for (var i = comps; i < Walk.Components.Count; i++) FinishComponent(Walk.Components[i]); }
+        finally { Walk.PopComponents(comps); }
     }
 
     private void FinishComponent(Component c)

@@ -77,10 +77,13 @@ public sealed class GameObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         // Enable callbacks run parent first, disable too, as the tree is walked.
-        foreach (var c in _components.ToArray())
-            c.OnActiveChanged();
-        foreach (var child in Transform.ChildrenSnapshot())
-            child.GameObject.RefreshActive();
+        var walk = Engine.Walk;
+        var comps = walk.Push(_components);
+        try { for (var i = comps; i < walk.Components.Count; i++) walk.Components[i].OnActiveChanged(); }
+        finally { walk.PopComponents(comps); }
+        var kids = walk.Push(Transform.ChildList);
+        try { for (var i = kids; i < walk.Children.Count; i++) walk.Children[i].GameObject.RefreshActive(); }
+        finally { walk.PopChildren(kids); }
     }
 
     public GameObject AddChild(string name) => new(Engine, name, Transform, IsTemplate);
@@ -197,8 +200,13 @@ public sealed class GameObject
     {
         var parentActive = Transform.Parent is not { } p || p.GameObject._activeInHierarchy;
         _activeInHierarchy = parentActive && _activeSelf && !IsDestroyed;
-        foreach (var c in _components.ToArray()) c.OnActiveChanged();
-        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.RefreshActiveTree();
+        var walk = Engine.Walk;
+        var comps = walk.Push(_components);
+        try { for (var i = comps; i < walk.Components.Count; i++) walk.Components[i].OnActiveChanged(); }
+        finally { walk.PopComponents(comps); }
+        var kids = walk.Push(Transform.ChildList);
+        try { for (var i = kids; i < walk.Children.Count; i++) walk.Children[i].GameObject.RefreshActiveTree(); }
+        finally { walk.PopChildren(kids); }
     }
 
     public Vector3 Position

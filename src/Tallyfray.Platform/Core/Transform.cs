@@ -41,6 +41,8 @@ public sealed class Transform
         return _children[index];
     }
 
+    internal List<Transform> ChildList => _children;
+
     internal Transform[] ChildrenSnapshot() => _children.Count == 0 ? Array.Empty<Transform>() : _children.ToArray();
 
     public int SiblingIndex

@@ -18,7 +18,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Where the default soft dot lives in the catalog; a PNG at this path replaces it.</summary>
     public const string SoftDotPath = "Particles/soft_dot";
 
-    private Particle[] _particles = new Particle[64];
+    // Allocated at the first emission: most copies (a smoke puff's dust) never emit at all.
+    private Particle[] _particles = [];
+    private int _max = 64;
     private int _count;
     private bool _playing;
     private bool _autoPlayPending;
@@ -36,7 +38,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Most particles alive at once; emitting more while full drops the extra ones.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _max;
         set
         {
             if (value < 0)
@@ -44,9 +46,10 @@ public sealed class ParticleEmitter : Renderer
                 Log.WarnOnce("ParticleEmitter.MaxParticles", $"MaxParticles {value} on '{this}' is negative; using 0");
                 value = 0;
             }
-            if (value == _particles.Length) return;
+            if (value == _max) return;
+            _max = value;
             _count = Math.Min(_count, value);
-            Array.Resize(ref _particles, value);
+            if (_particles.Length > 0) Array.Resize(ref _particles, value);
         }
     }
 
@@ -156,6 +159,7 @@ public sealed class ParticleEmitter : Renderer
             return;
         }
         if (IsDestroyed) return;
+        if (_particles.Length != _max) Array.Resize(ref _particles, _max);
         var room = _particles.Length - _count;
         if (count > room) count = room;
         if (count == 0) return;
@@ -194,7 +198,7 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>A copy starts empty and stopped, with its own particles; play on awake starts it.</summary>
     protected internal override void OnCloned(Component original, CloneMap map)
     {
-        _particles = new Particle[_particles.Length];
+        _particles = [];
         _count = 0;
         _playing = false;
         _autoPlayPending = false;

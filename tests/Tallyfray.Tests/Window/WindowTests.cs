@@ -39,4 +39,31 @@ public sealed class WindowTests
         Assert.Equal(1, bad.ExitCode);
         Assert.Contains("is not a readable PNG", bad.StdErr);
     }
+
+    [WindowFact]
+    public void The_first_start_keeps_its_pictures_and_a_damaged_cache_is_baked_again_and_rewritten()
+    {
+        using var scratch = new ScratchFolder();
+        var data = scratch.File("data");
+        var cache = Path.Combine(data, "atlas-cache.bin");
+        var logFile = Path.Combine(data, "tallyfray.log");
+        string Start(string name)
+        {
+            if (File.Exists(logFile)) File.Delete(logFile);
+            var run = TallyfrayExe.Run(["--screenshot", scratch.File(name), "--frames", "2", "--data-dir", data, "--size", "640x360"], underXvfb: WindowDisplay.NeedsXvfb);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return File.ReadAllText(logFile);
+        }
+
+        Assert.Contains("atlas cache missing", Start("first.png"));
+        Assert.True(File.Exists(cache), "the first start wrote no cache");
+        Assert.Matches(@"atlas cache loaded: (\d+) of \1 ", Start("warm.png"));
+
+        var bytes = File.ReadAllBytes(cache);
+        bytes[bytes.Length / 3] ^= 0x10;
+        File.WriteAllBytes(cache, bytes);
+        Assert.Contains("atlas cache damaged", Start("damaged.png"));
+        Assert.Matches(@"atlas cache loaded: (\d+) of \1 ", Start("again.png"));
+        Assert.Equal(PngImage.Read(scratch.File("first.png")).CountColours(cap: 64), PngImage.Read(scratch.File("again.png")).CountColours(cap: 64));
+    }
 }
