@@ -125,6 +125,8 @@ public static partial class MenuScene
         Label(load.GameObject, "Text", 0, 0, 900, 140, "Tallyfray", 110, color: Palette.TextGold);
         load.GameObject.SetActive(false);
         menu.i_load = load;
+        // After the cover, so the panels keep their child indices.
+        HoverHint.Attach(canvas, Menus.MenuHints.For);
     }
 
     /// <summary>The panels' builders, sharing the pictures and the dispatcher.</summary>

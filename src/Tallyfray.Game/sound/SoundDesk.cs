@@ -14,6 +14,9 @@ public sealed class SoundDesk : Behaviour
     private Games? _games;
     private string _end = "";
     private bool _paid;
+    private bool _menu;
+    private string _clicked = "";
+    private int _key, _money, _donat;
 
     /// <summary>Sets the engine's sound up for the game: the bank, the player's volumes, a desk in each scene.</summary>
     public static void Install(Engine engine)
@@ -53,11 +56,24 @@ public sealed class SoundDesk : Behaviour
         });
     }
 
-    protected override void Start() => _games = Engine.FindObject("Games")?.GetComponent<Games>();
+    protected override void Start()
+    {
+        _games = Engine.FindObject("Games")?.GetComponent<Games>();
+        _menu = Engine.Scenes.ActiveName == "Menu";
+        Engine.Ui.Clicked += OnClicked;
+        Remember();
+    }
+
+    protected override void OnDestroy() => Engine.Ui.Clicked -= OnClicked;
+
+    private void OnClicked(Button b) => _clicked = b.GameObject.Name;
+
+    private void Remember() => (_key, _money, _donat) = (Data.Statics.key, Data.Statics.money, Data.Statics.donat);
 
     protected override void Update()
     {
         if (Engine.Input.GetKeyDown(Key.M)) ToggleMute(Engine);
+        if (_menu) MenuSounds();
         var g = _games;
         if (g is null || !g.b_load_end) return;
         if (g.str_end_game != _end)
@@ -71,5 +87,14 @@ public sealed class SoundDesk : Behaviour
             _paid = true;
             Sfx.Ui(Engine, "reward");
         }
+    }
+
+    // The menu's payouts are heard by what they change: a key spent on the chest, gold or shields received.
+    private void MenuSounds()
+    {
+        var s = (Data.Statics.key, Data.Statics.money, Data.Statics.donat);
+        if (s.key < _key && _clicked == "OpenChest") Sfx.Ui(Engine, "chest_open");
+        else if ((s.money > _money || s.donat > _donat) && _clicked != "Restore") Sfx.Ui(Engine, "reward");
+        Remember();
     }
 }

@@ -1,0 +1,32 @@
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Menus;
+
+/// <summary>What the menu's buttons say when the pointer rests on them, where a player would ask.</summary>
+public static class MenuHints
+{
+    private static string T(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;
+
+    public static string? For(Button button) => button.GameObject.Name switch
+    {
+        "Online" => T("Campaign battle\nDestroy the enemy tower before it destroys yours.", "Битва кампании\nРазрушьте вражескую башню раньше, чем враг разрушит вашу."),
+        "Survival" => T("Survival\nHold your tower against wave after wave.", "Выживание\nУдерживайте башню против волн врагов."),
+        "SurvivalNormal" => T("Basic survival\nFree to play; the rounds you survive are paid out.", "Основной режим\nБесплатно; выжитые раунды оплачиваются."),
+        "SurvivalHard" => T($"Hard survival\nCosts {Menu.HardSurvivalFee} gold; no boosters, angrier enemies, bigger rewards.", $"Сложный режим\nСтоит {Menu.HardSurvivalFee} золота; без усилений, злее враги, больше награды."),
+        "Armory" => T("Armory\nUpgrade each kind and the tower with shields.", "Оружейная\nУлучшайте воинов и башню за щитки."),
+        "Shop" => T("Shop\nBoosters, shields and the chest.", "Магазин\nУсиления, щитки и сундук."),
+        "Setting" => T("Settings\nLanguage, sound, window and battle speed.", "Настройки\nЯзык, звук, окно и скорость битвы."),
+        "Info" => T("About\nUpdate notes and the team.", "Информация\nОбновления и команда."),
+        "SpecialOffer" => T("Special offer\nA bundle at a price for one day only.", "Специальное предложение\nНабор по цене только на один день."),
+        "OpenChest" => T("Open the chest\nTakes one key; prizes at random.", "Открыть сундук\nНужен один ключ; призы случайны."),
+        "BuyKey" => T($"Buy a key\n{Menu.KeyPrice} gold.", $"Купить ключ\n{Menu.KeyPrice} золота."),
+        "RestoreAsk" => T("Restore all\nStarts the profile over; asks first.", "Сбросить всё\nНачать профиль заново; сначала спросит."),
+        "LangLeft" or "LangRight" => T("Language\nEnglish or Russian.", "Язык\nАнглийский или русский."),
+        "MusicDown" or "MusicUp" => T("Music volume\nM mutes everything, anywhere.", "Громкость музыки\nM выключает весь звук где угодно."),
+        "EffectsDown" or "EffectsUp" => T("Effects volume\nBattle sounds and clicks.", "Громкость эффектов\nЗвуки битвы и нажатий."),
+        "FocusPause" => T("Pause on focus loss\nThe battle's clock stops while you are in another window.", "Пауза без фокуса\nВремя битвы стоит, пока вы в другом окне."),
+        "BattleSpeed" => T("Battle speed at start\nBattles begin at this speed; F changes it in battle.", "Скорость в начале\nБитвы начинаются с этой скоростью; F меняет её в бою."),
+        _ => null,
+    };
+}
