@@ -23,7 +23,7 @@ public static class ShotsBench
         foreach (var land in Landscapes)
         {
             var file = Path.Combine(dir, "fight-" + land + ".png");
-            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file]);
+            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, land == "Forest" ? "ui" : ""]);
             if (run.ExitCode != 0 || !File.Exists(file))
             {
                 Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
@@ -43,9 +43,19 @@ public static class ShotsBench
         using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
         var scenario = new BattleScenario(engine, perSide, load: false);
         Statics.str_l_level[0][0][4] = land;
+        var ui = args.Length > 4 && args[4] == "ui";
+        var pressed = false;
         engine.FrameEnded += () =>
         {
             if (scenario.Games is not { b_load_end: true } g) return;
+            if (ui && !pressed && g.sc_buttons is { } b)
+            {
+                // The panel in use: double speed, the booster bar open, a slot in training.
+                pressed = true;
+                b.btn("Speed");
+                b.btn("Buster");
+                if (b.t_list_army is { ChildCount: > 1 } army) b.btn(army.GetChild(1).Name);
+            }
             var all = g.l_go_characters.Concat(g.l_go_characters_e).Where(u => u.Exists()).ToList();
             if (all.Count == 0) return;
             var mid = all.Average(u => u.Transform.Position.X);

@@ -219,18 +219,22 @@ public sealed partial class Buttons
 
     private static readonly Color Unaffordable = new(0.45f, 0.45f, 0.5f);
 
-    // Prices the player cannot pay show dimmed, frame and portrait alike, so the bar reads at a glance.
+    private static readonly Color DearPrice = Color.Hex("#ff5a4a");
+
+    // A slot the player cannot pay shows a dimmed portrait over its price in red (its frame stays lit),
+    // a look of its own beside the sweep of a slot in training, so the bar reads at a glance.
     private void ShowAffordable()
     {
         if (t_list_army is null) return;
         var money = G.n_money;
         foreach (var child in t_list_army.Children)
         {
-            if (child.GameObject.GetComponent<Image>() is not { } img || child.ChildCount < 2) continue;
-            var price = ParseInt(child.GetChild(1).GameObject.GetComponent<Label>()?.Text ?? "0");
-            var want = money >= price ? Color.White : Unaffordable;
-            if (img.Color != want) img.Color = want;
+            if (child.ChildCount < 2 || child.GetChild(1).GameObject.GetComponent<Label>() is not { } label) continue;
+            var dear = money < ParseInt(label.Text);
+            var want = dear ? Unaffordable : Color.White;
             if (child.GetChild(0).GameObject.GetComponent<Image>() is { } icon && icon.Color != want) icon.Color = want;
+            var ink = dear ? DearPrice : Art.Palette.TextGold;
+            if (label.Color != ink) label.Color = ink;
         }
     }
 

@@ -1,4 +1,6 @@
 using Tallyfray.Game.Art;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Controls;
 using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
@@ -18,6 +20,30 @@ internal static class FightHud
         banner.GameObject.SetActive(false);
         look.go_banner = banner.GameObject;
         look.t_banner = word;
+    }
+
+    /// <summary>
+    /// The lit face of the speed button, shown over its dimmed one while double speed is on, with the speed in
+    /// force beside the caption; and the survival round counter's icon and word.
+    /// </summary>
+    public static void Readouts(Games games, Buttons buttons, PanelLook look, SpriteCatalog assets)
+    {
+        if (buttons.btn_speed is { } speed)
+        {
+            var lit = Image(speed.GameObject, "Lit", 0, 0, 260, 80, assets.Load(UiPaths.ButtonGreen));
+            lit.RaycastTarget = false;
+            Image(lit.GameObject, "Icon", -96, 2, 44, 44, assets.Load(UiPaths.IconSpeed)).RaycastTarget = false;
+            var caption = Label(lit.GameObject, "Text", 18, 4, 200, 64, "", 34, color: Palette.Text);
+            caption.OutlineWidth = 3;
+            lit.GameObject.SetActive(false);
+            look.go_speed_lit = lit.GameObject;
+            look.t_speed_lit = caption;
+        }
+        var round = Node(games.go_gameplay, "RoundTag", -280, 470);
+        Image(round, "Icon", -74, 0, 40, 40, assets.Load(UiPaths.IconSkull)).RaycastTarget = false;
+        look.t_round = Label(round, "Label", 24, 0, 160, 40, "", 28, TextAlign.MiddleLeft, Palette.TextGold);
+        round.SetActive(false);
+        look.go_round = round;
     }
 
     /// <summary>The losing panel's middle: how long the battle lasted, units trained and lost, gold mined.</summary>

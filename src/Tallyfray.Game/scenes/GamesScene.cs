@@ -36,6 +36,7 @@ public static class GamesScene
         buttons.sc_games = games;
         var look = root.AddComponent<FightLook>();
         look.sc_games = games;
+        root.AddComponent<PanelLook>().sc_games = games;
 #if DEBUG
         root.AddComponent<DevSpawnKeys>().sc_games = games;
 #endif
@@ -173,6 +174,7 @@ public static class GamesScene
             FightHud.Banner(games.go_gameplay, look, assets);
             FightHud.Figures(games.go_menu.Child(1, 1), look);
         }
+        if (games.GetComponent<PanelLook>() is { } panel) FightHud.Readouts(games, buttons, panel, assets);
 
         var load = Image(canvas, "i_load", 0, 0, 1920, 1080, null, Color.Hex("#1d1724"));
         Label(load.GameObject, "Text", 0, 0, 800, 120, "Tallyfray", 96, color: Palette.TextGold);
@@ -211,16 +213,18 @@ public static class GamesScene
         Bind(buttons.btn_defanc, "Defanc");
         buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_shelter, "Shelter");
-        // The chosen stance shows pressed in, not greyed out.
-        foreach (var (b, icon) in new[] { (buttons.btn_atack, UiPaths.IconAttack), (buttons.btn_defanc, UiPaths.IconDefend), (buttons.btn_shelter, UiPaths.IconShelter) })
+        // The chosen stance keeps its own colour, lit by a glowing rim and marked with a check.
+        foreach (var (b, icon, sprite) in new[] { (buttons.btn_atack, UiPaths.IconAttack, UiPaths.ButtonRed), (buttons.btn_defanc, UiPaths.IconDefend, UiPaths.ButtonBlue), (buttons.btn_shelter, UiPaths.IconShelter, UiPaths.ButtonGreen) })
         {
             b.DisabledTint = Color.White;
-            b.DisabledSprite = assets.Load(UiPaths.ButtonPressed);
+            b.DisabledSprite = assets.Load(sprite);
             var caption = b.Transform.GetChild(0);
             caption.LocalPosition = new Vector3(0, -30, 0);
             Image(b.GameObject, "Icon", 0, 16, 52, 52, assets.Load(icon));
             var mark = Image(b.GameObject, "Selected", 66, 36, 44, 44, assets.Load(UiPaths.IconCheck));
             mark.RaycastTarget = false;
+            var rim = Image(mark.GameObject, "Lit", -66, -36, 186, 126, assets.Load(FightArt.Rim), Color.Hex("#fff3b0"));
+            rim.RaycastTarget = false;
             mark.GameObject.SetActive(false);
         }
 
@@ -325,11 +329,13 @@ public static class GamesScene
         if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
         t.AddComponent<Button>();
         Image(t, "Icon", 0, 6, 70, 70, null);
-        var price = Label(t, "Price", 0, -30, 100, 28, "0", 24, color: Palette.TextGold);
+        var price = Label(t, "Price", 10, -30, 80, 28, "0", 24, color: Palette.TextGold);
         price.OutlineWidth = 2;
-        Label(t, "Height", 38, 30, 30, 24, "1", 18, color: Palette.Text);
-        var fill = Image(t, "Progress", 0, 0, 104, 84, null, Color.Hex("#120b18").WithAlpha(0.55f));
-        fill.Fill = FillMethod.Vertical;
+        Label(t, "Height", 42, 30, 24, 24, "1", 18, color: Palette.Text);
+        // Training sweeps round inside the rounded frame; it never looks like the dimmed price of a slot too dear.
+        var fill = Image(t, "Progress", 0, 0, 104, 84, assets.Load(UiPaths.ProductionProgress), Color.White.WithAlpha(0.9f));
+        fill.Type = ImageType.Simple;
+        fill.Fill = FillMethod.Radial360;
         fill.GameObject.SetActive(false);
         var cancel = Image(t, "Cancel", 40, 30, 34, 34, assets.Load(UiPaths.IconClose), Color.Hex("#e04f3a"));
         cancel.GameObject.AddComponent<Button>();
@@ -338,6 +344,8 @@ public static class GamesScene
         count.GameObject.SetActive(false);
         var tags = Label(t, "Tags", 0, 0, 10, 10, "", 1);
         tags.GameObject.SetActive(false);
+        Image(t, "Coin", -32, -30, 22, 22, assets.Load(UiPaths.IconGold)).RaycastTarget = false;
+        Image(t, "Room", 24, 30, 20, 20, assets.Load(UiPaths.IconArmy)).RaycastTarget = false;
         return t;
     }
 
@@ -351,11 +359,18 @@ public static class GamesScene
         bg.Sprite = assets.Load(UiPaths.ProductionSlot) ?? btnSprite;
         if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
         t.AddComponent<Button>();
-        Label(t, "Count", 30, 30, 40, 30, "0", 26, color: Color.White);
-        var overlay = Image(t, "Running", 0, 0, 96, 96, assets.Load(UiPaths.BoosterOverlay), Color.Hex("#120b18").WithAlpha(0.6f));
+        // The owned count sits above the icon on its own badge.
+        var owned = Label(t, "Count", 0, 52, 48, 30, "0", 26, color: Color.White);
+        owned.OutlineWidth = 4;
+        // The running overlay keeps its fill for the rules; the sweep that shows it is drawn over the icon.
+        var overlay = Image(t, "Running", 0, 0, 96, 96, assets.Load(UiPaths.BoosterOverlay), Color.Hex("#120b18").WithAlpha(0));
         overlay.Fill = FillMethod.Radial360;
         overlay.GameObject.SetActive(false);
-        Image(t, "Icon", 0, 0, 70, 70, null);
+        var icon = Image(t, "Icon", 0, 0, 70, 70, null);
+        var sweep = Image(icon.GameObject, "Sweep", 0, 0, 96, 96, assets.Load(UiPaths.BoosterOverlay), Color.White.WithAlpha(0.85f));
+        sweep.Fill = FillMethod.Radial360;
+        sweep.RaycastTarget = false;
+        sweep.GameObject.SetActive(false);
         var time = Label(t, "Time", 0, -36, 90, 24, "0", 20, color: Palette.Text);
         time.OutlineWidth = 2;
         t.SetActive(false);

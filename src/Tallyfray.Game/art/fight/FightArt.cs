@@ -17,6 +17,7 @@ public static class FightArt
     public const string RingEnemy = Root + "ring_enemy";
     public const string WallBannerFriend = Root + "wall_banner_friend";
     public const string WallBannerEnemy = Root + "wall_banner_enemy";
+    public const string Rim = Root + "ui_rim";
     public const int WaveFrames = 4;
 
     /// <summary>The player's cue colour: a light sky blue that stays light in greyscale.</summary>
@@ -39,6 +40,7 @@ public static class FightArt
         c.Register(BarBackEnemy, () => BarBack(MarkArt.BarLength, 0.075f, false));
         c.Register(TowerBarBackFriend, () => BarBack(2.4f, 0.125f, true, 0.125f));
         c.Register(TowerBarBackEnemy, () => BarBack(2.4f, 0.125f, false, 0.125f));
+        c.Register(Rim, RimPicture);
         c.Register(RingFriend, () => Ring(true));
         c.Register(RingEnemy, () => Ring(false));
         c.Register(WallBannerFriend, () => WallBanner(true));
@@ -80,6 +82,23 @@ public static class FightArt
             p.Poly(EnemyDark, -r * 1.3f, mid, -r * 0.45f, mid + r * 0.5f, -r * 0.2f, mid, -r * 0.45f, mid - r * 0.5f);
         }
         return p;
+    }
+
+    /// <summary>A glowing rounded rim, stretched round a chosen button; its middle is empty so the button shows through.</summary>
+    public static Picture RimPicture()
+    {
+        const float w = 186, h = 126, r = 26, inset = 7;
+        var pts = new List<System.Numerics.Vector2>();
+        foreach (var (cx, cy, a0) in new[] { (w - r - inset, h - r - inset, 0f), (r + inset, h - r - inset, 90f), (r + inset, r + inset, 180f), (w - r - inset, r + inset, 270f) })
+            for (var i = 0; i <= 6; i++)
+            {
+                var a = (a0 + i * 15) * MathF.PI / 180;
+                pts.Add(new System.Numerics.Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r));
+            }
+        var p = new Picture();
+        p.Add(new LineShape([.. pts], 12, Color.White.WithAlpha(0.35f), Closed: true));
+        p.Add(new LineShape([.. pts], 5, Color.White, Closed: true));
+        return p.WithBounds(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(w, h));
     }
 
     /// <summary>The ground ring under every unit: light and whole for the player, dark, dashed and toothed for the enemy.</summary>

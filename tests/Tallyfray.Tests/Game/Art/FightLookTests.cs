@@ -177,4 +177,36 @@ public sealed class FightLookTests
             Assert.Contains(lang == "Eng" ? "Units lost: 0" : "Потеряно: 0", look.t_figures[2].Text);
         }
     }
+
+    [Fact]
+    public void Buttons_say_their_state_training_and_too_dear_apart()
+    {
+        using var f = new BattleFixture().Loaded();
+        var b = f.Games.sc_buttons!;
+        var look = f.Games.GetComponent<PanelLook>()!;
+        f.Host.Frame();
+        Assert.False(look.go_speed_lit!.ActiveSelf);
+        b.btn("Speed");
+        f.Host.Frame();
+        Assert.True(look.go_speed_lit.ActiveSelf);
+        Assert.Equal("Speed x2", look.t_speed_lit!.Text);
+
+        // One slot in training, one the player cannot pay: a sweep against a red price, the frame lit in both.
+        var army = b.t_list_army!;
+        var training = army.GetChild(0);
+        b.btn(training.Name);
+        f.Games.n_money = 0;
+        f.Host.Frame();
+        var dear = army.GetChild(army.ChildCount - 1);
+        Assert.True(training.GetChild(3).GameObject.ActiveSelf);
+        Assert.Equal(FillMethod.Radial360, training.GetChild(3).GameObject.GetComponent<Image>()!.Fill);
+        Assert.False(dear.GetChild(3).GameObject.ActiveSelf);
+        Assert.NotEqual(Palette.TextGold, dear.GetChild(1).GameObject.GetComponent<Label>()!.Color);
+        Assert.Equal(Color.White, dear.GameObject.GetComponent<Image>()!.Color);
+
+        // A booster with none owned is greyed.
+        var booster = b.t_list_bust!.GetChild(0);
+        Assert.Equal("0", booster.GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.NotEqual(Color.White, booster.GetChild(2).GameObject.GetComponent<Image>()!.Color);
+    }
 }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Controls;
+using Tallyfray.Game.Data;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Art;
+
+/// <summary>
+/// The control panel's look in the late step, after the panel's own frame: the lit speed button, the booster buttons' sweep, badge and greyed empties, the survival round
+/// tag, and panels that thin while a fighter passes under them. It reads the panel's state; the rules'
+/// colours (the speed button's grey, the gold label's red) are left as they set them.
+/// </summary>
+public sealed class PanelLook : Behaviour
+{
+    public Games? sc_games;
+    public GameObject? go_speed_lit;
+    public Label? t_speed_lit;
+    public GameObject? go_round;
+    public Label? t_round;
+
+    private static readonly Color Empty = new(0.42f, 0.42f, 0.46f);
+    private UiGroup? _army;
+    private UiGroup? _boost;
+    private UiGroup? _bar;
+
+    protected override void Start()
+    {
+        var b = sc_games?.sc_buttons;
+        if (b is null) return;
+        _army = Group(b.t_list_army);
+        _boost = Group(b.btn_buster?.Transform.Parent);
+        // The bar clips its buttons to the cover they slide out over.
+        if (b.t_list_bust is { } bar)
+        {
+            _bar = Group(bar);
+            if (_bar is not null)
+            {
+                _bar.Clip = true;
+                _bar.ClipMin = new Vector2(20, -80);
+                _bar.ClipMax = new Vector2(960, 80);
+            }
+        }
+        if (go_round is not null) go_round.SetActive(Statics.n_gamemode is 1 or 2);
+    }
+
+    private static UiGroup? Group(Transform? t) =>
+        t is null ? null : t.GameObject.GetComponent<UiGroup>() ?? t.GameObject.AddComponent<UiGroup>();
+
+    protected override void LateUpdate()
+    {
+        var g = sc_games;
+        var b = g?.sc_buttons;
+        if (g is null || b is null || !g.b_load_end) return;
+        Speed(g, b);
+        Boosters(b);
+        if (t_round is not null && go_round is { ActiveSelf: true })
+        {
+            var word = Statics.lang == "Rus" ? "Раунд " : "Round ";
+            var text = word + Math.Max(1, g.n_raund);
+            if (t_round.Text != text) t_round.Text = text;
+        }
+        KeepOff(g);
+    }
+
+    private void Speed(Games g, Buttons b)
+    {
+        var on = g.game_speed != 1;
+        if (go_speed_lit is { } lit && lit.ActiveSelf != on) lit.SetActive(on);
+        if (on && t_speed_lit is not null && b.btn_speed is { Transform.ChildCount: > 0 } speed
+            && speed.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } caption && t_speed_lit.Text != caption.Text)
+            t_speed_lit.Text = caption.Text;
+    }
+
+    private static void Boosters(Buttons b)
+    {
+        if (b.t_list_bust is not { } bar) return;
+        foreach (var t in bar.Children)
+        {
+            if (t.ChildCount < 3) continue;
+            var running = t.GetChild(1).GameObject;
+            var icon = t.GetChild(2);
+            if (icon.ChildCount > 0 && icon.GetChild(0).GameObject is { } sweep)
+            {
+                if (sweep.ActiveSelf != running.ActiveSelf) sweep.SetActive(running.ActiveSelf);
+                if (running.ActiveSelf && running.GetComponent<Image>() is { } from && sweep.GetComponent<Image>() is { } to && to.FillAmount != from.FillAmount)
+                    to.FillAmount = from.FillAmount;
+            }
+            var none = t.GetChild(0).GameObject.GetComponent<Label>() is { Text: "0" };
+            var tint = none ? Empty : Color.White;
+            if (icon.GameObject.GetComponent<Image>() is { } i && i.Color != tint) i.Color = tint;
+            if (t.GameObject.GetComponent<Image>() is { } back && back.Color != tint) back.Color = tint;
+        }
+    }
+
+    // A panel over the lane thins while a fighter stands under it, so the fight shows through.
+    private void KeepOff(Games g)
+    {
+        Thin(_army, g, new Vector2(-935, -535), new Vector2(-480, -355), false);
+        // An open booster bar is in use: it stays solid.
+        Thin(_boost, g, new Vector2(760, -500), new Vector2(940, -360), g.sc_buttons?.b_bust_visible ?? false);
+    }
+
+    private void Thin(UiGroup? group, Games g, Vector2 min, Vector2 max, bool hold)
+    {
+        if (group is null) return;
+        var under = !hold && (Under(g, g.l_go_characters, min, max) || Under(g, g.l_go_characters_e, min, max));
+        var want = under ? 0.4f : 1f;
+        if (group.Alpha != want) group.Alpha = MathUtil.MoveTowards(group.Alpha, want, Engine.Time.UnscaledDeltaTime * 5);
+    }
+
+    private static bool Under(Games g, List<GameObject> units, Vector2 min, Vector2 max)
+    {
+        var cam = g.cam;
+        foreach (var u in units)
+        {
+            if (!u.Exists()) continue;
+            var p = u.Transform.Position;
+            foreach (var lift in (ReadOnlySpan<float>)[0.1f, 0.9f])
+            {
+                var s = cam.WorldToScreen(new Vector3(p.X, p.Y + lift, p.Z));
+                var x = s.X - 960;
+                var y = 540 - s.Y;
+                if (x > min.X && x < max.X && y > min.Y && y < max.Y) return true;
+            }
+        }
+        return false;
+    }
+}
