@@ -261,11 +261,14 @@ public static partial class MenuScene
 
         public void Info(GameObject panel)
         {
+            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
             menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
             Close(panel, "InfoBack", 640, 330);
             menu.t_update = Tab(frame, "Update", -420, 300);
             menu.t_about = Tab(frame, "About", 0, 300);
+            // The panel opens on the update page, so its tab starts in use.
+            menu.t_update.Transform.Parent!.GameObject.GetComponent<Button>()!.Interactable = false;
             var mail = Word(frame, "Mail", 440, 300, 400, 90, 30, UiPaths.ButtonBlue);
             menu.t_mail = mail;
             var body = Image(frame, "Body", 0, -90, 1300, 620, S(UiPaths.Box)).GameObject;
