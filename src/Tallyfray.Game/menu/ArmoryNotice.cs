@@ -9,12 +9,20 @@ public sealed class ArmoryNotice : Behaviour
     public const float Fade = 0.4f;
 
     public Label label = null!;
+    public Image? back;
     private float t_left;
+    private float? backAlpha;
 
     public void Say(string text)
     {
         label.Text = text;
         label.Color = label.Color.WithAlpha(1);
+        if (back is not null)
+        {
+            // The chip's own alpha, taken before the first fade touches it.
+            backAlpha ??= back.Color.A;
+            back.Color = back.Color.WithAlpha(backAlpha.Value);
+        }
         t_left = Hold + Fade;
         GameObject.SetActive(true);
     }
@@ -34,6 +42,8 @@ public sealed class ArmoryNotice : Behaviour
             Hide();
             return;
         }
-        if (t_left < Fade) label.Color = label.Color.WithAlpha(t_left / Fade);
+        if (t_left >= Fade) return;
+        label.Color = label.Color.WithAlpha(t_left / Fade);
+        if (back is not null) back.Color = back.Color.WithAlpha((backAlpha ?? 1) * t_left / Fade);
     }
 }

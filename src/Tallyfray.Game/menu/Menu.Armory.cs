@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tallyfray.Game.Art;
+using Tallyfray.Game.Art.Menu;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
@@ -89,6 +90,32 @@ public sealed partial class Menu
             _ => -3.15f,
         };
         spawn(cam.Transform.Position.X + offset);
+    }
+
+    /// <summary>How much larger the armory's copy stands than its roster figure: the giant is big already, the catapult wide.</summary>
+    public static float ArmoryCopyScale(string kind) => kind switch
+    {
+        "club" => 1.55f,
+        "catapult" => 1.45f,
+        "pick" => 1.75f,
+        _ => 2f,
+    };
+
+    /// <summary>Where the copy's pictures are centred, left of the camera: between the two arrows, clear of the entries.</summary>
+    public const float ArmoryStageOffset = 3.1f;
+
+    // The copy keeps its place; it grows about its feet and its pictures slide so the whole figure (cart and
+    // machine included) stands centred on the stage.
+    private void StageCopy(CharactersMenu copy)
+    {
+        var t = copy.Transform;
+        t.LocalScale *= ArmoryCopyScale(copy.str_name);
+        var view = copy.GetComponent<MenuFigureView>();
+        view?.Apply();
+        if (!RenderedBounds.TryGet(copy.GameObject, out var min, out var max)) return;
+        var shift = cam.Transform.Position.X - ArmoryStageOffset - (min.X + max.X) / 2;
+        foreach (var child in t.Children) child.Position += new System.Numerics.Vector3(shift, 0, 0);
+        view?.Apply();
     }
 
     /// <summary>The armory's copy of the selected figure (child 0 of <see cref="tr_armory"/>), when there is one.</summary>

@@ -89,14 +89,10 @@ public sealed partial class Menu
         var c = copy.GetComponent<CharactersMenu>()!;
         for (var i = 0; i < 5; i++) c.skin[i] = SkinLevel(c.tip, i);
         c.spawn();
-        // Large in the armory: the kind's own scale grown about its feet.
-        copy.Transform.LocalScale *= ArmoryCopyScale;
+        StageCopy(c);
         if (c.n_skill <= 0) return;
         fill_skills(c.tip, c.n_skill);
     }
-
-    /// <summary>How much larger the armory's copy stands than its roster figure.</summary>
-    public const float ArmoryCopyScale = 2f;
 
     /// <summary>"ArmoryBack": the copy goes, the camera returns, the roster and the main panel show again.</summary>
     private void armory_back()

@@ -14,13 +14,14 @@ public static partial class MenuScene
         private const float EntryHeight = 236, EntryStep = 252;
 
         private static readonly Color IconShade = new(0.2f, 0.17f, 0.24f, 0.85f);
-        private static readonly Color NoticeColor = Color.Hex("#ff8a7a");
+        private static readonly Color NoticeColor = Color.Hex("#ff9c8c");
+        private static readonly Color NoticeBack = Color.Hex("#2b2233").WithAlpha(0.9f);
 
         // The world copy stands in the left part of the screen (about x = -600), the entries on the artwork at the right.
         public void Armory(GameObject panel)
         {
             menu.t_armory_2 = Title(panel, "t_armory_2", 0, 470, 640, 48);
-            menu.t_characters_name = Label(panel, "t_characters_name", -600, 330, 640, 80, "", 56, color: Palette.TextGold);
+            menu.t_characters_name = Label(panel, "t_characters_name", -600, 390, 640, 80, "", 56, color: Palette.TextGold);
             menu.t_donat_armory = Chip(panel, "Shields", "t_donat_armory", 780, 482, UiPaths.IconShield);
             Round(panel, "ArmoryBack", -860, 470, 96, UiPaths.IconHome, UiPaths.RoundDark);
             Round(panel, "ArmoryLeft", -880, -380, 120, UiPaths.IconArrowLeft);
@@ -33,10 +34,14 @@ public static partial class MenuScene
             menu.tr_skills = skills.Transform;
             for (var k = 0; k < SkillSlot.Count; k++) Entry(skills, k, EntryStep * (1 - k));
 
-            var notice = Label(panel, "ArmoryNotice", 380, -485, 1000, 60, "", 40, color: NoticeColor);
-            var n = notice.GameObject.AddComponent<ArmoryNotice>();
+            // Says why a purchase was refused, under the kind's name where the eye already is.
+            var chip = Image(panel, "ArmoryNotice", -600, 290, 660, 84, S(UiPaths.BarBack), NoticeBack);
+            chip.RaycastTarget = false;
+            var notice = Label(chip.GameObject, "Text", 0, 2, 620, 70, "", 40, color: NoticeColor);
+            var n = chip.GameObject.AddComponent<ArmoryNotice>();
             n.label = notice;
-            notice.GameObject.SetActive(false);
+            n.back = chip;
+            chip.GameObject.SetActive(false);
             menu.ArmoryNotice = n;
         }
 
@@ -54,8 +59,8 @@ public static partial class MenuScene
             bar.FillAmount = 0;
 
             var text = Node(entry, "Text", -40, 0);
-            var name = Label(text, "Name", 0, 52, 440, 60, "", 40, TextAlign.MiddleLeft, Palette.TextGold);
-            var desk = Label(name.GameObject, "Description", 0, -92, 440, 110, "", 27, TextAlign.UpperLeft, Palette.Text);
+            var name = Label(text, "Name", 0, 52, 440, 60, "", 44, TextAlign.MiddleLeft, Palette.TextGold);
+            var desk = Label(name.GameObject, "Description", 0, -92, 440, 110, "", 30, TextAlign.UpperLeft, Palette.Text);
             desk.OutlineWidth = 0;
 
             var word = "Skill_" + (k + 1);
