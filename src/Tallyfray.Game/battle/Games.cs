@@ -249,7 +249,7 @@ public sealed partial class Games : Behaviour
     /// <summary>The unit factory: the unit places, counts and dresses itself when it starts.</summary>
     public GameObject spawn(string str, bool b_friend, int height, string str_tip_logic, GameObject? go_baze, GameObject? go_called)
     {
-        var go = Engine.Instantiate(p_character, Vector3.Zero, Quaternion.Identity);
+        var go = Engine.Instantiate(TemplateFor(str), Vector3.Zero, Quaternion.Identity);
         go.Name = str + "_" + (b_friend ? "True" : "False") + "_spawn";
         if (go.GetComponent<Characters>() is { } c)
         {

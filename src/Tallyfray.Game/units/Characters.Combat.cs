@@ -203,7 +203,7 @@ public sealed partial class Characters
                 Sfx.ProjectileHit(this, bullet.tip);
                 if (health < 1)
                 {
-                    if (tr_body.Exists() && tr_body.ChildCount > 9) tr_body.GetChild(9).GameObject.SetActive(true);
+                    if (tr_body.Exists() && tr_body.ChildCount > KillMarkLook) tr_body.GetChild(KillMarkLook).GameObject.SetActive(true);
                     dead();
                 }
                 else if (!b_immunity)

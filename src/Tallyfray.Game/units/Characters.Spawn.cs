@@ -20,6 +20,16 @@ public sealed partial class Characters
         ("helmet", 5, 1), ("club", 6, 0), ("called", 7, 3), ("halk", 8, 0), ("zombie", 9, 3),
     ];
 
+    /// <summary>The look index of a kind (its child under each body part), or -1 for a kind not in the table.</summary>
+    internal static int TipOf(string kind)
+    {
+        var found = Array.FindIndex(Kinds, k => k.Kind == kind);
+        return found < 0 ? -1 : Kinds[found].Tip;
+    }
+
+    /// <summary>The body's look that doubles as the mark of a killing shot, on any kind.</summary>
+    internal const int KillMarkLook = 9;
+
     private Games G => sc_games!;
     private bool IsCastleArcher => go_archer_tower.Exists();
 

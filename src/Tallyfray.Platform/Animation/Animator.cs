@@ -422,11 +422,16 @@ public sealed class Animator : Component
     {
         if (string.IsNullOrEmpty(path)) return root;
         var t = root;
-        foreach (var part in path.Split('/'))
+        // Walked as spans: every unit binds its clips when it first plays them, and this allocates nothing.
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? default : rest[(cut + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
-            if (part[0] == '#' && int.TryParse(part.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+            if (part[0] == '#' && int.TryParse(part[1..], NumberStyles.None, CultureInfo.InvariantCulture, out var index))
             {
                 if (index < t.ChildCount) next = t.GetChild(index);
             }
@@ -435,7 +440,7 @@ public sealed class Animator : Component
                 for (var i = 0; i < t.ChildCount; i++)
                 {
                     var child = t.GetChild(i);
-                    if (!child.GameObject.IsDestroyed && child.Name == part) { next = child; break; }
+                    if (!child.GameObject.IsDestroyed && part.SequenceEqual(child.Name)) { next = child; break; }
                 }
             }
             if (next is null || next.GameObject.IsDestroyed) return null;

@@ -78,6 +78,8 @@ public sealed partial class Engine
         if (!src.ActiveSelf) dst.SetActiveSilently(false);
         map.Map[src] = dst;
         map.Map[src.Transform] = dst.Transform;
+        if (src.ComponentList.Count > 0) dst.ComponentList.Capacity = src.ComponentList.Count;
+        if (src.Transform.ChildCount > 0) dst.Transform.ChildList.Capacity = src.Transform.ChildCount;
         foreach (var c in src.ComponentList)
         {
             if (c.IsDestroyed) continue;

@@ -8,7 +8,8 @@ namespace Tallyfray.Platform;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new(2);
+    // Sized when the first component comes (or exactly, for a copy): a bare node allocates no array.
+    private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     internal bool _activeInHierarchy;
 

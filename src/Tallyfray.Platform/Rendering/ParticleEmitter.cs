@@ -18,7 +18,8 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Where the default soft dot lives in the catalog; a PNG at this path replaces it.</summary>
     public const string SoftDotPath = "Particles/soft_dot";
 
-    // Allocated at the first emission: most copies (a smoke puff's dust) never emit at all.
+    // Grown as emissions need it, up to the most alive at once: most copies (a smoke puff's dust) never emit,
+    // and a burst of a dozen needs no room for sixty-four.
     private Particle[] _particles = [];
     private int _max = 64;
     private int _count;
@@ -49,7 +50,7 @@ public sealed class ParticleEmitter : Renderer
             if (value == _max) return;
             _max = value;
             _count = Math.Min(_count, value);
-            if (_particles.Length > 0) Array.Resize(ref _particles, value);
+            if (_particles.Length > value) Array.Resize(ref _particles, value);
         }
     }
 
@@ -159,7 +160,8 @@ public sealed class ParticleEmitter : Renderer
             return;
         }
         if (IsDestroyed) return;
-        if (_particles.Length != _max) Array.Resize(ref _particles, _max);
+        if (_count + count > _particles.Length && _particles.Length < _max)
+            Array.Resize(ref _particles, Math.Min(_max, Math.Max(_count + count, _particles.Length * 2)));
         var room = _particles.Length - _count;
         if (count > room) count = room;
         if (count == 0) return;

@@ -1,0 +1,43 @@
+using Tallyfray.Game.Units;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Battle;
+
+public sealed partial class Games
+{
+    // One template a kind, made from p_character on the kind's first spawn. The gear variants of the
+    // other kinds' looks are left out: a unit only ever shows its own look's gear (and the killing mark),
+    // so every child index a path addresses is still there, and a copy carries about half the parts.
+    private readonly Dictionary<string, GameObject> _kindTemplates = new();
+    private GameObject? _kindTemplatesOf;
+    private GameObject? _kindHolder;
+
+    private GameObject TemplateFor(string kind)
+    {
+        if (!ReferenceEquals(_kindTemplatesOf, p_character))
+        {
+            _kindTemplates.Clear();
+            _kindTemplatesOf = p_character;
+            _kindHolder = GameObject.CreateTemplate(Engine, "kind templates");
+        }
+        if (_kindTemplates.TryGetValue(kind, out var made)) return made;
+        var tip = Characters.TipOf(kind);
+        if (tip < 0 || !p_character.IsTemplate) return p_character;
+        // A copy made under a template stays a template: it never runs.
+        var t = Engine.Instantiate(p_character, _kindHolder!.Transform);
+        t.Name = p_character.Name;
+        if (t.GetComponent<Characters>() is { } c)
+            foreach (var part in (Transform?[])[c.tr_body, c.tr_head, c.tr_hand_left, c.tr_hand_right])
+            {
+                if (part is null) continue;
+                for (var i = 0; i < part.ChildCount; i++)
+                {
+                    if (i == tip || (part == c.tr_body && i == Characters.KillMarkLook)) continue;
+                    var look = part.GetChild(i);
+                    while (look.ChildCount > 0) Engine.DestroyImmediate(look.GetChild(look.ChildCount - 1).GameObject);
+                }
+            }
+        _kindTemplates[kind] = t;
+        return t;
+    }
+}
