@@ -20,6 +20,11 @@ internal static class FightHud
         banner.GameObject.SetActive(false);
         look.go_banner = banner.GameObject;
         look.t_banner = word;
+        var announce = Label(gameplay, "Announce", 0, 260, 760, 70, "", 48, color: Palette.TextGold);
+        announce.OutlineWidth = 5;
+        announce.OutlineColor = Color.Hex("#1a0f14");
+        announce.GameObject.SetActive(false);
+        look.t_announce = announce;
     }
 
     /// <summary>

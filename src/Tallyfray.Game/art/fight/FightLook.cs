@@ -27,6 +27,8 @@ public sealed class FightLook : Behaviour
     public Label? t_banner;
     /// <summary>The lines of the losing panel's battle figures: time, trained, lost, gold mined.</summary>
     public Label[] t_figures = [];
+    /// <summary>A short word at the edge of the view for a booster's arrivals the player cannot see.</summary>
+    public Label? t_announce;
 
     public int n_trained;
     public int n_lost;
@@ -36,6 +38,10 @@ public sealed class FightLook : Behaviour
     private Rng _rng = null!;
     private readonly List<ParticleEmitter> _sparks = new();
     private readonly List<ParticleEmitter> _bursts = new();
+    private readonly List<ParticleEmitter> _heals = new();
+    private int _nextHeal;
+    private float _announceTime;
+    private string _announced = "";
     private int _nextSpark;
     private int _nextBurst;
     private float _shake;
@@ -69,6 +75,19 @@ public sealed class FightLook : Behaviour
         _lookRoot = new GameObject(Engine, "Look").Transform;
         for (var i = 0; i < 16; i++) _sparks.Add(Emitter("Spark", 260, spark: true));
         for (var i = 0; i < 4; i++) _bursts.Add(Emitter("Burst", 262, spark: false));
+        for (var i = 0; i < 8; i++)
+        {
+            var e = Emitter("Heal", 261, spark: true);
+            e.StartColor = Color.Hex("#c8ffb0");
+            e.EndColor = Color.Hex("#5fd35a").WithAlpha(0);
+            e.StartSpeed = (0.6f, 1.6f);
+            e.Direction = Vector2.UnitY;
+            e.Spread = 70;
+            e.Lifetime = (0.5f, 0.9f);
+            e.Gravity = -1.5f;
+            e.EndSizeFactor = 1.2f;
+            _heals.Add(e);
+        }
         Banners(g);
         Sky(g);
         Grass(g);
@@ -133,6 +152,43 @@ public sealed class FightLook : Behaviour
         Shake(0.12f, 0.35f);
     }
 
+    /// <summary>A unit healed to full: a green glow rising from it.</summary>
+    public void Heal(Vector2 at)
+    {
+        if (_heals.Count == 0) return;
+        var e = _heals[_nextHeal];
+        _nextHeal = (_nextHeal + 1) % _heals.Count;
+        e.Transform.Position = new Vector3(at, -9);
+        e.Emit(14);
+    }
+
+    /// <summary>A booster's unit has appeared; out of the view, a word at the view's edge says so.</summary>
+    public void Arrived(Units.Characters c)
+    {
+        var g = sc_games;
+        if (g?.cam is not { } cam || t_announce is null) return;
+        var dx = c.Transform.Position.X - cam.Transform.Position.X;
+        if (MathF.Abs(dx) < cam.HalfWidth - 0.5f) return;
+        var rus = Statics.lang == "Rus";
+        var word = c.str_name == "halk" ? rus ? "Великан идёт!" : "The giant is coming!" : rus ? "Подкрепление!" : "Reinforcements!";
+        var text = dx < 0 ? "◀ " + word : word + " ▶";
+        if (text == _announced && _announceTime > 0) return;
+        _announced = text;
+        _announceTime = 2.2f;
+        t_announce.Text = text;
+        var p = t_announce.Transform.LocalPosition;
+        t_announce.Transform.LocalPosition = new Vector3(dx < 0 ? -560 : 560, p.Y, p.Z);
+        t_announce.GameObject.SetActive(true);
+    }
+
+    private void AnnounceStep(float dt)
+    {
+        if (t_announce is null || _announceTime <= 0) return;
+        _announceTime -= dt;
+        t_announce.Color = t_announce.Color.WithAlpha(Math.Clamp(_announceTime * 2, 0, 1));
+        if (_announceTime <= 0) t_announce.GameObject.SetActive(false);
+    }
+
     public void Shake(float amplitude, float seconds)
     {
         if (!_shakeOn || amplitude < _shake * (_shakeTime > 0 ? 1 : 0)) return;
@@ -149,6 +205,7 @@ public sealed class FightLook : Behaviour
         Living(dt);
         Piles(g);
         ShakeStep(g, dt);
+        AnnounceStep(Engine.Time.UnscaledDeltaTime);
         EndBanner(g);
     }
 

@@ -47,10 +47,9 @@ public sealed class FigureLook : Behaviour
         if (c.health < _health)
         {
             _flash = 2;
-            var p = c.Transform.Position;
-            var at = new Vector2(p.X, p.Y + 0.75f * MathF.Abs(c.Transform.LocalScale.Y)) + Offset;
-            _look?.Hit(at, _health - c.health);
+            _look?.Hit(Body(c), _health - c.health);
         }
+        else if (c.health > _health && c.health == c.health_max && _health > 0) _look?.Heal(Body(c));
         _health = c.health;
         if (c.t_explosion_character > _explosion + 0.5f)
         {
@@ -64,6 +63,12 @@ public sealed class FigureLook : Behaviour
             if (group.Flash != f) group.Flash = f;
         }
         if (_flash > 0) _flash--;
+    }
+
+    private Vector2 Body(Characters c)
+    {
+        var p = c.Transform.Position;
+        return new Vector2(p.X, p.Y + 0.75f * MathF.Abs(c.Transform.LocalScale.Y)) + Offset;
     }
 
     private void Dress(Characters c, FightLook? look)
@@ -88,5 +93,7 @@ public sealed class FigureLook : Behaviour
             group.DepthOffset = y * 0.5f;
         }
         if (c.b_friend && !c.go_called_boss.Exists() && !c.str_tip_logic.Contains("NoHeight", StringComparison.Ordinal)) look.Trained();
+        // Boosters' arrivals: reinforcements walk in from beyond the field's edge, the big giant from the tower.
+        if (c.b_friend && (c.str_tip_logic.Contains("SpawnDisplay", StringComparison.Ordinal) || c.str_name == "halk")) look.Arrived(c);
     }
 }

@@ -209,4 +209,19 @@ public sealed class FightLookTests
         Assert.Equal("0", booster.GetChild(0).GameObject.GetComponent<Label>()!.Text);
         Assert.NotEqual(Color.White, booster.GetChild(2).GameObject.GetComponent<Image>()!.Color);
     }
+
+    [Fact]
+    public void Reinforcements_out_of_sight_are_announced_at_the_edge_they_come_from()
+    {
+        using var f = new BattleFixture().Loaded();
+        var look = f.Games.GetComponent<FightLook>()!;
+        f.Games.spawn("sword", true, 1, "AtackAll, NoHeight, SpawnDisplay", null, null);
+        f.Host.Frame();
+        f.Host.Frame();
+        Assert.True(look.t_announce!.GameObject.ActiveSelf);
+        Assert.StartsWith("◀ Reinforcements!", look.t_announce.Text);
+        Assert.True(look.t_announce.Transform.LocalPosition.X < 0);
+        f.Host.RunSeconds(3);
+        Assert.False(look.t_announce.GameObject.ActiveSelf);
+    }
 }
