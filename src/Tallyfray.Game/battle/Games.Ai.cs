@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -89,7 +90,7 @@ public sealed partial class Games
         if (shelter)
         {
             if (!tower.Exists()) return;
-            var all = tr_characters.GetChild(b_friend ? 0 : 1).GetChild(0);
+            var all = tr_characters.GetChild(CharactersSlot.Side(b_friend)).GetChild(CharactersSlot.All);
             if (all.ChildCount == 0)
             {
                 baze_archer(0, b_friend);

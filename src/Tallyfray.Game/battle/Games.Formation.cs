@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -30,9 +31,9 @@ public sealed partial class Games
         if (b_friend) b_sorting_on = true;
         else b_sorting_on_e = true;
         var list = b_friend ? l_go_characters : l_go_characters_e;
-        var sideGroup = tr_characters.GetChild(b_friend ? 0 : 1);
-        var all = sideGroup.GetChild(0);
-        var rows = sideGroup.GetChild(1);
+        var sideGroup = tr_characters.GetChild(CharactersSlot.Side(b_friend));
+        var all = sideGroup.GetChild(CharactersSlot.All);
+        var rows = sideGroup.GetChild(CharactersSlot.Rows);
         foreach (var go in list)
             if (go.Exists()) go.Transform.SetParent(all, worldPositionStays: true);
 
@@ -56,7 +57,7 @@ public sealed partial class Games
     /// <summary>True when the unit must not join row num_sort of side num and goes to the next row.</summary>
     public bool b_sort(GameObject go, Transform tr_characters, int num, int num_sort)
     {
-        var row = tr_characters.GetChild(num).GetChild(1).GetChild(num_sort);
+        var row = tr_characters.GetChild(num).GetChild(CharactersSlot.Rows).GetChild(num_sort);
         var c = row.ChildCount;
         if (c == 0) return false;
         if (c >= 4) return true;

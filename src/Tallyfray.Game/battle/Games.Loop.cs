@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Battle;
@@ -86,18 +87,18 @@ public sealed partial class Games
                     s.SetInt("Win", Statics.win);
                     s.SetInt("Donat", Statics.donat);
                     s.SetInt("Key", Statics.key);
-                    panel = go_menu.Child(1, 0);
+                    panel = go_menu.Child(EndPanel.Panels, EndPanel.Victory);
                 }
                 else if (str_end_game == "Losing")
                 {
                     if (sc_buttons?.btn_x2 is { } x2) x2.GameObject.SetActive(false);
-                    panel = go_menu.Child(1, 1);
+                    panel = go_menu.Child(EndPanel.Panels, EndPanel.Losing);
                 }
                 break;
             case 1:
             case 2:
                 {
-                    Lbl(go_menu.Child(1, 2, 1, 0, 1)).Text = n_raund.ToString(CultureInfo.InvariantCulture);
+                    Lbl(SurvivalItem(EndPanel.Rounds, EndPanel.RoundsCount)).Text = n_raund.ToString(CultureInfo.InvariantCulture);
                     var r = n_raund - 1;
                     if (n_raund >= 2)
                     {
@@ -110,24 +111,24 @@ public sealed partial class Games
                         {
                             Statics.donat = Profile.Add(Statics.donat, 10 * r);
                             s.SetInt("Donat", Statics.donat);
-                            Img(go_menu.Child(1, 2, 1, 2, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 1, 0)).Sprite;
+                            Img(SurvivalItem(EndPanel.Item2, EndPanel.ItemIcon)).Sprite = Img(LosingIcon(EndPanel.Item1)).Sprite;
                         }
                         else
                         {
                             Statics.money = Profile.Add(Statics.money, 10 * r);
                             s.SetInt("Money", Statics.money);
-                            Img(go_menu.Child(1, 2, 1, 1, 0)).Sprite = Img(go_menu.Child(1, 1, 1, 2, 0)).Sprite;
+                            Img(SurvivalItem(EndPanel.Item1, EndPanel.ItemIcon)).Sprite = Img(LosingIcon(EndPanel.Item2)).Sprite;
                         }
-                        Lbl(go_menu.Child(1, 2, 1, 1, 1)).Text = "+" + 5 * r;
-                        Lbl(go_menu.Child(1, 2, 1, 2, 1)).Text = "+" + 5 * r;
+                        Lbl(SurvivalItem(EndPanel.Item1, EndPanel.ItemAmount)).Text = "+" + 5 * r;
+                        Lbl(SurvivalItem(EndPanel.Item2, EndPanel.ItemAmount)).Text = "+" + 5 * r;
                     }
                     else
                     {
                         if (sc_buttons?.btn_x2_survivol is { } x2s) x2s.GameObject.SetActive(false);
-                        go_menu.Child(1, 2, 1, 1).SetActive(false);
-                        go_menu.Child(1, 2, 1, 2).SetActive(false);
+                        go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items, EndPanel.Item1).SetActive(false);
+                        go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items, EndPanel.Item2).SetActive(false);
                     }
-                    panel = go_menu.Child(1, 2);
+                    panel = go_menu.Child(EndPanel.Panels, EndPanel.Survival);
                     break;
                 }
         }
@@ -136,6 +137,12 @@ public sealed partial class Games
         go_menu.SetActive(true);
         t_end = 0;
     }
+
+    // Child c of item i of the survival panel: 1 / 2 / 1 / i / c.
+    private GameObject SurvivalItem(int i, int c) => go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items, i, c);
+
+    // The icon of item i of the losing panel: 1 / 1 / 1 / i / 0.
+    private GameObject LosingIcon(int i) => go_menu.Child(EndPanel.Panels, EndPanel.Losing, EndPanel.Icons, i, EndPanel.ItemIcon);
 
     private static Label Lbl(GameObject go) => go.GetComponent<Label>() ?? throw new EnginePathException($"'{go.Name}' has no label");
     private static Image Img(GameObject go) => go.GetComponent<Image>() ?? throw new EnginePathException($"'{go.Name}' has no image");

@@ -1,3 +1,4 @@
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -32,7 +33,7 @@ public sealed partial class Games
                 if (part is null) continue;
                 for (var i = 0; i < part.ChildCount; i++)
                 {
-                    if (i == tip || (part == c.tr_body && i == Characters.KillMarkLook)) continue;
+                    if (i == tip || (part == c.tr_body && i == UnitSlot.KillMark)) continue;
                     var look = part.GetChild(i);
                     while (look.ChildCount > 0) Engine.DestroyImmediate(look.GetChild(look.ChildCount - 1).GameObject);
                 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tallyfray.Game.Controls;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -197,7 +198,7 @@ public sealed partial class Games : Behaviour
             };
         }
         var assets = Engine.Assets;
-        SetSprite(cam.Transform.GetChild(0).GameObject, assets.Load("Sprites/Levels/" + name + "/Background"));
+        SetSprite(cam.Transform.GetChild(CameraSlot.Background).GameObject, assets.Load("Sprites/Levels/" + name + "/Background"));
         SetSprite(tr_back_down.GameObject, assets.Load("Sprites/Levels/" + name + "/Down"));
         SetSprite(tr_back_up.GameObject, assets.Load("Sprites/Levels/" + name + "/Up"));
         background_name = name;
@@ -216,8 +217,8 @@ public sealed partial class Games : Behaviour
         }
 
         var count = n_character_number_max + (Statics.n_gamemode == 0 ? n_character_number_max_e : 0);
-        var friendRows = tr_characters.GetChild(0).GetChild(1);
-        var enemyRows = tr_characters.GetChild(1).GetChild(1);
+        var friendRows = tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.Rows);
+        var enemyRows = tr_characters.GetChild(CharactersSlot.Enemy).GetChild(CharactersSlot.Rows);
         for (var i = 0; i < count; i++)
         {
             var row = new GameObject(Engine, "Row_" + i);
@@ -293,7 +294,7 @@ public sealed partial class Games : Behaviour
 
         if (str is "tower" or "tower_2")
         {
-            var bar = go.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>();
+            var bar = go.Transform.GetChild(StructureSlot.Bar).GameObject.GetComponent<SpriteRenderer>();
             var archer = Statics.str_l_army[2];
             if (str_friend == "true")
             {
@@ -397,7 +398,7 @@ public sealed partial class Games : Behaviour
         {
             go_hero = go;
             if (control.Exists()) control.GameObject.SetActive(true);
-            var panels = control.Exists() && control.ChildCount > 2 ? control.GetChild(2) : null;
+            var panels = control.Exists() && control.ChildCount > ControlSlot.HeroPanels ? control.GetChild(ControlSlot.HeroPanels) : null;
             var count = panels?.ChildCount ?? 0;
             for (var i = 0; i < count; i++)
             {
@@ -415,8 +416,8 @@ public sealed partial class Games : Behaviour
         if (control.Exists())
         {
             control.GameObject.SetActive(false);
-            if (control.ChildCount > 2)
-                foreach (var panel in control.GetChild(2).Children) panel.GameObject.SetActive(false);
+            if (control.ChildCount > ControlSlot.HeroPanels)
+                foreach (var panel in control.GetChild(ControlSlot.HeroPanels).Children) panel.GameObject.SetActive(false);
         }
         if (go_hero == go) go_hero = null;
         c?.droping_all();

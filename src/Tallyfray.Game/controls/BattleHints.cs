@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Menus;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
@@ -46,8 +47,8 @@ public static class BattleHints
         var n = b.Name;
         var kind = n.Length > 10 ? n[8..^2] : "";
         var slot = n.Length > 0 && char.IsAsciiDigit(n[^1]) ? n[^1] - '0' : -1;
-        var price = Child(b, 1);
-        var room = Child(b, 2);
+        var price = Child(b, ArmySlot.Price);
+        var room = Child(b, ArmySlot.Weight);
         var key = slot >= 0 && slot < BattleKeys.SlotKeys.Length ? BattleKeys.CapText(BattleKeys.SlotKeys[slot]) : "";
         var title = Menu.WordText(kind) is { Length: > 0 } shown ? shown : kind;
         var lines = new List<string>
@@ -77,7 +78,7 @@ public static class BattleHints
         return string.Join("\n",
             hotkey == "" ? title : $"{title}  [{hotkey}]",
             Menu.WordText(key + "_desk"),
-            T($"Runs {Child(b, 3)} s · Owned {owned}", $"Действует {Child(b, 3)} с · Есть {owned}"));
+            T($"Runs {Child(b, BustSlot.Time)} s · Owned {owned}", $"Действует {Child(b, BustSlot.Time)} с · Есть {owned}"));
     }
 
     private static string Child(GameObject b, int i) =>

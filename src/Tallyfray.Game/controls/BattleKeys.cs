@@ -114,7 +114,7 @@ public sealed class BattleKeys : Behaviour
             {
                 if (!input.GetKeyDown(SlotKeys[i])) continue;
                 var slot = army.GetChild(i);
-                send(shift ? slot.GetChild(4).Name : slot.Name);
+                send(shift ? slot.GetChild(ArmySlot.Cancel).Name : slot.Name);
             }
         if (b.t_list_bust is { } bar)
             foreach (var t in bar.Children)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -41,8 +42,8 @@ public sealed partial class Buttons
         g.l_go_bust.Add(button);
         g.l_str_bust.Add(key);
         g.l_t_bust.Add(RunTime(button));
-        Lbl(button, 0).Text = (Statics.l_n_bust[slot] - 1).ToString(CultureInfo.InvariantCulture);
-        button.Transform.GetChild(1).GameObject.SetActive(true);
+        Lbl(button, BustSlot.Count).Text = (Statics.l_n_bust[slot] - 1).ToString(CultureInfo.InvariantCulture);
+        button.Transform.GetChild(BustSlot.Running).GameObject.SetActive(true);
         Statics.l_n_bust[slot] -= 1;
         Statics.store.SetInt("Bust_" + slot, Statics.l_n_bust[slot]);
         Sound.Sfx.Ui(Engine, "boost_" + key);
@@ -83,7 +84,7 @@ public sealed partial class Buttons
     }
 
     private static float RunTime(GameObject button) =>
-        float.TryParse(Lbl(button, 3).Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) ? t : 0;
+        float.TryParse(Lbl(button, BustSlot.Time).Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) ? t : 0;
 
     /// <summary>Counts the running boosters down; a booster that runs out ends and leaves the lists.</summary>
     public void bust_time()
@@ -97,7 +98,7 @@ public sealed partial class Buttons
             var key = button.Name.Length > 10 ? button.Name[8..^2] : g.l_str_bust[i];
             var run = RunTime(button);
             g.l_t_bust[i] -= dt * g.game_speed;
-            var overlay = button.Transform.GetChild(1).GameObject;
+            var overlay = button.Transform.GetChild(BustSlot.Running).GameObject;
             var fill = overlay.GetComponent<Image>();
             if (fill is not null && run > 0) fill.FillAmount -= dt / run * g.game_speed;
             if (g.l_t_bust[i] <= 0)

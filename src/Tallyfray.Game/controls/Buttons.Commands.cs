@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -16,7 +17,7 @@ public sealed partial class Buttons
     {
         var g = G;
         var time = Engine.Time;
-        var pausePanel = g.go_menu.Child(1, 3);
+        var pausePanel = g.go_menu.Child(EndPanel.Panels, EndPanel.Pause);
         switch (str)
         {
             case "Menu":
@@ -169,7 +170,7 @@ public sealed partial class Buttons
     private void Buster()
     {
         if (t_list_bust is null || t_list_bust.ChildCount == 0) return;
-        var cover = btn_buster?.Transform.Parent?.GetChild(0).GameObject;
+        var cover = btn_buster?.Transform.Parent?.GetChild(BoostAreaSlot.Cover).GameObject;
         if (b_bust_visible)
         {
             cover?.SetActive(false);
@@ -229,10 +230,10 @@ public sealed partial class Buttons
         var money = G.n_money;
         foreach (var child in t_list_army.Children)
         {
-            if (child.ChildCount < 2 || child.GetChild(1).GameObject.GetComponent<Label>() is not { } label) continue;
+            if (child.ChildCount <= ArmySlot.Price || child.GetChild(ArmySlot.Price).GameObject.GetComponent<Label>() is not { } label) continue;
             var dear = money < ParseInt(label.Text);
             var want = dear ? Unaffordable : Color.White;
-            if (child.GetChild(0).GameObject.GetComponent<Image>() is { } icon && icon.Color != want) icon.Color = want;
+            if (child.GetChild(ArmySlot.Icon).GameObject.GetComponent<Image>() is { } icon && icon.Color != want) icon.Color = want;
             var ink = dear ? DearPrice : Art.Palette.TextGold;
             if (label.Color != ink) label.Color = ink;
         }

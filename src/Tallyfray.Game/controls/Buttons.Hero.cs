@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -105,8 +106,8 @@ public sealed partial class Buttons
     }
 
     // The joystick base is child 0 of the hero control panel, the knob child 0 of the base.
-    private Transform? Stick() => t_control is { ChildCount: > 0 } c ? c.GetChild(0) : null;
-    private Transform? Knob() => Stick() is { ChildCount: > 0 } s ? s.GetChild(0) : null;
+    private Transform? Stick() => t_control is { ChildCount: > ControlSlot.Joystick } c ? c.GetChild(ControlSlot.Joystick) : null;
+    private Transform? Knob() => Stick() is { ChildCount: > ControlSlot.Knob } s ? s.GetChild(ControlSlot.Knob) : null;
 
     private Vector3 World(Vector2 screen) => G.cam.ScreenToWorld(screen);
 
@@ -380,7 +381,7 @@ public sealed partial class Buttons
     private Transform? HeroPanel()
     {
         if (t_control is not { ChildCount: > 2 } c) return null;
-        foreach (var panel in c.GetChild(2).Children)
+        foreach (var panel in c.GetChild(ControlSlot.HeroPanels).Children)
             if (panel.GameObject.ActiveSelf) return panel;
         return null;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
@@ -34,7 +35,7 @@ public sealed partial class Buttons
             var end = Engine.Assets.Load("Sprites/Ui/Icons/button_skill_end");
             var last = bar.GetChild(bar.ChildCount - 1);
             if (last.GameObject.GetComponent<Image>() is { } i0) i0.Sprite = end;
-            if (last.ChildCount > 1 && last.GetChild(1).GameObject.GetComponent<Image>() is { } i1) i1.Sprite = end;
+            if (last.ChildCount > BustSlot.Running && last.GetChild(BustSlot.Running).GameObject.GetComponent<Image>() is { } i1) i1.Sprite = end;
         }
         else
         {
@@ -77,11 +78,11 @@ public sealed partial class Buttons
             go.Name = "BtnArmy_" + row[0] + "_" + c;
             go.Transform.SetParent(t_list_army, worldPositionStays: false);
             go.Transform.LocalPosition = c <= 3 ? new Vector3(112.5f * c, 0, 0) : new Vector3(112.5f * (c - 4), -90, 0);
-            Img(go, 0).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[0]);
-            Lbl(go, 1).Text = row[1];
-            Lbl(go, 2).Text = row[2];
-            Lbl(go, 6).Text = row[3];
-            var cancel = go.Transform.GetChild(4).GameObject;
+            Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[0]);
+            Lbl(go, ArmySlot.Price).Text = row[1];
+            Lbl(go, ArmySlot.Weight).Text = row[2];
+            Lbl(go, ArmySlot.Tags).Text = row[3];
+            var cancel = go.Transform.GetChild(ArmySlot.Cancel).GameObject;
             cancel.Name += "_" + c;
             var cancelWord = cancel.Name;
             cancel.GetComponent<Button>()?.OnClick.AddListener(() => btn(cancelWord));
@@ -94,9 +95,9 @@ public sealed partial class Buttons
             go.Name = "BtnBust_" + row[0] + "_" + c;
             go.Transform.SetParent(t_list_bust, worldPositionStays: false);
             go.Transform.LocalPosition = Vector3.Zero;
-            Lbl(go, 0).Text = Statics.l_n_bust[Math.Min(c, Statics.l_n_bust.Length - 1)].ToString(CultureInfo.InvariantCulture);
-            Img(go, 2).Sprite = Engine.Assets.Load("Sprites/Ui/BtnBust/" + row[0]);
-            Lbl(go, 3).Text = row[1];
+            Lbl(go, BustSlot.Count).Text = Statics.l_n_bust[Math.Min(c, Statics.l_n_bust.Length - 1)].ToString(CultureInfo.InvariantCulture);
+            Img(go, BustSlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnBust/" + row[0]);
+            Lbl(go, BustSlot.Time).Text = row[1];
         }
         var word = go.Name;
         go.GetComponent<Button>()?.OnClick.AddListener(() => btn(word));
@@ -125,7 +126,7 @@ public sealed partial class Buttons
         if (t_list_army is null || s < 0 || s >= t_list_army.ChildCount || s >= l_t_boy.Count) return;
         var g = G;
         var b = t_list_army.GetChild(s).GameObject;
-        var weight = ParseInt(Lbl(b, 2).Text);
+        var weight = ParseInt(Lbl(b, ArmySlot.Weight).Text);
         if (b_click)
         {
             if (!HasRoom(weight))
@@ -134,7 +135,7 @@ public sealed partial class Buttons
                 if (l_t_boy[s] > 0) btn_army(s);
                 return;
             }
-            var price = ParseInt(Lbl(b, 1).Text);
+            var price = ParseInt(Lbl(b, ArmySlot.Price).Text);
             if (g.n_money < price)
             {
                 Sound.Sfx.Ui(Engine, "refused");
@@ -149,7 +150,7 @@ public sealed partial class Buttons
                 SetBusy(b, true);
             }
             l_n_boy[s] += 1;
-            Lbl(b, 5).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+            Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
             l_load_boy_queue.Add(s);
             return;
         }
@@ -162,7 +163,7 @@ public sealed partial class Buttons
         if (l_load_boy_queue.Count == 0 || l_load_boy_queue[0] != s || l_t_boy[s] <= 0) return;
         var dt = Engine.Time.DeltaTime;
         l_t_boy[s] -= dt * g.game_speed;
-        var fill = Img(b, 3);
+        var fill = Img(b, ArmySlot.Progress);
         fill.FillAmount -= dt * t_boy_anim * g.game_speed;
         if (l_t_boy[s] > 0) return;
         l_load_boy_queue.RemoveAt(0);
@@ -171,11 +172,11 @@ public sealed partial class Buttons
         if (l_n_boy[s] <= 0) SetBusy(b, false);
         else
         {
-            Lbl(b, 5).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+            Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
             l_t_boy[s] = t_boy_all;
         }
         var kind = b.Name.Length > 10 ? b.Name[8..^2] : "";
-        g.spawn(kind, b_friend, weight, Lbl(b, 6).Text, null, null);
+        g.spawn(kind, b_friend, weight, Lbl(b, ArmySlot.Tags).Text, null, null);
     }
 
     /// <summary>Cancels one ordered unit of a slot with a refund; not within its last quarter second.</summary>
@@ -186,23 +187,23 @@ public sealed partial class Buttons
         var g = G;
         var b = t_list_army.GetChild(s).GameObject;
         l_load_boy_queue.Remove(s);
-        g.n_money += ParseInt(Lbl(b, 1).Text);
+        g.n_money += ParseInt(Lbl(b, ArmySlot.Price).Text);
         g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
         l_n_boy[s] -= 1;
         if (l_n_boy[s] < 1)
         {
             l_t_boy[s] = 0;
-            Img(b, 3).FillAmount = 1;
+            Img(b, ArmySlot.Progress).FillAmount = 1;
             SetBusy(b, false);
         }
-        else Lbl(b, 5).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+        else Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
     }
 
     private static void SetBusy(GameObject b, bool busy)
     {
-        b.Transform.GetChild(3).GameObject.SetActive(busy);
-        b.Transform.GetChild(5).GameObject.SetActive(busy);
-        b.Transform.GetChild(4).GameObject.SetActive(busy);
+        b.Transform.GetChild(ArmySlot.Progress).GameObject.SetActive(busy);
+        b.Transform.GetChild(ArmySlot.Count).GameObject.SetActive(busy);
+        b.Transform.GetChild(ArmySlot.Cancel).GameObject.SetActive(busy);
     }
 
     /// <summary>Gold turns red below a miner's price; the army count red above the cap.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Battle;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Sound;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
@@ -25,7 +27,7 @@ public sealed class Objects : Behaviour
     private bool _wreckCleared;
 
     /// <summary>Integer percentage of what is left, truncated toward zero.</summary>
-    public int Percent => num_max == 0 ? 0 : num * 100 / num_max;
+    public int Percent => Bars.Percent(num, num_max);
 
     private bool IsTower => str_name is "tower" or "tower_2";
 
@@ -73,7 +75,7 @@ public sealed class Objects : Behaviour
     public void health_bar()
     {
         if (Transform.ChildCount == 0) return;
-        var bar = Transform.GetChild(0).GameObject;
+        var bar = Transform.GetChild(StructureSlot.Bar).GameObject;
         if (num == num_max)
         {
             if (bar.ActiveSelf) bar.SetActive(false);
@@ -81,8 +83,7 @@ public sealed class Objects : Behaviour
         }
         bar.SetActive(true);
         var p = Percent;
-        var x = p >= 75 ? 1f : p >= 26 ? 0.75f : 0.25f;
-        bar.Transform.LocalScale = new Vector3(x, 1, 1);
+        bar.Transform.LocalScale = new Vector3(Bars.Length(p), 1, 1);
     }
 
     /// <summary>A blow of a unit or a projectile's arrival. A fallen structure ignores hits.</summary>

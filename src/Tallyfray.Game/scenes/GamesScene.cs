@@ -242,7 +242,7 @@ public static class GamesScene
         buttons.t_list_army_e = Node(gameplay, "t_list_army_e", 0, -2000).Transform;
         buttons.p_btn_army = ProductionTemplate(canvas.Engine, assets, btnSprite);
 
-        // Bottom right: the booster bar behind its toggle; child 0 is the cover shown while it is open.
+        // Bottom right: the booster bar behind its toggle; the cover (BoostAreaSlot.Cover) shows while it is open.
         var boost = Node(gameplay, "BoostArea", 860, -430);
         // Open, the booster buttons stand one world unit (108 reference pixels) apart, right of the bar.
         var cover = Image(boost, "Cover", -544, 0, 930, 130, assets.Load(UiPaths.Panel), PanelColor);
@@ -317,7 +317,7 @@ public static class GamesScene
     }
 
     /// <summary>
-    /// A production button: 0 icon, 1 price, 2 weight, 3 progress fill, 4 cancel, 5 count, 6 logic tags.
+    /// A production button, its children in <see cref="ArmySlot"/> order: icon, price, weight, progress fill, cancel, count, logic tags.
     /// </summary>
     private static GameObject ProductionTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
     {
@@ -349,7 +349,7 @@ public static class GamesScene
         return t;
     }
 
-    /// <summary>A booster button: 0 owned count, 1 running overlay, 2 icon, 3 run time.</summary>
+    /// <summary>A booster button, its children in <see cref="BustSlot"/> order: owned count, running overlay, icon, run time.</summary>
     private static GameObject BoosterTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
     {
         var t = GameObject.CreateTemplate(engine, "p_btn_bust");
@@ -386,7 +386,7 @@ public static class GamesScene
         var panelSprite = assets.Load(UiPaths.Panel);
         var btn = assets.Load(UiPaths.Button);
 
-        // 1 / 0: campaign victory
+        // EndPanel.Victory: campaign victory
         var victory = Image(panels, "Victory", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
         games.t_victory = Label(victory, "t_victory", 0, 220, 800, 110, "Victory!", 88, color: Palette.TextGold);
         var rewards = Node(victory, "Rewards", 0, 40);
@@ -406,7 +406,7 @@ public static class GamesScene
         Bind(buttons.btn_x2, "x2");
         victory.SetActive(false);
 
-        // 1 / 1: campaign losing; child 1 holds the two reward icons the survival panel borrows.
+        // EndPanel.Losing: campaign losing; its EndPanel.Icons hold the two reward icons the survival panel borrows.
         var losing = Image(panels, "Losing", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
         games.t_losing = Label(losing, "t_losing", 0, 220, 800, 110, "Losing", 88, color: Color.Hex("#f28b6b"));
         var icons = Node(losing, "Icons", 0, 40);
@@ -417,7 +417,7 @@ public static class GamesScene
         (games.t_restart, games.t_menu_2) = Leave(losing, "Next battle");
         losing.SetActive(false);
 
-        // 1 / 2: survival; 1/2/1/0/1 rounds, 1/2/1/1 and 1/2/1/2 reward items (icon, amount).
+        // EndPanel.Survival: its EndPanel.Items hold the rounds reached and the two reward items (icon, amount).
         var surv = Image(panels, "Survival", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
         games.t_surv = Label(surv, "t_surv", 0, 220, 840, 110, "Survival is over", 72, color: Palette.TextGold);
         var items = Node(surv, "Items", 0, 40);
@@ -431,7 +431,7 @@ public static class GamesScene
         Bind(buttons.btn_x2_survivol, "x2");
         surv.SetActive(false);
 
-        // 1 / 3: pause
+        // EndPanel.Pause
         var pause = Image(panels, "Pause", 0, 0, 700, 520, panelSprite, PanelColor).GameObject;
         games.t_pause = Label(pause, "t_pause", 0, 170, 600, 110, "Pause", 88, color: Palette.TextGold);
         games.t_resume = Command(pause, "Resume", 0, 20, 400, 100, "Resume", 38, assets.Load(UiPaths.Button), buttons.btn, "Resume");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Sound;
 using Tallyfray.Platform;
 
@@ -103,7 +104,7 @@ public sealed partial class Characters
     /// <summary>The machine variant the upgrade level shows, or null.</summary>
     internal GameObject? Machine()
     {
-        var m = FigurePart(0);
+        var m = FigurePart(UnitSlot.Machine);
         if (m is null) return null;
         var v = skin[4];
         return v >= 0 && v < m.Transform.ChildCount ? m.Transform.GetChild(v).GameObject : null;
@@ -115,7 +116,7 @@ public sealed partial class Characters
     internal GameObject? Stone()
     {
         var t = Machine()?.Transform;
-        for (var i = 0; i < 7 && t is not null; i++) t = t.ChildCount > 0 ? t.GetChild(0) : null;
+        for (var i = 0; i < UnitSlot.StoneDepth && t is not null; i++) t = t.ChildCount > 0 ? t.GetChild(0) : null;
         return t?.GameObject;
     }
 
@@ -203,7 +204,7 @@ public sealed partial class Characters
                 Sfx.ProjectileHit(this, bullet.tip);
                 if (health < 1)
                 {
-                    if (tr_body.Exists() && tr_body.ChildCount > KillMarkLook) tr_body.GetChild(KillMarkLook).GameObject.SetActive(true);
+                    if (tr_body.Exists() && tr_body.ChildCount > UnitSlot.KillMark) tr_body.GetChild(UnitSlot.KillMark).GameObject.SetActive(true);
                     dead();
                 }
                 else if (!b_immunity)
@@ -315,8 +316,7 @@ public sealed partial class Characters
             value = health;
             max = health_max;
         }
-        var p = max == 0 ? 0 : value * 100 / max;
-        var length = p >= 75 ? 1f : p >= 26 ? 0.75f : 0.25f;
+        var length = Bars.Length(Bars.Percent(value, max));
         var s = bar.Transform.LocalScale;
         bar.Transform.LocalScale = new Vector3(s.X, s.Y, length);
     }

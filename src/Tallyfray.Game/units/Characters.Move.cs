@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
@@ -98,7 +100,7 @@ public sealed partial class Characters
             case "DefancAll":
             case "ShelterAll":
                 str_anim = "Idle";
-                if (str_name == "catapult" && FigurePart(2)?.GetComponent<Characters>() is { } crew) crew.str_anim = "Idle";
+                if (str_name == "catapult" && FigurePart(UnitSlot.Crew)?.GetComponent<Characters>() is { } crew) crew.str_anim = "Idle";
                 break;
         }
     }
@@ -158,7 +160,7 @@ public sealed partial class Characters
         if (deposit is not null && n_mine < n_mine_max && deposit.num >= 10)
         {
             deposit.num -= 10;
-            var p = deposit.num_max == 0 ? 0 : deposit.num * 100 / deposit.num_max;
+            var p = Bars.Percent(deposit.num, deposit.num_max);
             var suffix = p is >= 51 and <= 75 ? "(2)" : p is >= 1 and <= 50 ? "(3)" : p == 0 ? "(4)" : null;
             if (suffix is not null && deposit.GetComponent<SpriteRenderer>() is { } sr)
                 sr.Sprite = Engine.Assets.Load("Sprites/Objects/" + deposit.str_name + suffix);
@@ -180,13 +182,13 @@ public sealed partial class Characters
 
     private GameObject? LoadPicture(int i)
     {
-        var load = FigurePart(3);
+        var load = FigurePart(UnitSlot.Load);
         return load is not null && i < load.Transform.ChildCount ? load.Transform.GetChild(i).GameObject : null;
     }
 
     // The cart turns to trail behind the miner: a world rotation about the vertical axis.
     private void CartFacing(float degrees)
     {
-        if (FigurePart(1) is { } cart) cart.Transform.Rotation = MathUtil.Euler(0, degrees, 0);
+        if (FigurePart(UnitSlot.Cart) is { } cart) cart.Transform.Rotation = MathUtil.Euler(0, degrees, 0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
@@ -219,7 +220,7 @@ public sealed partial class Characters
         var inside = Dist(Transform.Position, tower.Transform.Position) <= 2.25f;
         if (inside == b_baze) return;
         b_baze = inside;
-        for (var i = 2; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(!b_baze);
+        for (var i = UnitSlot.FirstShown; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(!b_baze);
     }
 
     /// <summary>True when some deposit still has gold and a free side.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
@@ -26,9 +27,6 @@ public sealed partial class Characters
         var found = Array.FindIndex(Kinds, k => k.Kind == kind);
         return found < 0 ? -1 : Kinds[found].Tip;
     }
-
-    /// <summary>The body's look that doubles as the mark of a killing shot, on any kind.</summary>
-    internal const int KillMarkLook = 9;
 
     private Games G => sc_games!;
     private bool IsCastleArcher => go_archer_tower.Exists();
@@ -128,11 +126,11 @@ public sealed partial class Characters
             }
         }
 
-        for (var i = 2; i < Transform.ChildCount; i++)
+        for (var i = UnitSlot.FirstShown; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
-            if (i >= 4 && !b_friend) Tint(child, Red);
-            if (!b_baze && (i != 2 || str_name == "catapult")) child.GameObject.SetActive(true);
+            if (i >= UnitSlot.FirstTinted && !b_friend) Tint(child, Red);
+            if (!b_baze && (i != UnitSlot.Holder || str_name == "catapult")) child.GameObject.SetActive(true);
         }
         stats();
     }
@@ -196,12 +194,12 @@ public sealed partial class Characters
         switch (kind)
         {
             case "pick":
-                ShowFigure(1, skin[4]);
-                FigurePart(3)?.SetActive(true);
+                ShowFigure(UnitSlot.Cart, skin[4]);
+                FigurePart(UnitSlot.Load)?.SetActive(true);
                 break;
             case "catapult":
-                ShowFigure(0, skin[4]);
-                FigurePart(2)?.SetActive(true);
+                ShowFigure(UnitSlot.Machine, skin[4]);
+                FigurePart(UnitSlot.Crew)?.SetActive(true);
                 break;
             case "archer":
                 Show(tr_body, 2, skin[0]);
@@ -242,13 +240,13 @@ public sealed partial class Characters
     }
 
     /// <summary>The side's group of units not placed in a formation row.</summary>
-    internal Transform AllGroup() => G.tr_characters.GetChild(b_friend ? 0 : 1).GetChild(0);
+    internal Transform AllGroup() => G.tr_characters.GetChild(CharactersSlot.Side(b_friend)).GetChild(CharactersSlot.All);
 
     /// <summary>Child i of child 2 (the machine, the cart, the crew, the cart load).</summary>
     internal GameObject? FigurePart(int i)
     {
-        if (Transform.ChildCount < 3) return null;
-        var holder = Transform.GetChild(2);
+        if (Transform.ChildCount <= UnitSlot.Holder) return null;
+        var holder = Transform.GetChild(UnitSlot.Holder);
         return i < holder.ChildCount ? holder.GetChild(i).GameObject : null;
     }
 

@@ -67,8 +67,17 @@ internal sealed class BattleFixture : IDisposable
         if (!orders) c.str_tip_logic = "";
         c.b_baze = false;
         if (showFigure)
-            for (var i = 2; i < go.Transform.ChildCount; i++) go.Transform.GetChild(i).GameObject.SetActive(true);
+            for (var i = UnitSlot.FirstShown; i < go.Transform.ChildCount; i++) go.Transform.GetChild(i).GameObject.SetActive(true);
         return c;
+    }
+
+    /// <summary>The text of a label of the production button of a kind, by its slot (<see cref="ArmySlot"/>).</summary>
+    public string ProductionLabel(string kind, int slot)
+    {
+        foreach (var b in Games.sc_buttons!.t_list_army!.Children)
+            if (b.Name.StartsWith("BtnArmy_" + kind + "_", StringComparison.Ordinal))
+                return b.GetChild(slot).GameObject.GetComponent<Label>()!.Text;
+        throw new InvalidOperationException($"no production button for '{kind}'");
     }
 
     /// <summary>Sets both sides' stances by their command words: "Atack", "Defanc" or "Shelter".</summary>

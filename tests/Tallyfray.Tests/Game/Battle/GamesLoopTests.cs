@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
 
@@ -25,7 +26,7 @@ public class GamesLoopTests
         var store = f.Engine.Store;
         Assert.Equal((1, 260, 1), (store.GetInt("Win"), store.GetInt("Donat"), store.GetInt("Key")));
         Assert.True(g.go_menu.ActiveSelf);
-        Assert.True(g.go_menu.Child(1, 0).ActiveSelf);
+        Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Victory).ActiveSelf);
         Assert.Equal(0, f.Engine.Time.TimeScale);
         Assert.Equal(0, g.t_end);
     }
@@ -39,7 +40,7 @@ public class GamesLoopTests
         g.t_end = 0.0001f;
         f.Host.RunFrames(2);
         Assert.Equal((0, 0, 0), (Statics.win, Statics.donat, Statics.key));
-        Assert.True(g.go_menu.Child(1, 1).ActiveSelf);
+        Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Losing).ActiveSelf);
         Assert.False(g.sc_buttons!.btn_x2!.GameObject.ActiveSelf);
     }
 
@@ -47,7 +48,7 @@ public class GamesLoopTests
     [InlineData(1, 1, 0, 0, false)]
     [InlineData(1, 4, 30, 0, true)]
     [InlineData(2, 4, 0, 30, true)]
-    public void Survival_panel_shows_rounds_and_pays_ten_per_survived_round(int mode, int rounds, int shields, int gold, bool items)
+    public void Survival_panel_shows_rounds_and_pays_ten_per_survived_round(int mode, int rounds, int shields, int gold, bool paid)
     {
         using var f = new BattleFixture(gamemode: mode);
         // With an advert to pay for it, the doubling button stays where a reward was paid.
@@ -59,15 +60,15 @@ public class GamesLoopTests
         g.str_end_game = "Losing";
         g.t_end = 0.0001f;
         f.Host.RunFrames(2);
-        var menu = g.go_menu;
-        Assert.Equal(rounds.ToString(CultureInfo.InvariantCulture), menu.Child(1, 2, 1, 0, 1).GetComponent<Label>()!.Text);
+        var items = g.go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items);
+        Assert.Equal(rounds.ToString(CultureInfo.InvariantCulture), items.Child(EndPanel.Rounds, EndPanel.RoundsCount).GetComponent<Label>()!.Text);
         Assert.Equal((shields, gold), (Statics.donat, Statics.money));
-        Assert.Equal(items, menu.Child(1, 2, 1, 1).ActiveSelf);
-        Assert.Equal(items, g.sc_buttons!.btn_x2_survivol!.GameObject.ActiveSelf);
-        if (items)
+        Assert.Equal(paid, items.Child(EndPanel.Item1).ActiveSelf);
+        Assert.Equal(paid, g.sc_buttons!.btn_x2_survivol!.GameObject.ActiveSelf);
+        if (paid)
         {
-            Assert.Equal("+15", menu.Child(1, 2, 1, 1, 1).GetComponent<Label>()!.Text);
-            Assert.Equal("+15", menu.Child(1, 2, 1, 2, 1).GetComponent<Label>()!.Text);
+            Assert.Equal("+15", items.Child(EndPanel.Item1, EndPanel.ItemAmount).GetComponent<Label>()!.Text);
+            Assert.Equal("+15", items.Child(EndPanel.Item2, EndPanel.ItemAmount).GetComponent<Label>()!.Text);
             Assert.Equal(3, Statics.win_surv);
             Assert.Equal(3, f.Engine.Store.GetInt("WinSurv"));
         }
@@ -263,10 +264,10 @@ public class GamesLoopTests
         g.v_hero(archer.GameObject, true);
         Assert.Same(archer.GameObject, g.go_hero);
         Assert.True(control.GameObject.ActiveSelf);
-        Assert.Equal(new[] { "archer" }, control.GetChild(2).Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(new[] { "archer" }, control.GetChild(ControlSlot.HeroPanels).Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.Name));
         g.v_hero(archer.GameObject, false);
         Assert.Null(g.go_hero);
         Assert.False(control.GameObject.ActiveSelf);
-        Assert.All(control.GetChild(2).Children, c => Assert.False(c.GameObject.ActiveSelf));
+        Assert.All(control.GetChild(ControlSlot.HeroPanels).Children, c => Assert.False(c.GameObject.ActiveSelf));
     }
 }

@@ -1,5 +1,6 @@
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
 
@@ -22,8 +23,8 @@ public class GamesSetupTests
         Assert.NotNull(g.go_tower);
         Assert.NotNull(g.go_tower_e);
         Assert.Equal(8, g.l_go_gold.Count);
-        Assert.Equal(50, g.tr_characters.GetChild(0).GetChild(1).ChildCount);
-        Assert.Equal(50, g.tr_characters.GetChild(1).GetChild(1).ChildCount);
+        Assert.Equal(50, g.tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.Rows).ChildCount);
+        Assert.Equal(50, g.tr_characters.GetChild(CharactersSlot.Enemy).GetChild(CharactersSlot.Rows).ChildCount);
         Assert.Equal(4, f.Engine.FindAll<Tallyfray.Game.Units.Characters>().Count(c => c.GameObject.Name == "archer_True_spawn"));
         Assert.Equal(4, f.Engine.FindAll<Tallyfray.Game.Units.Characters>().Count(c => c.GameObject.Name == "archer_False_spawn"));
 
@@ -49,8 +50,8 @@ public class GamesSetupTests
         Assert.True(g.b_atack_e);
         Assert.Null(g.go_tower_e);
         Assert.Equal(4, g.l_go_gold.Count);
-        Assert.Equal(50, g.tr_characters.GetChild(0).GetChild(1).ChildCount);
-        Assert.Equal(0, g.tr_characters.GetChild(1).GetChild(1).ChildCount);
+        Assert.Equal(50, g.tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.Rows).ChildCount);
+        Assert.Equal(0, g.tr_characters.GetChild(CharactersSlot.Enemy).GetChild(CharactersSlot.Rows).ChildCount);
         Assert.Equal("\u0421emetery", g.background_name);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -62,7 +63,7 @@ public class KindTemplateTests
         }
         Assert.Equal(Shown(b), Shown(a));
         // The killing mark shows on any kind.
-        Assert.Equal(Shape(cb.tr_body!.GetChild(Characters.KillMarkLook), 2), Shape(ca.tr_body!.GetChild(Characters.KillMarkLook), 2));
+        Assert.Equal(Shape(cb.tr_body!.GetChild(UnitSlot.KillMark), 2), Shape(ca.tr_body!.GetChild(UnitSlot.KillMark), 2));
     }
 
     private static string Shape(Transform t, int depth) =>

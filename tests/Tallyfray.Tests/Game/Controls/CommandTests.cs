@@ -1,5 +1,6 @@
 using Tallyfray.Game.Controls;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
 using Tallyfray.Tests.Game.Data;
@@ -20,7 +21,7 @@ public class CommandTests
         f.Host.Frame();
         Assert.True(g.b_pause);
         Assert.Equal(0, f.Engine.Time.TimeScale);
-        Assert.True(g.go_menu.Child(1, 3).ActiveSelf);
+        Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Pause).ActiveSelf);
         Assert.False(g.go_gameplay.ActiveSelf);
         f.Host.PressKey(Key.Escape);
         f.Host.Frame();
@@ -39,7 +40,7 @@ public class CommandTests
         f.Host.Frame();
         Assert.Equal(1, f.Engine.Time.TimeScale);
         Assert.False(g.b_pause);
-        Assert.True(g.go_menu.Child(1, 3).ActiveSelf);
+        Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Pause).ActiveSelf);
         g.str_end_game = "Victory";
         Panel(f).btn("Pause");
         Assert.Equal(1, f.Engine.Time.TimeScale);
@@ -69,7 +70,7 @@ public class CommandTests
         Assert.True(f.Host.ClickButton("Surrender"));
         f.Host.RunFrames(2);
         Assert.Equal("Losing", g.str_end_game);
-        Assert.True(g.go_menu.Child(1, 2).ActiveSelf);
+        Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Survival).ActiveSelf);
         Assert.Equal(20, Statics.donat);
 
         using var c = new BattleFixture().Loaded();

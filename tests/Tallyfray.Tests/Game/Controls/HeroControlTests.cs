@@ -3,6 +3,7 @@ using Tallyfray.Game.Battle;
 using Tallyfray.Game.Controls;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -25,8 +26,8 @@ public class HeroControlTests
 
     private static Vector2 Screen(BattleFixture f, Vector3 world) => f.Games.cam.WorldToScreen(world);
 
-    private static Vector3 Base(BattleFixture f) => Panel(f).t_control!.GetChild(0).Position;
-    private static Vector3 KnobOffset(BattleFixture f) => Panel(f).t_control!.GetChild(0).GetChild(0).Position - Base(f);
+    private static Vector3 Base(BattleFixture f) => Panel(f).t_control!.GetChild(ControlSlot.Joystick).Position;
+    private static Vector3 KnobOffset(BattleFixture f) => Panel(f).t_control!.GetChild(ControlSlot.Joystick).GetChild(ControlSlot.Knob).Position - Base(f);
 
     private static int Shots(BattleFixture f, int tip) =>
         f.Games.tr_bullets.Children.Count(b => b.GameObject.GetComponent<Bullets>()?.tip == tip);

@@ -1,5 +1,6 @@
 using Tallyfray.Game.Controls;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
 using Tallyfray.Tests.Game.Data;
@@ -11,7 +12,6 @@ public class PanelTests
 {
     private static Buttons Panel(BattleFixture f) => f.Games.sc_buttons!;
     private static GameObject Slot(BattleFixture f, int s) => Panel(f).t_list_army!.GetChild(s).GameObject;
-    private static string Text(GameObject b, int child) => b.Transform.GetChild(child).GameObject.GetComponent<Label>()!.Text;
 
     [Fact]
     public void Seven_production_buttons_in_two_rows_and_the_battle_starts_defending()
@@ -24,8 +24,8 @@ public class PanelTests
         Assert.Equal((337.5f, 0f), pos[3]);
         Assert.Equal((0f, -90f), pos[4]);
         Assert.Equal((225f, -90f), pos[6]);
-        Assert.Equal("Cancel_2", Slot(f, 2).Transform.GetChild(4).Name);
-        Assert.Equal(("300", "1"), (Text(Slot(f, 2), 1), Text(Slot(f, 2), 2)));
+        Assert.Equal("Cancel_2", Slot(f, 2).Transform.GetChild(ArmySlot.Cancel).Name);
+        Assert.Equal(("300", "1"), (f.ProductionLabel("archer", ArmySlot.Price), f.ProductionLabel("archer", ArmySlot.Weight)));
         Assert.Equal(8, p.t_list_bust!.ChildCount);
         Assert.Equal("BtnBust_bust_hp_3", p.t_list_bust.GetChild(3).Name);
         Assert.True(f.Games.b_defanc);
@@ -53,10 +53,10 @@ public class PanelTests
         for (var i = 0; i < 3; i++) Assert.True(f.Host.ClickButton("BtnArmy_archer_2"));
         var p = Panel(f);
         Assert.Equal(100, g.n_money);
-        Assert.Equal("3", Text(Slot(f, 2), 5));
+        Assert.Equal("3", f.ProductionLabel("archer", ArmySlot.Count));
         Assert.Equal(new[] { 2, 2, 2 }, p.l_load_boy_queue);
         f.Host.RunSeconds(5.05f);
-        Assert.Equal("2", Text(Slot(f, 2), 5));
+        Assert.Equal("2", f.ProductionLabel("archer", ArmySlot.Count));
         Assert.Single(f.Engine.FindAll<Tallyfray.Game.Units.Characters>(), c => c.GameObject.Name == "archer_True_spawn" && c.GameObject.ActiveSelf);
     }
 
@@ -87,11 +87,11 @@ public class PanelTests
         p.btn("BtnArmy_helmet_3");
         p.btn("BtnArmy_helmet_3");
         f.Host.RunSeconds(1f);
-        var fill = Slot(f, 3).Transform.GetChild(3).GameObject.GetComponent<Image>()!.FillAmount;
+        var fill = Slot(f, 3).Transform.GetChild(ArmySlot.Progress).GameObject.GetComponent<Image>()!.FillAmount;
         p.btn("Cancel_3");
         Assert.Equal(500, g.n_money);
         Assert.Equal(1, p.l_n_boy[3]);
-        Assert.Equal(fill, Slot(f, 3).Transform.GetChild(3).GameObject.GetComponent<Image>()!.FillAmount);
+        Assert.Equal(fill, Slot(f, 3).Transform.GetChild(ArmySlot.Progress).GameObject.GetComponent<Image>()!.FillAmount);
         Assert.InRange(p.l_t_boy[3], 3.9f, 4.1f);
 
         f.Host.RunSeconds(3.85f);

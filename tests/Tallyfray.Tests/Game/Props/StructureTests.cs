@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
 using Tallyfray.Tests.Game.Data;
@@ -84,7 +85,7 @@ public class StructureTests
     {
         var (f, tower) = EnemyTower(150);
         using var _ = f;
-        var bar = tower.Transform.GetChild(0).GameObject;
+        var bar = tower.Transform.GetChild(StructureSlot.Bar).GameObject;
         f.Host.Frame();
         Assert.False(bar.ActiveSelf);
         foreach (var (num, length) in new[] { (149, 1f), (112, 0.75f), (39, 0.75f), (38, 0.25f) })
