@@ -90,6 +90,7 @@ public static class UnitSlot
     public const int Crew = 2;
     public const int Load = 3;
 
+    /// <summary>The body look that doubles as the mark of a killing shot, on any kind.</summary>
     public const int KillMark = 9;
     /// <summary>The loaded stone: child 0 this many times over from the machine.</summary>
     public const int StoneDepth = 7;
