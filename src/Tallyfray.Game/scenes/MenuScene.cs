@@ -232,6 +232,7 @@ public static partial class MenuScene
             menu.t_money_shop = Chip(frame, "Gold", "t_money_shop", -700, 350, UiPaths.IconGold);
             menu.t_donat_shop = Chip(frame, "Shields", "t_donat_shop", -430, 350, UiPaths.IconShield);
             menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
+            ShopRows(menu.tr_shops.GameObject);
 
             var desk = Image(frame, "go_shop_desk", -260, -360, 1100, 120, S(UiPaths.Box));
             Label(desk.GameObject, "Name", 0, 30, 1060, 44, "", 34, color: Palette.TextGold);
@@ -243,7 +244,10 @@ public static partial class MenuScene
             menu.t_chest = Label(chestArea, "t_chest", 0, 320, 480, 60, "", 44, color: Palette.TextGold);
             var chest = Image(chestArea, "i_chest", 0, 110, 300, 300, S(UiPaths.Shop("chest_closed")));
             var prizes = Node(chest.GameObject, "Prizes");
+            ChestPrizes(prizes);
             prizes.SetActive(false);
+            var bump = chest.GameObject.AddComponent<PrizePop>();
+            (bump.From, bump.Rise) = (0.85f, 0);
             menu.i_chest = chest;
             menu.t_chest_open = Word(chestArea, "OpenChest", 0, -130, 400, 120, 32);
 

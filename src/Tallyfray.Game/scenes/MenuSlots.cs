@@ -50,7 +50,11 @@ public static class SkillSlot
     public const int Count = 3;
 }
 
-/// <summary>A shop row under <c>tr_shops</c>: child <see cref="Item"/> holds the key, price, picture and count.</summary>
+/// <summary>
+/// A shop row under <c>tr_shops</c>: child <see cref="Item"/> (the buy button) holds the key, price, picture and
+/// count; the picture's child <see cref="Badge"/> sits behind the count; child <see cref="Name"/> of the row is
+/// the item's display name.
+/// </summary>
 public static class ShopRowSlot
 {
     public const int Item = 0;
@@ -58,6 +62,14 @@ public static class ShopRowSlot
     public const int Price = 1;
     public const int Picture = 2;
     public const int Count = 3;
+    public const int Badge = 0;
+    public const int Name = 1;
+
+    /// <summary>Rows under <c>tr_shops</c>: eight boosters and the shield pack.</summary>
+    public const int Rows = 9;
+
+    /// <summary>The row that sells shields rather than a booster.</summary>
+    public const int ShieldPack = 8;
 }
 
 /// <summary>The shop's description box <c>go_shop_desk</c>.</summary>
@@ -73,6 +85,9 @@ public static class ChestSlot
     public const int Prizes = 0;
     public const int Picture = 0;
     public const int Amount = 1;
+
+    /// <summary>Prize slots under <see cref="Prizes"/>: slot 0 always pays, each other one half the time.</summary>
+    public const int Count = 3;
 }
 
 /// <summary>

@@ -1,0 +1,166 @@
+using System.Globalization;
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Menus;
+
+// The shop: boosters and shields for gold, the description box, and the chest's prizes for a key.
+public sealed partial class Menu
+{
+    public const int ShieldPackSize = 250;
+    public const int ChestShields = 100;
+
+    /// <summary>Gold prizes of the chest by draw 0..2, with their pictures.</summary>
+    public static readonly (int Amount, string Picture)[] ChestGold = [(25, "Gold_1"), (75, "Gold_2"), (125, "Gold_3")];
+
+    /// <summary>Boosters the chest can give: slots 0..5 (the army and the giant never come from it).</summary>
+    public const int ChestBoosters = 6;
+
+    /// <summary>Seconds between one prize popping out of the chest and the next.</summary>
+    public const float PrizeStagger = 0.3f;
+
+    private static readonly Color PackGreen = Color.Hex("#7ee05a");
+    private static readonly Color TooDear = Color.Hex("#ff8a7a");
+
+    private GameObject ShopRow(int n) => tr_shops.GetChild(n).GameObject;
+
+    private GameObject ShopItem(int n) => ShopRow(n).Child(ShopRowSlot.Item);
+
+    private static Label LabelOf(GameObject go) => go.GetComponent<Label>()!;
+
+    /// <summary>The shop's rows from the price table and the owned counts ("Shop").</summary>
+    partial void shop_refresh()
+    {
+        for (var n = 0; n < ShopRowSlot.Rows; n++)
+        {
+            var item = ShopItem(n);
+            var key = Statics.str_l_shop[n][0];
+            LabelOf(item.Child(ShopRowSlot.Key)).Text = key;
+            LabelOf(item.Child(ShopRowSlot.Price)).Text = Statics.str_l_shop[n][1];
+            if (item.Child(ShopRowSlot.Picture).GetComponent<Image>() is { } picture)
+                picture.Sprite = Engine.Assets.Load(ShopPicture(n));
+            if (n < ShopRowSlot.ShieldPack) LabelOf(item.Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[n]);
+            if (ShopRow(n).Transform.ChildCount > ShopRowSlot.Name) LabelOf(ShopRow(n).Child(ShopRowSlot.Name)).Text = lang(key);
+        }
+        var pack = LabelOf(ShopItem(ShopRowSlot.ShieldPack).Child(ShopRowSlot.Count));
+        if (pack.Color != PackGreen)
+        {
+            pack.Color = PackGreen;
+            pack.Text = "+" + Text(ShieldPackSize);
+            pack.FontSize = 40;
+            // The pack's amount stands on its own, without the owned-count badge behind it.
+            var picture = ShopItem(ShopRowSlot.ShieldPack).Child(ShopRowSlot.Picture);
+            if (picture.Transform.ChildCount > ShopRowSlot.Badge) picture.Child(ShopRowSlot.Badge).SetActive(false);
+        }
+        shop_prices();
+    }
+
+    /// <summary>Row n's picture: the booster's button picture, or the shield pack.</summary>
+    private static string ShopPicture(int n) =>
+        n < ShopRowSlot.ShieldPack ? UiPaths.BtnBust(Statics.str_l_bust[n][0]) : UiPaths.Shop("shield_boy");
+
+    /// <summary>Buys one of row n's item with gold, the price read back from its label.</summary>
+    public void btn_shop(int n)
+    {
+        if (n is < 0 or >= ShopRowSlot.Rows) return;
+        var item = ShopItem(n);
+        if (!int.TryParse(LabelOf(item.Child(ShopRowSlot.Price)).Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;
+        if (Statics.money - (long)price < 0) return;
+        Statics.money -= price;
+        Store.SetInt("Money", Statics.money);
+        if (n == ShopRowSlot.ShieldPack)
+        {
+            Statics.donat = Profile.Add(Statics.donat, ShieldPackSize);
+            Store.SetInt("Donat", Statics.donat);
+        }
+        else
+        {
+            Statics.l_n_bust[n] = Profile.Add(Statics.l_n_bust[n], 1);
+            LabelOf(item.Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[n]);
+            Store.SetInt("Bust_" + n, Statics.l_n_bust[n]);
+        }
+        show_money();
+        show_donat();
+        shop_prices();
+    }
+
+    /// <summary>Shows row n's item name and what it does in the description box.</summary>
+    public void btn_desk_shop(int n)
+    {
+        if (n is < 0 or >= ShopRowSlot.Rows) return;
+        var key = LabelOf(ShopItem(n).Child(ShopRowSlot.Key)).Text;
+        LabelOf(go_shop_desk.Child(ShopDeskSlot.Name)).Text = lang(key);
+        LabelOf(go_shop_desk.Child(ShopDeskSlot.Description)).Text = lang(key + "_desk");
+        if (!go_shop_desk.ActiveSelf) go_shop_desk.SetActive(true);
+    }
+
+    /// <summary>Prices the player cannot pay show in red; paying them does nothing.</summary>
+    public void shop_prices()
+    {
+        for (var n = 0; n < ShopRowSlot.Rows; n++)
+        {
+            var label = LabelOf(ShopItem(n).Child(ShopRowSlot.Price));
+            var dear = int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && Statics.money < price;
+            var color = dear ? TooDear : Palette.TextGold;
+            if (label.Color != color) label.Color = color;
+        }
+    }
+
+    /// <summary>Opens the chest and pays its prizes, each written at once; the slots pop out one after another.</summary>
+    partial void open_chest()
+    {
+        var rng = Engine.Random;
+        i_chest.Sprite = Engine.Assets.Load(UiPaths.Shop("chest_open"));
+        i_chest.GameObject.GetComponent<PrizePop>()?.Play(0);
+        var prizes = i_chest.GameObject.Child(ChestSlot.Prizes);
+        if (!prizes.ActiveSelf) prizes.SetActive(true);
+        var shown = 0;
+        for (var j = 0; j < prizes.Transform.ChildCount; j++)
+        {
+            var slot = prizes.Transform.GetChild(j).GameObject;
+            if (j > 0 && rng.Range(0, 2) != 1)
+            {
+                slot.SetActive(false);
+                continue;
+            }
+            slot.SetActive(true);
+            var picture = slot.Child(ChestSlot.Picture).GetComponent<Image>()!;
+            var amount = LabelOf(slot.Child(ChestSlot.Amount));
+            switch (rng.Range(0, 3))
+            {
+                case 2:
+                    {
+                        var b = rng.Range(0, ChestBoosters);
+                        var row = ShopItem(b);
+                        picture.Sprite = row.Child(ShopRowSlot.Picture).GetComponent<Image>()!.Sprite ?? Engine.Assets.Load(ShopPicture(b));
+                        amount.Text = "x1";
+                        Statics.l_n_bust[b] = Profile.Add(Statics.l_n_bust[b], 1);
+                        LabelOf(row.Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[b]);
+                        Store.SetInt("Bust_" + b, Statics.l_n_bust[b]);
+                        break;
+                    }
+                case 1:
+                    Statics.donat = Profile.Add(Statics.donat, ChestShields);
+                    picture.Sprite = Engine.Assets.Load(UiPaths.Shop("shield_boy"));
+                    amount.Text = "+" + Text(ChestShields);
+                    Store.SetInt("Donat", Statics.donat);
+                    show_donat();
+                    break;
+                default:
+                    {
+                        var (gold, name) = ChestGold[rng.Range(0, ChestGold.Length)];
+                        Statics.money = Profile.Add(Statics.money, gold);
+                        picture.Sprite = Engine.Assets.Load(UiPaths.Shop(name));
+                        amount.Text = "+" + Text(gold);
+                        Store.SetInt("Money", Statics.money);
+                        show_money();
+                        break;
+                    }
+            }
+            slot.GetComponent<PrizePop>()?.Play(PrizeStagger * (1 + shown++));
+        }
+        shop_prices();
+    }
+}

@@ -1,0 +1,69 @@
+using Tallyfray.Game.Art;
+using Tallyfray.Game.Menus;
+using Tallyfray.Platform;
+using static Tallyfray.Game.Scenes.UiKit;
+
+namespace Tallyfray.Game.Scenes;
+
+public static partial class MenuScene
+{
+    private sealed partial class MenuUi
+    {
+        /// <summary>A shop card's size and the step between cards, in reference pixels (three columns of three).</summary>
+        private const float CardW = 350, CardH = 180, CardStepX = 365, CardStepY = 192;
+
+        /// <summary>
+        /// The nine shop cards under <c>tr_shops</c>. A card shows the description when clicked; its child 0 is
+        /// the buy button and holds the item's key (hidden), price, picture and count in <see cref="ShopRowSlot"/>
+        /// order. The picture and count stand above the buy button but take no clicks, so a click on them
+        /// reaches the card behind.
+        /// </summary>
+        private void ShopRows(GameObject tr_shops)
+        {
+            for (var n = 0; n < ShopRowSlot.Rows; n++)
+            {
+                var row = n;
+                var x = (n % 3 - 1) * CardStepX;
+                var y = 10 + (1 - n / 3) * CardStepY;
+                var card = Image(tr_shops, "ShopRow" + n, x, y, CardW, CardH, S(UiPaths.Box));
+                card.GameObject.AddComponent<Button>().OnClick.AddListener(() => menu.btn_desk_shop(row));
+
+                var buy = Image(card.GameObject, "ShopBuy" + n, 68, -42, 190, 76, S(UiPaths.ButtonGreen));
+                var b = buy.GameObject.AddComponent<Button>();
+                b.HighlightedSprite = S(UiPaths.ButtonGreen);
+                b.DisabledSprite = S(UiPaths.ButtonDisabled);
+                b.OnClick.AddListener(() => menu.btn_shop(row));
+                var key = Label(buy.GameObject, "Key", 0, 0, 10, 10, "", 10);
+                key.GameObject.SetActive(false);
+                Label(buy.GameObject, "Price", 22, 4, 130, 60, "0", 36, color: Palette.TextGold);
+                var picture = Image(buy.GameObject, "Picture", -176, 42, 120, 120, null);
+                picture.RaycastTarget = false;
+                picture.PreserveAspect = true;
+                var badge = Image(picture.GameObject, "Badge", 44, -44, 56, 56, S(UiPaths.Badge));
+                badge.RaycastTarget = false;
+                Label(buy.GameObject, "Count", -132, -2, 120, 44, "0", 30, color: Color.White);
+                Image(buy.GameObject, "Gold", -60, 2, 44, 44, S(UiPaths.IconGold)).RaycastTarget = false;
+
+                Label(card.GameObject, "Name", 68, 48, 200, 70, "", 28, color: Palette.TextGold);
+            }
+        }
+
+        /// <summary>The chest's three prize slots in a row over the chest's lower half, each a card with a picture and an amount.</summary>
+        private void ChestPrizes(GameObject prizes)
+        {
+            for (var j = 0; j < ChestSlot.Count; j++)
+            {
+                var card = Image(prizes, "Prize" + j, (j - 1) * 150, -70, 140, 170, S(UiPaths.Card));
+                card.RaycastTarget = false;
+                var slot = card.GameObject;
+                var picture = Image(slot, "Picture", 0, 20, 110, 110, null);
+                picture.PreserveAspect = true;
+                picture.RaycastTarget = false;
+                Label(slot, "Amount", 0, -52, 140, 50, "", 40, color: Color.White);
+                // Out of the chest's mouth, down to the front.
+                slot.AddComponent<PrizePop>().Rise = -90;
+                slot.SetActive(false);
+            }
+        }
+    }
+}
