@@ -6,7 +6,8 @@ namespace Tallyfray.Bench;
 /// <summary>
 /// What the sound costs the start-up: the real game's window run (--screenshot --frames 60, Release) with
 /// --no-sound against a run that opens a sound device and makes the bank. So that the second has a device
-/// on a machine without a sound card, it gets ALSA's null device through a home folder of its own.
+/// on a machine without a sound card, it gets ALSA's null device through a home folder of its own (both runs
+/// use it, so they differ only in the sound).
 /// </summary>
 public static partial class SoundStartupBench
 {
@@ -31,9 +32,12 @@ public static partial class SoundStartupBench
             var silent = new List<double>();
             var sound = new List<double>();
             var device = false;
+            // One run first, unmeasured: it fills the fresh home's caches.
+            FirstFrame(dll, ["--no-sound"], home, out _);
             for (var i = 0; i < Runs; i++)
             {
-                silent.Add(FirstFrame(dll, ["--no-sound"], null, out _));
+                // The same home for both: a fresh one costs its own caches (fonts), which is not the sound's.
+                silent.Add(FirstFrame(dll, ["--no-sound"], home, out _));
                 sound.Add(FirstFrame(dll, [], home, out var log));
                 device |= !log.Contains("no sound device", StringComparison.Ordinal);
             }
@@ -51,13 +55,13 @@ public static partial class SoundStartupBench
         }
     }
 
-    private static double FirstFrame(string dll, string[] extra, string? home, out string log)
+    private static double FirstFrame(string dll, string[] extra, string home, out string log)
     {
         var scratch = Path.Combine(Path.GetTempPath(), "tallyfray-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             string[] game = [dll, "--screenshot", Path.Combine(scratch, "shot.png"), "--frames", "60", "--data-dir", Path.Combine(scratch, "data"), .. extra];
-            var run = home is null ? ChildProcess.Run("dotnet", game) : ChildProcess.Run("env", ["HOME=" + home, "dotnet", .. game]);
+            var run = ChildProcess.Run("env", ["HOME=" + home, "dotnet", .. game]);
             log = run.StdErr;
             var said = WindowLine().Match(run.StdErr);
             if (run.ExitCode != 0 || !said.Success) throw new InvalidOperationException($"the game failed (exit {run.ExitCode}):\n{run.StdErr}");

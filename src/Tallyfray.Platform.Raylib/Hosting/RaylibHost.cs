@@ -104,8 +104,11 @@ public sealed class RaylibHost
         var drawn = 0;
         double firstFrame = 0;
         var saved = false;
-        var audio = _options.Audio ? RaylibAudio.TryStart() : null;
-        if (audio is not null) engine.Audio.UseBackend(audio);
+        // The sound device opens on a worker once the first frame is up: neither a slow driver nor making the
+        // sound bank may hold the first frame back.
+        Task<RaylibAudio?>? audioStart = null;
+        RaylibAudio? audio = null;
+        var audioAsked = !_options.Audio;
         void OnQuit(object? sender, EventArgs e) => _quit = true;
         engine.Os.QuitRequested += OnQuit;
         try
@@ -139,6 +142,17 @@ public sealed class RaylibHost
                 var pauseWhenUnfocused = _options.PauseWhenUnfocused && _settings.PauseOnFocusLoss && screenshot is null;
                 var paused = screenshot is null && (Rl.IsWindowMinimized() || (pauseWhenUnfocused && !focused));
                 if (!paused) engine.Frame(Rl.GetFrameTime());
+                if (drawn >= 1 && !audioAsked)
+                {
+                    audioAsked = true;
+                    audioStart = Task.Run(RaylibAudio.TryStart);
+                }
+                if (audioStart is { IsCompleted: true })
+                {
+                    audio = audioStart.IsCompletedSuccessfully ? audioStart.Result : null;
+                    if (audio is not null) engine.Audio.UseBackend(audio);
+                    audioStart = null;
+                }
                 engine.Audio.Update();
                 if (_quit || engine.Os.QuitWasRequested) break;
 
@@ -170,6 +184,8 @@ public sealed class RaylibHost
         finally
         {
             engine.Os.QuitRequested -= OnQuit;
+            // A device still opening gets a moment to finish, so it can be closed; a hung one is left to the exit.
+            if (audioStart is not null && audioStart.Wait(TimeSpan.FromSeconds(1)) && audioStart.IsCompletedSuccessfully) audio = audioStart.Result;
             if (audio is not null) engine.Audio.UseBackend(null);
             audio?.Dispose();
             renderer.Dispose();
