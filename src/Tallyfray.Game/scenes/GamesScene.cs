@@ -59,6 +59,8 @@ public static class GamesScene
             for (var other = 0; other < 32; other++) physics.SetLayerCollision(projectiles, other, false);
         physics.SetLayerCollision(Bullets.LayerFriend, Characters.LayerEnemy, true);
         physics.SetLayerCollision(Bullets.LayerEnemy, LayerFriendUnits, true);
+        // A tap is for the player's own living units: arrows, enemies and the fallen in front of one never take it.
+        physics.TapIgnoreMask = (1 << Bullets.LayerFriend) | (1 << Bullets.LayerEnemy) | (1 << Characters.LayerEnemy) | (1 << Characters.LayerDead);
     }
 
     private static void BuildWorld(Engine engine, Games games)

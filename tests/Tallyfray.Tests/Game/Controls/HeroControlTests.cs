@@ -80,6 +80,17 @@ public class HeroControlTests
     }
 
     [Fact]
+    public void Tap_reaches_the_own_unit_behind_an_enemy_in_front_of_it()
+    {
+        using var f = new BattleFixture().Loaded();
+        var mine = f.Soldier("sword", true, new Vector2(-11, -4), orders: false);
+        var enemy = f.Soldier("sword", false, new Vector2(-11, -4), orders: false);
+        enemy.Transform.Position = mine.Transform.Position with { Z = -6 };
+        f.Host.TapWorld(mine.Transform.Position);
+        Assert.Same(mine.GameObject, f.Games.go_hero);
+    }
+
+    [Fact]
     public void Joystick_walks_the_hero_with_the_knob_capped_and_release_stands_it_still()
     {
         using var f = new BattleFixture().Loaded();
