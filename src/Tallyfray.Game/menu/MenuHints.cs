@@ -8,7 +8,7 @@ public static class MenuHints
 {
     private static string T(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;
 
-    public static string? For(Button button) => button.GameObject.Name switch
+    public static string? For(Button button) => Shop(button.GameObject.Name) ?? button.GameObject.Name switch
     {
         "Online" => T("Campaign battle\nDestroy the enemy tower before it destroys yours.", "Битва кампании\nРазрушьте вражескую башню раньше, чем враг разрушит вашу."),
         "Survival" => T("Survival\nHold your tower against wave after wave.", "Выживание\nУдерживайте башню против волн врагов."),
@@ -29,4 +29,17 @@ public static class MenuHints
         "BattleSpeed" => T("Battle speed at start\nBattles begin at this speed; F changes it in battle.", "Скорость в начале\nБитвы начинаются с этой скоростью; F меняет её в бою."),
         _ => null,
     };
+
+    // A shop card or its buy button: what the item is, what it costs and how many are owned.
+    private static string? Shop(string name)
+    {
+        var digits = name.StartsWith("ShopRow", StringComparison.Ordinal) ? name[7..] : name.StartsWith("ShopBuy", StringComparison.Ordinal) ? name[7..] : null;
+        if (digits is null || !int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            || n < 0 || n >= Statics.str_l_shop.Length) return null;
+        var (key, price) = (Statics.str_l_shop[n][0], Statics.str_l_shop[n][1]);
+        var owned = n < Statics.l_n_bust.Length
+            ? T($"Price {price} gold · Owned {Statics.l_n_bust[n]}", $"Цена {price} золота · Есть {Statics.l_n_bust[n]}")
+            : T($"Price {price} gold · You have {Statics.donat} shields", $"Цена {price} золота · У вас {Statics.donat} щитков");
+        return Menu.WordText(key) + "\n" + Menu.WordText(key + "_desk") + "\n" + owned;
+    }
 }

@@ -33,7 +33,7 @@ public sealed class HoverHint : Behaviour
     /// <summary>Puts a hint box on a canvas (drawn over what is already there).</summary>
     public static HoverHint Attach(GameObject canvas, Func<Button, string?> provider)
     {
-        var img = UiKit.Image(canvas, ObjectName, 0, 0, 300, 100, canvas.Engine.Assets.Load(UiPaths.Panel), Color.Hex("#1a1420").WithAlpha(0.94f));
+        var img = UiKit.Image(canvas, ObjectName, 0, 0, 300, 100, canvas.Engine.Assets.Load(UiPaths.Box), Color.Hex("#1a1420").WithAlpha(0.96f));
         img.RaycastTarget = false;
         var label = UiKit.Label(img.GameObject, "Text", 0, 0, 280, 80, "", FontSize, TextAlign.MiddleLeft, Palette.Text);
         var hint = img.GameObject.AddComponent<HoverHint>();

@@ -46,5 +46,13 @@ public class MenuSoundAndHintTests
         f.Host.PointerTo(Vector2.Zero);
         f.Host.Frame();
         Assert.False(hint.Showing);
+
+        Statics.l_n_bust[3] = 4;
+        f.Click("Shop");
+        var buy = f.Host.FindButton("ShopBuy3")!;
+        f.Engine.Ui.PlaceCanvases();
+        f.Host.PointerTo(buy.GetComponentInParent<Canvas>()!.Camera!.WorldToScreen(buy.Target!.WorldCenter));
+        f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
+        Assert.Equal(["Здоровье", "Вылечить всех ваших воинов.", "Цена 500 золота · Есть 4"], hint.text!.Text.Split('\n'));
     }
 }
