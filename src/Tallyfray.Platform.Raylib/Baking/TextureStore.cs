@@ -368,7 +368,7 @@ internal sealed unsafe class TextureStore : IDisposable
         level = default;
         if (!page.TryPlace(image, out var x, out var y)) return false;
         page.Upload(x, y, image.Width, image.Height, image.Pixels);
-        level = Level(image, page.TextureId, x, y, page.Size, page.Size, new Vector2(page.WhiteU, page.WhiteV), -1);
+        level = Level(image, page.TextureId, x, y, page.Size, page.Height, new Vector2(page.WhiteU, page.WhiteV), -1);
         return true;
     }
 
