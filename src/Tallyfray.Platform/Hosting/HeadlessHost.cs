@@ -102,6 +102,17 @@ public sealed class HeadlessHost : IDisposable
         return clicked;
     }
 
+    /// <summary>Moves the pointer (not pressed) onto the live button of this name; false when none shows.</summary>
+    public bool PointAt(string objectName)
+    {
+        var button = FindButton(objectName);
+        var canvas = button?.GetComponentInParent<Canvas>();
+        if (button is null || !button.Target.Exists() || canvas?.Camera is null) return false;
+        Engine.Ui.PlaceCanvases();
+        PointerTo(canvas.Camera.WorldToScreen(button.Target.WorldCenter));
+        return true;
+    }
+
     public Button? FindButton(string objectName)
     {
         foreach (var b in Engine.FindAll<Button>())

@@ -17,10 +17,7 @@ public class HintTests
     // Rests the pointer on a button long enough for its hint.
     private static void Rest(BattleFixture f, string button)
     {
-        var b = f.Host.FindButton(button)!;
-        var cam = b.GetComponentInParent<Canvas>()!.Camera!;
-        f.Engine.Ui.PlaceCanvases();
-        f.Host.PointerTo(cam.WorldToScreen(b.Target!.WorldCenter));
+        Assert.True(f.Host.PointAt(button), $"no button '{button}' shows");
         f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
     }
 

@@ -33,8 +33,7 @@ public class MenuSoundAndHintTests
         using var f = new MenuFixture(systemLanguage: "ru");
         if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
         var b = f.Host.FindButton("Setting")!;
-        f.Engine.Ui.PlaceCanvases();
-        f.Host.PointerTo(b.GetComponentInParent<Canvas>()!.Camera!.WorldToScreen(b.Target!.WorldCenter));
+        Assert.True(f.Host.PointAt("Setting"));
         f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
         var hint = f.Host.Find(HoverHint.ObjectName).GetComponent<HoverHint>()!;
         Assert.True(hint.Showing);
@@ -49,9 +48,7 @@ public class MenuSoundAndHintTests
 
         Statics.l_n_bust[3] = 4;
         f.Click("Shop");
-        var buy = f.Host.FindButton("ShopBuy3")!;
-        f.Engine.Ui.PlaceCanvases();
-        f.Host.PointerTo(buy.GetComponentInParent<Canvas>()!.Camera!.WorldToScreen(buy.Target!.WorldCenter));
+        Assert.True(f.Host.PointAt("ShopBuy3"));
         f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
         Assert.Equal(["Здоровье", "Вылечить всех ваших воинов.", "Цена 500 золота · Есть 4"], hint.text!.Text.Split('\n'));
     }
