@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
@@ -59,7 +60,7 @@ public sealed partial class Buttons
                         if (!go.Exists()) continue;
                         var p = go.Transform.Position;
                         if (MathUtil.Distance2D(p, cam) > 10 || !(p.X > -m && p.X < m)) continue;
-                        for (var tip = 6; tip <= 10; tip++) g.spawn(go, null, tip);
+                        for (var tip = BulletKind.Rain; tip <= BulletKind.RainLast; tip++) g.spawn(go, null, tip);
                     }
                     break;
                 }

@@ -195,7 +195,7 @@ public sealed partial class Buttons
         var gold = 10 * hero.n_mine;
         g.n_money += gold;
         g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
-        g.spawn("+" + gold, hero.GameObject, 0);
+        g.spawn("+" + gold, hero.GameObject, TextKind.Gold);
         hero.n_mine = 0;
         hero.HideCartLoad();
     }
@@ -264,9 +264,9 @@ public sealed partial class Buttons
             case "AtackDist":
                 switch (hero.str_name)
                 {
-                    case "archer": g.spawn(hero.GameObject, null, 4); break;
-                    case "catapult": g.spawn(hero.GameObject, null, 1); break;
-                    case "helmet": g.spawn(hero.GameObject, null, 2); break;
+                    case "archer": g.spawn(hero.GameObject, null, BulletKind.HeroArrow); break;
+                    case "catapult": g.spawn(hero.GameObject, null, BulletKind.Stone); break;
+                    case "helmet": g.spawn(hero.GameObject, null, BulletKind.Spear); break;
                     case "hat" when hero.CanSummon(): hero.Summon(); break;
                 }
                 return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Battle;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Sound;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
@@ -12,10 +13,6 @@ namespace Tallyfray.Game.Props;
 /// </summary>
 public sealed class Bullets : Behaviour
 {
-    /// <summary>Layers of projectiles: the player's, and the enemy's.</summary>
-    public const int LayerFriend = 8;
-    public const int LayerEnemy = 9;
-
     public Games? sc_games;
     public SpriteRenderer? sr;
     public Rigidbody? rb;
@@ -49,39 +46,38 @@ public sealed class Bullets : Behaviour
         var s = go_is.Exists() ? go_is.Transform.Position : Transform.Position;
 
         // Rain arrows are the player's: they strike enemy units and never the player's own side.
-        if (tip is >= 6 and <= 10) b_friend = true;
-        if (!b_friend) GameObject.Layer = LayerEnemy;
-        else GameObject.Layer = LayerFriend;
+        if (tip is >= BulletKind.Rain and <= BulletKind.RainLast) b_friend = true;
+        GameObject.Layer = b_friend ? BattleLayers.FriendBullets : BattleLayers.EnemyBullets;
 
         if (sr is not null) sr.FlipX = b_side;
         Transform.Position = new Vector3(s.X + (b_side ? -0.5f : 0.5f), s.Y + 0.65f, 0);
         switch (tip)
         {
-            case 0:
+            case BulletKind.Arrow:
                 force = 7.5f;
                 break;
-            case 1:
+            case BulletKind.Stone:
                 if (rb is not null) rb.UseGravity = false;
                 force = 5;
                 if (sr is not null) sr.FlipX = b_side;
                 Transform.Position = new Vector3(s.X + (b_side ? 0.25f : -0.25f), s.Y + 1.75f, 0);
                 break;
-            case 3:
+            case BulletKind.CastleArrow:
                 force = go.Exists() ? MathUtil.Distance2D(Transform.Position, go.Transform.Position) - rng.Range(3.75f, 5.5f) : 0;
                 Transform.LocalEulerAngles = new Vector3(0, 0, b_friend ? -22.5f : 22.5f);
                 pos_y = rng.Range(-5f, -4f);
                 break;
-            case 4:
+            case BulletKind.HeroArrow:
                 force = 10;
                 break;
-            case >= 6 and <= 10:
+            case >= BulletKind.Rain and <= BulletKind.RainLast:
                 {
                     var aim = go_is.Exists() ? go_is.Transform.Position : s;
                     Transform.Position = new Vector3(aim.X - 5, aim.Y + tip - 3, 0);
                     Transform.LocalEulerAngles = new Vector3(0, 0, 140);
                     go = go_is;
                     go_is = null;
-                    tip = 6;
+                    tip = BulletKind.Rain;
                     damage = 2;
                     force = 5;
                     b_side = false;
@@ -91,7 +87,7 @@ public sealed class Bullets : Behaviour
                 }
         }
         Sfx.Launch(this, tip);
-        var picture = tip is 1 or 2 ? "Sprites/Bullets/" + tip : "Sprites/Bullets/0";
+        var picture = tip is BulletKind.Stone or BulletKind.Spear ? "Sprites/Bullets/" + tip : "Sprites/Bullets/" + BulletKind.Arrow;
         if (sr is not null) sr.Sprite = Engine.Assets.Load(picture);
         var box = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
         box.Size = new Vector3(box.Size.X, box.Size.Y, 10);
@@ -117,7 +113,7 @@ public sealed class Bullets : Behaviour
         if (_landed) return;
         var dt = Engine.Time.DeltaTime;
         var p = Transform.Position;
-        if (tip == 1 && go.Exists())
+        if (tip == BulletKind.Stone && go.Exists())
         {
             var t = go.Transform.Position;
             if (MathUtil.Distance2D(p, t) > 1.0f)
@@ -138,7 +134,7 @@ public sealed class Bullets : Behaviour
             if (tower.Exists() && MathUtil.Distance2D(p, tower.Transform.Position) <= 2.0f) hit(tower);
             return;
         }
-        if (tip != 1)
+        if (tip != BulletKind.Stone)
         {
             // Stuck in the ground: it stays a while as a mark of the fight.
             _landed = true;

@@ -23,20 +23,20 @@ public sealed class Effects : Behaviour
         sr ??= GetComponent<SpriteRenderer>();
         if (sr is not null) sr.Sprite = Engine.Assets.Load("Sprites/Effects/" + tip);
         var emitter = GetComponent<ParticleEmitter>();
-        if (tip is >= 0 and <= 3 or 6 && emitter is not null) Engine.Destroy(emitter);
+        if (tip is >= EffectKind.Collapse and <= EffectKind.Puff or EffectKind.Pound && emitter is not null) Engine.Destroy(emitter);
         var p = Transform.Position;
         switch (tip)
         {
-            case 0:
+            case EffectKind.Collapse:
                 foreach (var (dx, dy) in new[] { (0.65f, 0.65f), (0.65f, -0.65f), (-0.65f, 0.65f), (-0.65f, -0.65f) })
-                    sc_games?.spawn(3, p.X + dx, p.Y + dy);
+                    sc_games?.spawn(EffectKind.Puff, p.X + dx, p.Y + dy);
                 Engine.Destroy(GameObject);
                 break;
-            case 1:
-            case 2:
+            case EffectKind.SpinLeft:
+            case EffectKind.SpinRight:
                 if (sr is not null) sr.SortingOrder += 1;
                 break;
-            case 3:
+            case EffectKind.Puff:
                 if (sr is not null)
                 {
                     sr.SortingOrder += 2;
@@ -44,11 +44,11 @@ public sealed class Effects : Behaviour
                 }
                 Transform.LocalScale = new Vector3(0.05f, 0.05f, 0.05f);
                 break;
-            case 5:
+            case EffectKind.Dust:
                 if (sr is not null) sr.Sprite = null;
                 Engine.Destroy(GameObject, 1f);
                 break;
-            case 6:
+            case EffectKind.Pound:
                 Engine.Destroy(GameObject, 1f);
                 break;
         }
@@ -63,32 +63,32 @@ public sealed class Effects : Behaviour
         var rng = Engine.Random;
         switch (tip)
         {
-            case 1:
-            case 2:
+            case EffectKind.SpinLeft:
+            case EffectKind.SpinRight:
                 {
-                    var turn = (tip == 1 ? speed : -speed) * dt;
+                    var turn = (tip == EffectKind.SpinLeft ? speed : -speed) * dt;
                     Transform.LocalRotation = Quaternion.Concatenate(Transform.LocalRotation, MathUtil.Euler(0, 0, turn));
                     if (rng.Range(0, 25) == 0) Engine.Destroy(GameObject);
                     break;
                 }
-            case 3:
+            case EffectKind.Puff:
                 {
                     if (sr is null || sr.Color.A >= 1) break;
                     var p = Transform.Position;
                     if (sr.Color.A <= 0.1f && (Transform.Parent?.ChildCount ?? 0) < SmokeCap)
                         for (var i = 0; i < 4; i++)
-                            g.spawn(3, p.X + rng.Range(-0.65f, 0.65f), p.Y + rng.Range(-0.65f, 0.65f));
+                            g.spawn(EffectKind.Puff, p.X + rng.Range(-0.65f, 0.65f), p.Y + rng.Range(-0.65f, 0.65f));
                     sr.Color = sr.Color.WithAlpha(sr.Color.A + dt * rng.Range(2, 5));
                     Transform.LocalScale += new Vector3(dt, dt, dt);
                     if (sr.Color.A >= 1)
                     {
                         // Grown: half the puffs fade and leave one more, the rest spin away.
-                        if (rng.Range(0, 2) == 0) tip = 4;
-                        else tip = rng.Range(0, 2) == 0 ? 2 : 1;
+                        if (rng.Range(0, 2) == 0) tip = EffectKind.Fade;
+                        else tip = rng.Range(0, 2) == 0 ? EffectKind.SpinRight : EffectKind.SpinLeft;
                     }
                     break;
                 }
-            case 4:
+            case EffectKind.Fade:
                 {
                     if (sr is null) break;
                     if (sr.Color.A > 0.5f)
@@ -97,7 +97,7 @@ public sealed class Effects : Behaviour
                         break;
                     }
                     var p = Transform.Position;
-                    g.spawn(3, p.X, p.Y);
+                    g.spawn(EffectKind.Puff, p.X, p.Y);
                     Engine.Destroy(GameObject);
                     break;
                 }

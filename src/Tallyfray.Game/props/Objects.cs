@@ -95,12 +95,12 @@ public sealed class Objects : Behaviour
         var bullet = a.Exists() && unit is null ? a.GetComponent<Bullets>() : null;
         if (unit is not null)
         {
-            g?.spawn("-" + unit.damage, GameObject, 1);
+            g?.spawn("-" + unit.damage, GameObject, TextKind.StructureDamage);
             num -= unit.damage;
         }
         else if (bullet is not null)
         {
-            g?.spawn("-" + bullet.damage, GameObject, 1);
+            g?.spawn("-" + bullet.damage, GameObject, TextKind.StructureDamage);
             num -= bullet.damage;
             Engine.Destroy(bullet.GameObject);
         }
@@ -126,7 +126,7 @@ public sealed class Objects : Behaviour
             return;
         }
         var pos = Transform.Position;
-        g?.spawn(5, pos.X + Engine.Random.Range(-0.75f, 0.75f), pos.Y - 1);
+        g?.spawn(EffectKind.Dust, pos.X + Engine.Random.Range(-0.75f, 0.75f), pos.Y - 1);
         if (unit is not null && g is not null && g.go_hero != unit.GameObject)
         {
             unit.str_anim = "AtackObj";
@@ -142,7 +142,7 @@ public sealed class Objects : Behaviour
         var p = Transform.Position;
         Sfx.At(this, "tower_collapse");
         if (g is null) return;
-        g.spawn(0, p.X, p.Y - 2);
+        g.spawn(EffectKind.Collapse, p.X, p.Y - 2);
         g.go_gameplay.SetActive(false);
         g.str_end_game = b_friend ? "Losing" : "Victory";
         g.t_end = 5;

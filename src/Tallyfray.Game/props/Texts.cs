@@ -17,7 +17,7 @@ public sealed class Texts : Behaviour
     protected override void Start()
     {
         tm ??= GetComponent<TextMesh>();
-        if (tip is 1 or 2)
+        if (tip is TextKind.StructureDamage or TextKind.UnitDamage)
         {
             speed = 1;
             if (tm is not null) tm.Color = Color.Red;

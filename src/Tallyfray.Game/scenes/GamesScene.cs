@@ -41,26 +41,12 @@ public static class GamesScene
         root.AddComponent<DevSpawnKeys>().sc_games = games;
 #endif
 
-        SetupLayers(engine.Physics);
+        BattleLayers.Setup(engine.Physics);
         BuildWorld(engine, games);
         BuildTemplates(engine, games);
         BuildUi(engine, games, buttons);
 
         root.SetActive(true);
-    }
-
-    /// <summary>Player units stand on this layer; enemy units on 11, the dead on 12.</summary>
-    public const int LayerFriendUnits = 10;
-
-    /// <summary>Each side's projectiles strike only the other side's living units.</summary>
-    public static void SetupLayers(PhysicsWorld physics)
-    {
-        foreach (var projectiles in new[] { Bullets.LayerFriend, Bullets.LayerEnemy })
-            for (var other = 0; other < 32; other++) physics.SetLayerCollision(projectiles, other, false);
-        physics.SetLayerCollision(Bullets.LayerFriend, Characters.LayerEnemy, true);
-        physics.SetLayerCollision(Bullets.LayerEnemy, LayerFriendUnits, true);
-        // A tap is for the player's own living units: arrows, enemies and the fallen in front of one never take it.
-        physics.TapIgnoreMask = (1 << Bullets.LayerFriend) | (1 << Bullets.LayerEnemy) | (1 << Characters.LayerEnemy) | (1 << Characters.LayerDead);
     }
 
     private static void BuildWorld(Engine engine, Games games)
@@ -131,7 +117,7 @@ public static class GamesScene
         games.p_texts = texts;
 
         var bullets = GameObject.CreateTemplate(engine, "p_bullets");
-        bullets.Layer = Bullets.LayerFriend;
+        bullets.Layer = BattleLayers.FriendBullets;
         var bsr = bullets.AddComponent<SpriteRenderer>();
         bsr.SortingOrder = 170;
         var rb = bullets.AddComponent<Rigidbody>();
@@ -159,7 +145,7 @@ public static class GamesScene
         games.p_effects = effects;
 
         games.p_character = BattleArt.UnitTemplate(engine);
-        games.p_character.Layer = LayerFriendUnits;
+        games.p_character.Layer = BattleLayers.FriendUnits;
     }
 
     private static void BuildUi(Engine engine, Games games, Buttons buttons)

@@ -1,3 +1,4 @@
+using Tallyfray.Game.Props;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -42,16 +43,16 @@ public static class Sfx
 
     /// <summary>A projectile that landed on a unit or a structure: stones boom, arrows and spears knock.</summary>
     public static void ProjectileHit(Component victim, int tip) =>
-        At(victim, tip == 1 ? "stone_impact" : "arrow_hit", tip == 6 ? 0.5f : 1f);
+        At(victim, tip == BulletKind.Stone ? "stone_impact" : "arrow_hit", tip == BulletKind.Rain ? 0.5f : 1f);
 
-    /// <summary>A projectile leaving: by kind (0 arrow, 1 stone, 2 spear, 3 castle arrow, 4 hero arrow, 6-10 rain).</summary>
+    /// <summary>A projectile leaving, by its <see cref="BulletKind"/>.</summary>
     public static void Launch(Component shot, int tip)
     {
         switch (tip)
         {
-            case 1: At(shot, "catapult_launch"); break;
-            case 2: At(shot, "spear_throw"); break;
-            case >= 6 and <= 10: At(shot, "bow_release", 0.35f, 0.15f); break;
+            case BulletKind.Stone: At(shot, "catapult_launch"); break;
+            case BulletKind.Spear: At(shot, "spear_throw"); break;
+            case >= BulletKind.Rain and <= BulletKind.RainLast: At(shot, "bow_release", 0.35f, 0.15f); break;
             default: At(shot, "bow_release"); break;
         }
     }

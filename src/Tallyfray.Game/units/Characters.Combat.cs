@@ -54,10 +54,10 @@ public sealed partial class Characters
         switch (str_name)
         {
             case "archer":
-                g.spawn(GameObject, victim, IsCastleArcher ? 3 : 0);
+                g.spawn(GameObject, victim, IsCastleArcher ? BulletKind.CastleArrow : BulletKind.Arrow);
                 break;
             case "catapult":
-                g.spawn(GameObject, victim, 1);
+                g.spawn(GameObject, victim, BulletKind.Stone);
                 break;
             case "hat":
                 if (CanSummon()) Summon();
@@ -67,7 +67,7 @@ public sealed partial class Characters
             case "halk":
                 {
                     var p = Transform.Position;
-                    g.spawn(6, p.X + 0.5f, p.Y - 1.0f);
+                    g.spawn(EffectKind.Pound, p.X + 0.5f, p.Y - 1.0f);
                     g.explosion(new Vector2(p.X, p.Y), b_friend);
                     break;
                 }
@@ -83,8 +83,8 @@ public sealed partial class Characters
         var tower = b_friend ? g.go_tower_e : g.go_tower;
         if (!tower.Exists()) return;
         var far = MathUtil.Distance2D(Transform.Position, tower.Transform.Position) > 1.0f;
-        if (far && str_name == "archer") g.spawn(GameObject, tower, 0);
-        else if (far && str_name == "catapult") g.spawn(GameObject, tower, 1);
+        if (far && str_name == "archer") g.spawn(GameObject, tower, BulletKind.Arrow);
+        else if (far && str_name == "catapult") g.spawn(GameObject, tower, BulletKind.Stone);
         // A magician that may not summon (its creatures alive, or the spell still cooling) strikes instead.
         else if (far && str_name == "hat" && CanSummon()) Summon();
         else tower.GetComponent<Objects>()?.hit(GameObject);
@@ -162,7 +162,7 @@ public sealed partial class Characters
             if (_siegeTimer > 0) return;
         }
         var tower = siege_target;
-        void Loose() => G.spawn(GameObject, tower, 1);
+        void Loose() => G.spawn(GameObject, tower, BulletKind.Stone);
         if (MachineAnimator() is null)
         {
             // A machine without its controller still fires, on the same rhythm.
@@ -188,7 +188,7 @@ public sealed partial class Characters
         if (a.GetComponent<Characters>() is { } unit)
         {
             if (b_dead) return;
-            g.spawn("-" + unit.damage, GameObject, 2);
+            g.spawn("-" + unit.damage, GameObject, TextKind.UnitDamage);
             health -= unit.damage;
             Sfx.Strike(this, unit);
             if (health >= 1) Flinch();
@@ -199,7 +199,7 @@ public sealed partial class Characters
         {
             if (!b_dead)
             {
-                g.spawn("-" + bullet.damage, GameObject, 2);
+                g.spawn("-" + bullet.damage, GameObject, TextKind.UnitDamage);
                 health -= bullet.damage;
                 Sfx.ProjectileHit(this, bullet.tip);
                 if (health < 1)
@@ -209,7 +209,7 @@ public sealed partial class Characters
                 }
                 else if (!b_immunity)
                 {
-                    if (bullet.tip == 1)
+                    if (bullet.tip == BulletKind.Stone)
                     {
                         var p = Transform.Position;
                         g.explosion(new Vector2(p.X, p.Y), bullet.b_friend);
@@ -223,7 +223,7 @@ public sealed partial class Characters
         if (a.GetComponent<Games>() is not null)
         {
             if (b_dead) return;
-            g.spawn("-5", GameObject, 2);
+            g.spawn("-5", GameObject, TextKind.UnitDamage);
             health -= 5;
             if (health <= 0) dead();
         }
@@ -243,7 +243,7 @@ public sealed partial class Characters
         var g = G;
         b_dead = true;
         Sfx.At(this, "fall", 0.8f);
-        GameObject.Layer = LayerDead;
+        GameObject.Layer = BattleLayers.Dead;
         if (go_health_bar is { } bar && bar.ActiveSelf) bar.SetActive(false);
         if (go_line is { } line && line.ActiveSelf) line.SetActive(false);
         (b_friend ? g.l_go_characters : g.l_go_characters_e).Remove(GameObject);

@@ -9,8 +9,6 @@ namespace Tallyfray.Game.Units;
 
 public sealed partial class Characters
 {
-    public const int LayerEnemy = 11;
-    public const int LayerDead = 12;
 
     private static readonly Color Red = Color.Red;
 
@@ -68,7 +66,7 @@ public sealed partial class Characters
             {
                 g.l_n_characters_baze_e.Add(GameObject);
                 side(true);
-                GameObject.Layer = LayerEnemy;
+                GameObject.Layer = BattleLayers.EnemyUnits;
             }
             GameObject.SetActive(false);
         }
@@ -101,7 +99,7 @@ public sealed partial class Characters
             {
                 side(true);
                 g.l_go_characters_e.Add(GameObject);
-                GameObject.Layer = LayerEnemy;
+                GameObject.Layer = BattleLayers.EnemyUnits;
             }
 
             var boss = go_called_boss.Exists() ? go_called_boss.GetComponent<Characters>() : null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -137,7 +138,7 @@ public sealed class FightLookTests
     {
         using var f = new BattleFixture().Loaded();
         var unit = f.Soldier("sword", true, new Vector2(-3, -4), orders: false);
-        var texts = new[] { "-1", "-1", "-1", "-12" }.Select(t => f.Games.spawn(t, unit.GameObject, 2).GetComponent<TextMesh>()!).ToList();
+        var texts = new[] { "-1", "-1", "-1", "-12" }.Select(t => f.Games.spawn(t, unit.GameObject, TextKind.UnitDamage).GetComponent<TextMesh>()!).ToList();
         f.Host.Frame();
         Assert.Equal(texts.Count, texts.Select(t => MathF.Round(t.Offset.X, 2)).Distinct().Count());
         Assert.All(texts, t => Assert.True(t.SortingOrder > UnitFigure.OrderBar));

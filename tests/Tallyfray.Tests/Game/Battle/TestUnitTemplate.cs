@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 
@@ -42,7 +43,7 @@ internal static class TestUnitTemplate
     public static GameObject Build(Engine engine)
     {
         var t = GameObject.CreateTemplate(engine, "p_character");
-        t.Layer = 10;
+        t.Layer = BattleLayers.FriendUnits;
         var c = t.AddComponent<Characters>();
         c.animator = t.AddComponent<Animator>();
         c.animator.Controller = Controller();

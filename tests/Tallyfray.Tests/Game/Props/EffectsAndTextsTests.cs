@@ -14,7 +14,7 @@ public class EffectsAndTextsTests
     {
         using var f = new BattleFixture().Loaded();
         var effects = f.Games.tr_effects;
-        f.Games.spawn(0, 0, 0);
+        f.Games.spawn(EffectKind.Collapse, 0, 0);
         var peak = 0;
         for (var i = 0; i < 120; i++)
         {
@@ -50,9 +50,9 @@ public class EffectsAndTextsTests
         using var f = new BattleFixture().Loaded();
         var g = f.Games;
         var anchor = f.Unit("sword", true, new Vector2(0, -4));
-        var text = g.spawn("-1", anchor.GameObject, 2);
+        var text = g.spawn("-1", anchor.GameObject, TextKind.UnitDamage);
         // A second in, the cloud holds young, spinning and fading puffs alike.
-        g.spawn(0, 0, 0);
+        g.spawn(EffectKind.Collapse, 0, 0);
         f.Host.RunSeconds(1f);
 
         Assert.True(f.Host.ClickButton("btn_main"));
@@ -85,7 +85,7 @@ public class EffectsAndTextsTests
     public void A_fading_puff_leaves_exactly_one_new_puff()
     {
         using var f = new BattleFixture().Loaded();
-        var puff = f.Games.spawn(4, 0, 0);
+        var puff = f.Games.spawn(EffectKind.Fade, 0, 0);
         f.Host.Frame();
         var sr = puff.GetComponent<SpriteRenderer>()!;
         sr.Color = sr.Color.WithAlpha(0.5f);
@@ -93,14 +93,14 @@ public class EffectsAndTextsTests
         Assert.False(puff.Exists());
         var left = f.Games.tr_effects.Children.Select(t => t.GameObject.GetComponent<Effects>()!).ToArray();
         Assert.Single(left);
-        Assert.Equal(3, left[0].tip);
+        Assert.Equal(EffectKind.Puff, left[0].tip);
     }
 
     [Fact]
     public void Effects_freeze_in_pause_and_hit_dust_goes_after_a_second()
     {
         using var f = new BattleFixture().Loaded();
-        var dust = f.Games.spawn(5, 0, 0);
+        var dust = f.Games.spawn(EffectKind.Dust, 0, 0);
         f.Host.Frame();
         Assert.Null(dust.GetComponent<SpriteRenderer>()!.Sprite);
         f.Host.RunSeconds(1.1f);
@@ -112,7 +112,7 @@ public class EffectsAndTextsTests
     {
         using var f = new BattleFixture().Loaded();
         var anchor = f.Unit("sword", true, new Vector2(3, -4));
-        var text = f.Games.spawn("-1", anchor.GameObject, 2);
+        var text = f.Games.spawn("-1", anchor.GameObject, TextKind.UnitDamage);
         var tm = text.GetComponent<TextMesh>()!;
         Assert.Equal(200, tm.SortingOrder);
         f.Host.Frame();
@@ -134,13 +134,13 @@ public class EffectsAndTextsTests
     {
         using var f = new BattleFixture().Loaded();
         var anchor = f.Unit("pick", true, new Vector2(0, -4));
-        var gold = f.Games.spawn("+50", anchor.GameObject, 0);
+        var gold = f.Games.spawn("+50", anchor.GameObject, TextKind.Gold);
         f.Host.RunSeconds(1.8f);
         Assert.True(gold.Exists());
         f.Host.RunSeconds(0.2f);
         Assert.False(gold.Exists());
 
-        var other = f.Games.spawn("+5", anchor.GameObject, 0);
+        var other = f.Games.spawn("+5", anchor.GameObject, TextKind.Gold);
         f.Games.str_end_game = "Losing";
         f.Host.RunFrames(2);
         Assert.False(other.Exists());

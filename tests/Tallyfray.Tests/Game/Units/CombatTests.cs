@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -84,7 +85,7 @@ public class CombatTests
         me.health = 1;
         me.hit(foe.GameObject, false);
         Assert.True(me.b_dead);
-        Assert.Equal(Characters.LayerDead, me.GameObject.Layer);
+        Assert.Equal(BattleLayers.Dead, me.GameObject.Layer);
         Assert.DoesNotContain(me.GameObject, g.l_go_characters);
         Assert.Equal("0/50", g.t_character_number.Text);
         f.Host.Frame();
@@ -239,7 +240,7 @@ public class CombatTests
         var shot = f.Soldier("sword", true, new Vector2(0, -4), showFigure: true);
         var struck = f.Soldier("sword", true, new Vector2(-1, -4), showFigure: true);
         shot.health = 1;
-        var arrow = f.Games.spawn(archer.GameObject, shot.GameObject, 0);
+        var arrow = f.Games.spawn(archer.GameObject, shot.GameObject, BulletKind.Arrow);
         f.Host.Frame();
         shot.hit(arrow, true);
         Assert.True(shot.tr_body!.GetChild(9).GameObject.ActiveSelf);

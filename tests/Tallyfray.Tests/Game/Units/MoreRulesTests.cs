@@ -98,7 +98,7 @@ public class MoreRulesTests
         var struck = f.Soldier("sword", false, new Vector2(4, -4), orders: false);
         var near = f.Soldier("archer", false, new Vector2(5, -4), orders: false);
         var giant = f.Soldier("club", false, new Vector2(4.5f, -4), orders: false);
-        var stone = f.Games.spawn(cat.GameObject, struck.GameObject, 1).GetComponent<Bullets>()!;
+        var stone = f.Games.spawn(cat.GameObject, struck.GameObject, BulletKind.Stone).GetComponent<Bullets>()!;
         f.Host.Frame();
         struck.hit(stone.GameObject, true);
         Assert.Equal(1.75f, near.t_explosion_character);
@@ -108,7 +108,7 @@ public class MoreRulesTests
         var shielded = f.Soldier("sword", false, new Vector2(-2, -4), orders: false);
         var bystander = f.Soldier("sword", false, new Vector2(-2.5f, -4), orders: false);
         shielded.b_immunity = true;
-        var second = f.Games.spawn(cat.GameObject, shielded.GameObject, 1).GetComponent<Bullets>()!;
+        var second = f.Games.spawn(cat.GameObject, shielded.GameObject, BulletKind.Stone).GetComponent<Bullets>()!;
         f.Host.Frame();
         shielded.hit(second.GameObject, true);
         Assert.Equal(0, bystander.t_explosion_character);
@@ -125,7 +125,7 @@ public class MoreRulesTests
         Assert.Equal(cat.t_atack_character_dist_max, cat.t_atack_character);
         Assert.True(f.Host.RunUntil(() => f.Games.tr_bullets.ChildCount > 0, 5f), "the machine never loosed");
         var stone = f.Games.tr_bullets.GetChild(0).GameObject.GetComponent<Bullets>()!;
-        Assert.Equal(1, stone.tip);
+        Assert.Equal(BulletKind.Stone, stone.tip);
         Assert.Same(foe.GameObject, stone.go);
     }
 }

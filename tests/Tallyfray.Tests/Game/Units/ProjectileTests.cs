@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -24,12 +25,12 @@ public class ProjectileTests
         using var f = new BattleFixture(figures: true).Loaded();
         var archer = f.Soldier("archer", false, new Vector2(5, -4), orders: false);
         var start = archer.Transform.Position;
-        var b = f.Games.spawn(archer.GameObject, null, 0).GetComponent<Bullets>()!;
+        var b = f.Games.spawn(archer.GameObject, null, BulletKind.Arrow).GetComponent<Bullets>()!;
         f.Host.Frame();
         Assert.True(b.GetComponent<SpriteRenderer>()!.FlipX);
         Assert.True(b.Transform.Position.X < start.X - 0.4f);
         Assert.True(b.rb!.Velocity.X < 0);
-        Assert.Equal(Bullets.LayerEnemy, b.GameObject.Layer);
+        Assert.Equal(BattleLayers.EnemyBullets, b.GameObject.Layer);
     }
 
     [Fact]
@@ -37,13 +38,13 @@ public class ProjectileTests
     {
         using var f = new BattleFixture(figures: true).Loaded();
         var spearman = f.Soldier("helmet", true, new Vector2(-5, -4), orders: false);
-        var spear = Shoot(f, spearman, null, 2);
+        var spear = Shoot(f, spearman, null, BulletKind.Spear);
         Assert.Equal(0, spear.Force);
         Assert.True(spear.rb!.Velocity.Y <= 0);
 
         var castle = f.Games.l_n_characters_baze[0].GetComponent<Characters>()!;
         var near = f.Soldier("sword", false, new Vector2(-17.5f, -2), orders: false);
-        var arrow = f.Games.spawn(castle.GameObject, near.GameObject, 3).GetComponent<Bullets>()!;
+        var arrow = f.Games.spawn(castle.GameObject, near.GameObject, BulletKind.CastleArrow).GetComponent<Bullets>()!;
         f.Host.Frame();
         Assert.True(arrow.Force < 0);
     }
@@ -55,7 +56,7 @@ public class ProjectileTests
         var archer = f.Soldier("archer", true, new Vector2(-2, -4), orders: false);
         var friend = f.Soldier("sword", true, new Vector2(-1, -4), orders: false);
         var foe = f.Soldier("sword", false, new Vector2(0.5f, -4), orders: false);
-        var arrow = Shoot(f, archer, foe.GameObject, 0);
+        var arrow = Shoot(f, archer, foe.GameObject, BulletKind.Arrow);
         // A level shot straight through the friend's position towards the foe.
         arrow.rb!.UseGravity = false;
         arrow.rb.Velocity = new Vector3(6, 0, 0);
@@ -70,7 +71,7 @@ public class ProjectileTests
     {
         using var f = new BattleFixture(figures: true).Loaded();
         var archer = f.Soldier("archer", true, new Vector2(-2, -4), orders: false);
-        var arrow = Shoot(f, archer, null, 0);
+        var arrow = Shoot(f, archer, null, BulletKind.Arrow);
         f.Games.b_pause = true;
         f.Host.Frame();
         Assert.False(arrow.GameObject.Exists());
@@ -82,7 +83,7 @@ public class ProjectileTests
         using var f = new BattleFixture(figures: true).Loaded();
         var cat = f.Soldier("catapult", true, new Vector2(-8, -4), orders: false);
         var foe = f.Soldier("sword", false, new Vector2(0, -4), orders: false);
-        var stone = Shoot(f, cat, foe.GameObject, 1);
+        var stone = Shoot(f, cat, foe.GameObject, BulletKind.Stone);
         Assert.False(stone.rb!.UseGravity);
         f.Engine.Destroy(foe.GameObject);
         f.Host.Frame();
@@ -97,7 +98,7 @@ public class ProjectileTests
     {
         using var f = new BattleFixture(figures: true).Loaded();
         var archer = f.Soldier("archer", true, new Vector2(-8, -4), orders: false);
-        var arrow = Shoot(f, archer, null, 0);
+        var arrow = Shoot(f, archer, null, BulletKind.Arrow);
         Assert.True(f.Host.RunUntil(() => arrow.rb is null || !arrow.rb.Exists(), 5f), "the arrow never landed");
         var at = arrow.Transform.Position;
         f.Host.RunSeconds(1f);
@@ -111,11 +112,11 @@ public class ProjectileTests
     {
         using var f = new BattleFixture(figures: true).Loaded();
         var foe = f.Soldier("sword", false, new Vector2(4, -4), orders: false);
-        var rain = f.Games.spawn(foe.GameObject, null, 8).GetComponent<Bullets>()!;
+        var rain = f.Games.spawn(foe.GameObject, null, BulletKind.Rain + 2).GetComponent<Bullets>()!;
         f.Host.Frame();
         Assert.True(rain.b_friend);
-        Assert.Equal(Bullets.LayerFriend, rain.GameObject.Layer);
-        Assert.Equal((6, 2), (rain.tip, rain.damage));
+        Assert.Equal(BattleLayers.FriendBullets, rain.GameObject.Layer);
+        Assert.Equal((BulletKind.Rain, 2), (rain.tip, rain.damage));
         Assert.Same(foe.GameObject, rain.go);
     }
 

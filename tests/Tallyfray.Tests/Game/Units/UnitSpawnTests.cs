@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -34,7 +35,7 @@ public class UnitSpawnTests
         Assert.False(sword.b_side);
 
         var enemy = Train(f, "helmet", false);
-        Assert.Equal(Characters.LayerEnemy, enemy.GameObject.Layer);
+        Assert.Equal(BattleLayers.EnemyUnits, enemy.GameObject.Layer);
         Assert.True(enemy.b_side);
         Assert.Equal(2, g.n_character_number_e);
     }
@@ -87,7 +88,7 @@ public class UnitSpawnTests
             var a = go.GetComponent<Characters>()!;
             Assert.False(go.ActiveSelf);
             Assert.Equal((1, 0, 0, 15f), (a.health, a.health_max, a.damage, a.DistantAtack));
-            Assert.Equal(Characters.LayerEnemy, go.Layer);
+            Assert.Equal(BattleLayers.EnemyUnits, go.Layer);
         }
         Assert.Equal(0, g.n_character_number);
     }
