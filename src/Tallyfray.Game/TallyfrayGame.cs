@@ -19,6 +19,11 @@ public static class TallyfrayGame
         Data.Statics.store = engine.Store;
         Data.Statics.os = engine.Os;
         Sound.SoundDesk.Install(engine);
+        if (engine.Ads is HouseAdNetwork house)
+        {
+            house.Art = new Ads.HouseAdPanels();
+            house.BannerInset = Ads.HouseAdPanels.MenuBannerInset;
+        }
         engine.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         engine.Scenes.Register(GamesScene.Name, GamesScene.BuildIndex, GamesScene.Build);
         engine.Scenes.Register(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build);

@@ -24,6 +24,9 @@ public sealed partial class Menu
     private static readonly Color PackGreen = Color.Hex("#7ee05a");
     private static readonly Color TooDear = Color.Hex("#ff8a7a");
 
+    /// <summary>"ShowReward": the rewarded video of the placement beside the menu, when one is loaded.</summary>
+    partial void show_reward() => GameObject.GetComponent<Ads.MobAdsRewarded>()?.ShowRewardedAd();
+
     private GameObject ShopRow(int n) => tr_shops.GetChild(n).GameObject;
 
     private GameObject ShopItem(int n) => ShopRow(n).Child(ShopRowSlot.Item);

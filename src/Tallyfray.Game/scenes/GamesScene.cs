@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallyfray.Game.Ads;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Controls;
@@ -34,6 +35,9 @@ public static class GamesScene
         keys.sc_buttons = buttons;
         games.sc_buttons = buttons;
         buttons.sc_games = games;
+        var x2 = root.AddComponent<MobAdsSimple>();
+        x2.sc_games = games;
+        x2.sc_buttons = buttons;
         var look = root.AddComponent<FightLook>();
         look.sc_games = games;
         root.AddComponent<PanelLook>().sc_games = games;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallyfray.Game.Ads;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Art.Menu;
 using Tallyfray.Game.Menus;
@@ -36,11 +37,29 @@ public static partial class MenuScene
         var root = new GameObject(engine, "Menu");
         root.SetActive(false);
         var menu = root.AddComponent<Menus.Menu>();
+        var rewarded = root.AddComponent<MobAdsRewarded>();
+        rewarded.sc_menu = menu;
+        var arena = root.AddComponent<MobAdsSimpleArena>();
+        arena.sc_menu = menu;
 
         BuildWorld(engine, menu);
         BuildUi(engine, menu);
+        BuildAds(engine, menu, rewarded, arena);
 
         root.SetActive(true);
+    }
+
+    private static void BuildAds(Engine engine, Menus.Menu menu, MobAdsRewarded rewarded, MobAdsSimpleArena arena)
+    {
+        rewarded.btn_reward = menu.Panel(MenuPanel.Shop).Find("Frame/ShowReward")?.GetComponent<Button>();
+        arena.btn_ads = menu.t_surv_ads_btn.Transform.Parent!.GameObject.GetComponent<Button>();
+        arena.btn_ads?.OnClick.AddListener(arena.ShowAd);
+
+        var ads = new GameObject(engine, "Ads");
+        ads.AddComponent<MobAdsInitialize>();
+        // The banner lies in the sky under the title, so it shows only while nothing else is opened over it.
+        ads.AddComponent<MobAdsBanner>().covers_controls = () =>
+            menu.n_selected != MenuPanel.Main || menu.go_daily_deals.ActiveSelf || menu.i_load.GameObject.ActiveSelf || menu.go_selected.Exists();
     }
 
     private static void BuildWorld(Engine engine, Menus.Menu menu)

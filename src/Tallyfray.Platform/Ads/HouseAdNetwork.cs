@@ -21,6 +21,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     public const int BannerSortingOrder = OverlaySortingOrder - 1;
 
     private const float DefaultLoadDelay = 0.75f;
+    // Short on purpose: a player who asked for an ad should be back in the game quickly.
     private const float DefaultRewardSeconds = 5f;
     private const float DefaultInterstitialSeconds = 3f;
     private const string DefaultRewardType = "reward";
@@ -39,6 +40,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     private float _left;
     private bool _done;
     private int _shownSecond;
+    private int _nextCard;
+    private float _bannerInset;
 
     internal AdHub Hub { get; } = new("house ads");
 
@@ -110,6 +113,36 @@ public sealed class HouseAdNetwork : IAdNetwork
             }
             _bannerSize = value;
         }
+    }
+
+    /// <summary>What the ads show; without it, a poster of the network's own.</summary>
+    public IHouseAdArt? Art { get; set; }
+
+    /// <summary>
+    /// Reference pixels between the banner strip and its window edge, so a game can lay the strip over a
+    /// part of its screen that holds no control; set it before the banner first shows.
+    /// </summary>
+    public float BannerInset
+    {
+        get => _bannerInset;
+        set
+        {
+            if (!(float.IsFinite(value) && value >= 0))
+            {
+                Log.Warn($"house ads: BannerInset {value} is not a distance >= 0; using 0");
+                value = 0;
+            }
+            _bannerInset = value;
+        }
+    }
+
+    /// <summary>The card or strip the next ad shows, cycling through <see cref="IHouseAdArt.Count"/>.</summary>
+    internal int NextCard()
+    {
+        var count = Art?.Count ?? 1;
+        var index = count > 0 ? _nextCard % count : 0;
+        _nextCard = index + 1;
+        return index;
     }
 
     /// <summary>When true every load fails with <see cref="AdErrorCode.NoFill"/>, to try the game's fallbacks.</summary>
@@ -204,7 +237,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         _left = ad.CountdownSeconds;
         _done = false;
         _shownSecond = -1;
-        _overlay.Open(ad.MayCloseEarly);
+        _overlay.Open(ad.MayCloseEarly, Art, NextCard());
         ShowSecondsLeft();
         RefreshCamera();
         return true;
@@ -258,6 +291,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         _overlay?.SetCountdown(ad.DoneText);
         _overlay?.SetClosable(true);
         ad.OnCountdownDone();
+        if (ad.ClosesItself) CloseClicked();
     }
 
     private void CloseClicked()

@@ -56,9 +56,15 @@ internal sealed class HouseBannerAd(HouseAdNetwork network, string? unitId, AdPo
         var root = AdWidgets.CanvasRoot(camera.Engine, HouseAdNetwork.BannerName, camera, HouseAdNetwork.BannerSortingOrder);
         var canvas = root.GetComponent<Canvas>()!;
         var size = Network.BannerSize;
-        var edge = canvas.ReferenceHeight / 2f - size.Y / 2f;
+        var edge = canvas.ReferenceHeight / 2f - size.Y / 2f - Network.BannerInset;
         var y = Position == AdPosition.Bottom ? -edge : edge;
         var strip = AdWidgets.Panel(root, "AdBannerStrip", size, new Vector2(0, y), Color.Hex("#1b2640"), takesPointer: true).GameObject;
+        if (Network.Art is { } art)
+        {
+            art.BuildBanner(strip, Network.NextCard(), size);
+            _root = root;
+            return;
+        }
         var gold = Color.Hex("#f2b632");
         var rule = Position == AdPosition.Bottom ? size.Y / 2f - 2f : -size.Y / 2f + 2f;
         AdWidgets.Panel(strip, "AdBannerRule", new Vector2(size.X, 4), new Vector2(0, rule), gold);

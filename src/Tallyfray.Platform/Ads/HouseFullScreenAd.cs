@@ -11,6 +11,9 @@ internal abstract class HouseFullScreenAd(HouseAdNetwork network, string? unitId
     /// <summary>Whether the player may close the ad before its countdown ends.</summary>
     internal abstract bool MayCloseEarly { get; }
 
+    /// <summary>Whether the ad goes away by itself when its countdown ends.</summary>
+    internal abstract bool ClosesItself { get; }
+
     internal abstract string CountdownText(int secondsLeft);
 
     internal abstract string DoneText { get; }

@@ -5,9 +5,13 @@ internal sealed class HouseInterstitialAd(HouseAdNetwork network, string? unitId
 {
     internal override float CountdownSeconds => Network.InterstitialSeconds;
 
-    internal override bool MayCloseEarly => false;
+    // It pays nothing, so nothing is lost by leaving: the close button works from the start, and a player
+    // who waits is let back in by the countdown.
+    internal override bool MayCloseEarly => true;
 
-    internal override string CountdownText(int secondsLeft) => $"Close in {secondsLeft}";
+    internal override bool ClosesItself => true;
+
+    internal override string CountdownText(int secondsLeft) => $"Back to the game in {secondsLeft}";
 
     internal override string DoneText => "";
 }

@@ -17,13 +17,19 @@ internal sealed class HouseOverlay
     private static readonly Color s_redArmy = Color.Hex("#d84a3b");
     private static readonly Color s_skin = Color.Hex("#f0c8a0");
 
+    private static readonly Vector2 s_cardSize = new(1000, 620);
+
     private readonly Label _countdown;
     private readonly Button _close;
     private readonly Label _closeMark;
+    private readonly GameObject _card;
+    private IHouseAdArt? _builtArt;
+    private int _builtIndex = -1;
 
-    private HouseOverlay(GameObject root, Label countdown, Button close, Label closeMark)
+    private HouseOverlay(GameObject root, GameObject card, Label countdown, Button close, Label closeMark)
     {
         Root = root;
+        _card = card;
         _countdown = countdown;
         _close = close;
         _closeMark = closeMark;
@@ -38,7 +44,7 @@ internal sealed class HouseOverlay
         // A few pixels past the reference edges, so rounding in the letterbox leaves no gap to click through.
         var full = new Vector2(canvas.ReferenceWidth, canvas.ReferenceHeight) + new Vector2(8, 8);
         AdWidgets.Panel(root, "AdDim", full, Vector2.Zero, new Color(0, 0, 0, 0.78f), takesPointer: true);
-        BuildCard(root);
+        var card = AdWidgets.Panel(root, "AdCard", s_cardSize, new Vector2(0, 30), s_cardColor).GameObject;
         var countdown = AdWidgets.Text(root, "AdCountdown", "", 48, new Vector2(900, 70), new Vector2(0, -365), Color.White);
         countdown.OutlineWidth = 2;
 
@@ -49,13 +55,12 @@ internal sealed class HouseOverlay
         close.OnClick.AddListener(onClose);
 
         root.SetActive(false);
-        return new HouseOverlay(root, countdown, close, closeMark);
+        return new HouseOverlay(root, card, countdown, close, closeMark);
     }
 
-    // The card is the game's own poster: a sky with the title, two small armies facing off, a call to play.
-    private static void BuildCard(GameObject root)
+    // Without the game's art the card is a poster of its own: a sky with the title, two small armies facing off.
+    private static void BuildPoster(GameObject card)
     {
-        var card = AdWidgets.Panel(root, "AdCard", new Vector2(1000, 620), new Vector2(0, 30), s_cardColor).GameObject;
         AdWidgets.Panel(card, "AdSky", new Vector2(1000, 330), new Vector2(0, 145), s_skyColor);
         AdWidgets.Panel(card, "AdSun", new Vector2(90, 90), new Vector2(390, 235), Color.Hex("#ffd34d"));
         AdWidgets.Panel(card, "AdGround", new Vector2(1000, 90), new Vector2(0, -65), s_groundColor);
@@ -92,8 +97,18 @@ internal sealed class HouseOverlay
         AdWidgets.Panel(parent, "Cloth", new Vector2(56, 38), foot + new Vector2(pointsRight ? 31 : -31, 130), cloth);
     }
 
-    public void Open(bool closable)
+    public void Open(bool closable, IHouseAdArt? art, int index)
     {
+        if (_card.Transform.ChildCount == 0 || art != _builtArt || (art is not null && index != _builtIndex))
+        {
+            foreach (var child in _card.Transform.Children.ToArray()) child.GameObject.Engine.Destroy(child.GameObject);
+            // The old content goes at the frame's end; the new one stands in its place from now.
+            if (art is null) BuildPoster(_card);
+            else art.BuildCard(_card, index, s_cardSize);
+            // The game's card brings its own frame; the plain one would show at its corners.
+            if (_card.GetComponent<Image>() is { } plain) plain.Color = art is null ? s_cardColor : new Color(0, 0, 0, 0);
+            (_builtArt, _builtIndex) = (art, index);
+        }
         SetClosable(closable);
         Root.SetActive(true);
     }

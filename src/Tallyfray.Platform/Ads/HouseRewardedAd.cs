@@ -8,6 +8,9 @@ internal sealed class HouseRewardedAd(HouseAdNetwork network, string? unitId)
     // The player may always leave; leaving early only forfeits the reward.
     internal override bool MayCloseEarly => true;
 
+    // The player closes it when ready, after seeing the reward arrive.
+    internal override bool ClosesItself => false;
+
     internal override string CountdownText(int secondsLeft) => $"Reward in {secondsLeft}";
 
     internal override string DoneText => "Reward earned!";

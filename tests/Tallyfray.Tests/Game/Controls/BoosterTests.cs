@@ -77,10 +77,14 @@ public class BoosterTests
     }
 
     [Fact]
-    public void Without_an_advert_the_doubling_buttons_stay_hidden()
+    public void With_adverts_off_the_doubling_buttons_cannot_be_pressed_and_say_there_is_no_advert()
     {
         using var f = new BattleFixture().Loaded();
-        Assert.False(Panel(f).btn_x2!.GameObject.ActiveSelf);
-        Assert.False(Panel(f).btn_x2_survivol!.GameObject.ActiveSelf);
+        foreach (var b in new[] { Panel(f).btn_x2!, Panel(f).btn_x2_survivol! })
+        {
+            Assert.True(b.GameObject.ActiveSelf);
+            Assert.False(b.Interactable);
+            Assert.Equal("no advert right now", b.GameObject.Find("AdHint")!.GetComponent<Label>()!.Text);
+        }
     }
 }

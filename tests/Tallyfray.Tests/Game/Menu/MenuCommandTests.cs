@@ -133,6 +133,8 @@ public class MenuCommandTests
     {
         using var f = Claimed();
         var m = f.Menu;
+        // The adverts' buttons settle first: here no advert loads, and their hints say so a frame later.
+        f.Host.RunFrames(2);
         var english = Snapshot(f);
         foreach (var word in new[] { "", "online", "Online ", "Nothing", "Lang", "SpecialOfferBuy " }) f.Btn(word);
         Assert.Equal(english, Snapshot(f));

@@ -20,8 +20,9 @@ internal sealed class MenuFixture : IDisposable
     public string SystemLanguage { get; set; }
     public List<string> OpenedUrls { get; } = new();
 
-    public MenuFixture(MemoryStore? store = null, DateTime? now = null, string systemLanguage = "en", int seed = 1)
+    public MenuFixture(MemoryStore? store = null, DateTime? now = null, string systemLanguage = "en", int seed = 1, IAdNetwork? ads = null)
     {
+        Ads = ads;
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(now ?? Start);
         SystemLanguage = systemLanguage;
@@ -29,6 +30,9 @@ internal sealed class MenuFixture : IDisposable
     }
 
     public Engine Engine => Host.Engine;
+
+    /// <summary>The advert network the engine runs with; null: adverts off.</summary>
+    public IAdNetwork? Ads { get; }
 
     /// <summary>The menu controller of the scene now loaded.</summary>
     public MenuController Menu => Host.Find(MenuScene.Name).GetComponent<MenuController>()!;
@@ -78,7 +82,7 @@ internal sealed class MenuFixture : IDisposable
                 return true;
             },
         };
-        Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed, Store = Store, Os = os });
+        Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed, Store = Store, Os = os, Ads = Ads });
         TallyfrayGame.Setup(Host.Engine);
         Host.Engine.Scenes.LoadNow(MenuScene.Name);
         Host.Frame();

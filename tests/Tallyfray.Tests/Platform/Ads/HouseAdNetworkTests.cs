@@ -96,23 +96,59 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void An_interstitial_can_be_closed_only_after_its_countdown()
+    public void An_interstitial_can_be_closed_from_the_start_and_closes_itself_when_its_countdown_ends()
     {
         using var f = new AdFixture();
-        var ad = f.Loaded(f.Ads.CreateInterstitial("between-matches"));
-
-        ad.Show();
-        Assert.Equal("Close in 3", f.Countdown);
-        Assert.False(f.Host.ClickButton(HouseAdNetwork.CloseButtonName));
-        f.Host.RunSeconds(2f);
-        Assert.False(f.Host.ClickButton(HouseAdNetwork.CloseButtonName));
-        Assert.True(f.OverlayShows);
-
-        f.Host.RunSeconds(1.1f);
+        var early = f.Loaded(f.Ads.CreateInterstitial("early"));
+        early.Show();
+        Assert.Equal("Back to the game in 3", f.Countdown);
         Assert.True(f.Host.ClickButton(HouseAdNetwork.CloseButtonName));
         f.Host.Frame();
-        Assert.Equal(["Opened:between-matches", "Closed:between-matches"], f.Events);
+        Assert.Equal(["Opened:early", "Closed:early"], f.Events);
         Assert.False(f.OverlayShows);
+
+        f.Events.Clear();
+        var waited = f.Loaded(f.Ads.CreateInterstitial("waited"));
+        waited.Show();
+        f.Host.RunSeconds(2.2f);
+        Assert.True(f.OverlayShows);
+        Assert.Equal("Back to the game in 1", f.Countdown);
+        f.Host.RunSeconds(0.9f);
+        Assert.False(f.OverlayShows);
+        Assert.Equal(["Opened:waited", "Closed:waited"], f.Events);
+    }
+
+    private sealed class NumberedArt : IHouseAdArt
+    {
+        public int Count => 2;
+
+        public void BuildCard(GameObject card, int index, Vector2 size) => card.AddChild("Card" + index);
+
+        public void BuildBanner(GameObject strip, int index, Vector2 size) => strip.AddChild("Strip" + index);
+    }
+
+    [Fact]
+    public void The_games_art_fills_each_showing_in_turn_and_the_banner_strip_sits_at_its_inset()
+    {
+        using var f = new AdFixture(a => (a.Art, a.BannerInset, a.BannerSize) = (new NumberedArt(), 300, new Vector2(600, 60)));
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            var ad = f.Loaded(f.Ads.CreateInterstitial("tip" + i));
+            ad.Show();
+            f.Host.Frame();
+            var card = f.Overlay!.Find("AdCard")!;
+            seen.Add(string.Join(",", card.Transform.Children.Select(c => c.GameObject.Name)));
+            f.Host.ClickButton(HouseAdNetwork.CloseButtonName);
+            f.Host.Frame();
+        }
+        Assert.Equal(["Card0", "Card1", "Card0"], seen);
+
+        var banner = f.Loaded(f.Ads.CreateBanner("strip", AdPosition.Top));
+        banner.Show();
+        var strip = f.Engine.FindObject(HouseAdNetwork.BannerName)!.Transform.GetChild(0);
+        Assert.Equal("Strip1", strip.GetChild(0).GameObject.Name);
+        Assert.Equal(540 - 300 - 30, strip.LocalPosition.Y, 0.5f);
     }
 
     public static TheoryData<string> NotLoaded => ["never loaded", "still loading", "used up", "destroyed", "another ad shows"];
@@ -151,7 +187,8 @@ public class HouseAdNetworkTests
         using var log = new LogCapture(unit);
         ad.Show();
         ad.Show();
-        f.Host.RunSeconds(6f);
+        // Less than the other ad's countdown, which would close it.
+        f.Host.RunSeconds(2f);
 
         Assert.DoesNotContain("Opened:" + unit, f.Events);
         Assert.False(ad.IsShowing);

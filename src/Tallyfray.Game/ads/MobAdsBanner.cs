@@ -1,0 +1,54 @@
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Ads;
+
+/// <summary>
+/// The menu's banner: created and loaded when enabled, shown 3 seconds of real time later (the wait runs
+/// at time scale 0 too). It stays off while <see cref="covers_controls"/> says a panel lies where it
+/// would show, and goes with the scene.
+/// </summary>
+public sealed class MobAdsBanner : Behaviour
+{
+    public const string bannerUnitId = AdUnits.Banner;
+    public const float ShowDelay = 3f;
+
+    /// <summary>True while the banner's place holds controls (a panel is open); set by the scene.</summary>
+    public Func<bool>? covers_controls;
+
+    private IBannerAd? bannerView;
+    private float t_show;
+    private bool b_due;
+
+    /// <summary>The banner this placement created, or null before it was enabled.</summary>
+    public IBannerAd? Banner => bannerView;
+
+    protected override void OnEnable()
+    {
+        bannerView?.Destroy();
+        bannerView = Engine.Ads.CreateBanner(bannerUnitId, AdPosition.Top);
+        bannerView.Load(AdRequest.Empty);
+        t_show = ShowDelay;
+        b_due = false;
+    }
+
+    protected override void Update()
+    {
+        if (bannerView is null) return;
+        if (!b_due)
+        {
+            t_show -= Engine.Time.UnscaledDeltaTime;
+            if (t_show > 0) return;
+            b_due = true;
+        }
+        var want = covers_controls?.Invoke() != true;
+        if (want && !bannerView.IsVisible) bannerView.Show();
+        else if (!want && bannerView.IsVisible) bannerView.Hide();
+    }
+
+    // The strip lives outside the scene, so it is taken down with the placement.
+    protected override void OnDisable()
+    {
+        bannerView?.Destroy();
+        bannerView = null;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Tallyfray.Game.Battle;
+using Tallyfray.Game.Controls;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Ads;
+
+/// <summary>
+/// The end panels' double reward ("x2"): one advert loaded per battle; when it closes, the match's reward
+/// is paid once more and the button goes. Nothing reloads it in the same battle.
+/// </summary>
+public sealed class MobAdsSimple : Behaviour
+{
+    public const string interstitialUnitId = AdUnits.DoubleReward;
+
+    public Games sc_games = null!;
+    public Buttons sc_buttons = null!;
+
+    private IInterstitialAd? interstitial;
+    private bool b_failed;
+
+    public IInterstitialAd? Ad => interstitial;
+
+    protected override void OnEnable()
+    {
+        interstitial = Engine.Ads.CreateInterstitial(interstitialUnitId);
+        interstitial.Closed += HandleRewardedAdClosed;
+        interstitial.FailedToLoad += _ => b_failed = true;
+        interstitial.Load(AdRequest.Empty);
+        // With the advert in place the panel keeps its double-reward buttons.
+        sc_buttons.ShowDoubleRewardAd = ShowAd;
+    }
+
+    protected override void OnDestroy() => interstitial?.Destroy();
+
+    public void ShowAd()
+    {
+        if (interstitial is { } ad && ad.IsLoaded()) ad.Show();
+    }
+
+    public void HandleRewardedAdClosed()
+    {
+        var s = Statics.store;
+        var go_menu = sc_games.go_menu;
+        switch (Statics.n_gamemode)
+        {
+            case 0:
+                sc_buttons.btn_x2?.GameObject.SetActive(false);
+                Statics.donat = Profile.Add(Statics.donat, 250);
+                Statics.key = Profile.Add(Statics.key, 1);
+                s.SetInt("Donat", Statics.donat);
+                s.SetInt("Key", Statics.key);
+                Lbl(LabelA(go_menu)).Text = "+500";
+                Lbl(LabelB(go_menu)).Text = "x2";
+                // The victory panel is the one on screen: its shields and key show the doubled amounts.
+                var victory = go_menu.Child(EndPanel.Panels, EndPanel.Victory);
+                Doubled(victory, "Rewards/Shields/Amount", "+500");
+                Doubled(victory, "Rewards/Key/Amount", "+2");
+                break;
+            case 1:
+            case 2:
+                {
+                    sc_buttons.btn_x2_survivol?.GameObject.SetActive(false);
+                    var a = 5 * sc_games.n_raund - 5;
+                    if (Statics.n_gamemode == 1)
+                    {
+                        Statics.donat = Profile.Add(Statics.donat, 2 * a);
+                        s.SetInt("Donat", Statics.donat);
+                    }
+                    else
+                    {
+                        Statics.money = Profile.Add(Statics.money, 2 * a);
+                        s.SetInt("Money", Statics.money);
+                    }
+                    var text = "+" + (2 * a).ToString(CultureInfo.InvariantCulture);
+                    Doubled(LabelA(go_menu), "", text);
+                    Doubled(LabelB(go_menu), "", text);
+                    break;
+                }
+        }
+    }
+
+    /// <summary>The survival panel's two amount labels, where the doubled reward is written.</summary>
+    private static GameObject LabelA(GameObject go_menu) => go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items, EndPanel.Item1, EndPanel.ItemAmount);
+
+    private static GameObject LabelB(GameObject go_menu) => go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items, EndPanel.Item2, EndPanel.ItemAmount);
+
+    private static Label Lbl(GameObject go) => go.GetComponent<Label>() ?? throw new EnginePathException($"'{go.Name}' has no label");
+
+    /// <summary>Writes a doubled amount and makes it pop, so the player sees what the advert paid.</summary>
+    private static void Doubled(GameObject panel, string path, string text)
+    {
+        var go = path == "" ? panel : panel.Find(path);
+        if (go?.GetComponent<Label>() is not { } label) return;
+        label.Text = text;
+        var pop = go.GetComponent<PrizePop>() ?? go.AddComponent<PrizePop>();
+        (pop.From, pop.Rise) = (0.6f, 0);
+        pop.Play(0);
+    }
+
+    protected override void Update()
+    {
+        var ready = interstitial is { } ad && ad.IsLoaded();
+        if (!ready && interstitial is { IsShowing: true }) return;
+        AdButtonLook.Show(sc_buttons.btn_x2, ready, b_failed);
+        AdButtonLook.Show(sc_buttons.btn_x2_survivol, ready, b_failed);
+    }
+}

@@ -1,0 +1,55 @@
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
+using Tallyfray.Platform;
+
+namespace Tallyfray.Game.Ads;
+
+/// <summary>The survival panel's advert: once it closes, hard survival starts on level 1 without its fee.</summary>
+public sealed class MobAdsSimpleArena : Behaviour
+{
+    public const string interstitialUnitId = AdUnits.Arena;
+
+    public Menu sc_menu = null!;
+
+    /// <summary>The "View ads, to start" button, unavailable while no advert is loaded.</summary>
+    public Button? btn_ads;
+
+    private IInterstitialAd? interstitial;
+    private bool b_failed;
+    private bool b_used;
+
+    public IInterstitialAd? Ad => interstitial;
+
+    protected override void OnEnable()
+    {
+        interstitial = Engine.Ads.CreateInterstitial(interstitialUnitId);
+        interstitial.Closed += HandleRewardedAdClosed;
+        interstitial.FailedToLoad += _ => b_failed = true;
+        interstitial.Load(AdRequest.Empty);
+    }
+
+    protected override void OnDestroy() => interstitial?.Destroy();
+
+    public void ShowAd()
+    {
+        if (interstitial is not { } ad || !ad.IsLoaded()) return;
+        b_used = true;
+        ad.Show();
+    }
+
+    public void HandleRewardedAdClosed()
+    {
+        sc_menu.i_load.GameObject.SetActive(true);
+        Statics.n_gamemode = 2;
+        Statics.n_level = 1;
+        Engine.Time.TimeScale = 1;
+        Engine.Scenes.LoadAsync(Menu.BattleScene);
+    }
+
+    protected override void Update()
+    {
+        // Used: the battle is on its way; the button stays as it was pressed.
+        if (b_used) return;
+        AdButtonLook.Show(btn_ads, interstitial is { } ad && ad.IsLoaded(), b_failed);
+    }
+}

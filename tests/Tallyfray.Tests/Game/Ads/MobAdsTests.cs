@@ -1,0 +1,178 @@
+using System.Globalization;
+using Tallyfray.Game.Ads;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
+using Tallyfray.Tests.Game.Battle;
+using Tallyfray.Tests.Game.Data;
+using Tallyfray.Tests.Game.Menu;
+
+namespace Tallyfray.Tests.Game.Ads;
+
+/// <summary>The advert placements on the house network, driven by real clicks; the ad clock is the headless frame clock.</summary>
+[Collection(SharedStatics.Name)]
+public class MobAdsTests
+{
+    private static MenuFixture Menu(int gold = 0)
+    {
+        var f = new MenuFixture(ads: new HouseAdNetwork());
+        f.Btn("DailyDealsGet");
+        Statics.money = gold;
+        f.Store.SetInt("Money", gold);
+        f.Menu.show_money();
+        return f;
+    }
+
+    private static bool Overlay(Engine e) => e.FindObject(HouseAdNetwork.OverlayName) is { ActiveInHierarchy: true };
+
+    private static string Hint(Button b) => b.GameObject.Find(AdButtonLook.HintName) is { ActiveSelf: true } h ? h.GetComponent<Label>()!.Text : "";
+
+    private static string S(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_rewarded_video_watched_to_the_end_pays_500_at_once_and_the_next_one_can_be_watched_after_it_loads()
+    {
+        using var f = Menu(gold: 7);
+        f.Click("Shop");
+        var rewarded = f.Menu.GetComponent<MobAdsRewarded>()!;
+        var button = rewarded.btn_reward!;
+        // Not loaded yet: the button cannot be pressed and says why.
+        Assert.False(button.Interactable);
+        Assert.Equal("loading…", Hint(button));
+
+        for (var round = 1; round <= 2; round++)
+        {
+            Assert.True(f.Host.RunUntil(() => button.Interactable, 2f), "the video never loaded");
+            Assert.Equal("", Hint(button));
+            f.Click("ShowReward");
+            Assert.True(Overlay(f.Engine));
+            f.Host.RunSeconds(4.9f);
+            Assert.Equal(7 + 500 * (round - 1), Statics.money);
+            f.Host.RunSeconds(0.2f);
+            // Paid the moment the countdown completes, with the overlay still up.
+            Assert.True(Overlay(f.Engine));
+            var gold = S(7 + 500 * round);
+            Assert.Equal((7 + 500 * round, gold, gold, gold), (f.Store.GetInt("Money"), f.Menu.t_money.Text, f.Menu.t_money_shop.Text, S(Statics.money)));
+            f.Click(HouseAdNetwork.CloseButtonName);
+            f.Host.Frame();
+            Assert.False(Overlay(f.Engine));
+        }
+    }
+
+    [Fact]
+    public void A_rewarded_video_closed_early_pays_nothing_and_ShowReward_before_it_loads_does_nothing()
+    {
+        using var f = Menu(gold: 40);
+        f.Click("Shop");
+        f.Btn("ShowReward");
+        f.Host.Frame();
+        Assert.False(Overlay(f.Engine));
+        var button = f.Menu.GetComponent<MobAdsRewarded>()!.btn_reward!;
+        Assert.True(f.Host.RunUntil(() => button.Interactable, 2f));
+        f.Click("ShowReward");
+        f.Host.RunSeconds(4f);
+        f.Click(HouseAdNetwork.CloseButtonName);
+        f.Host.RunSeconds(3f);
+        Assert.Equal((40, 40, "40"), (Statics.money, f.Store.GetInt("Money"), f.Menu.t_money.Text));
+    }
+
+    [Fact]
+    public void The_arena_advert_starts_hard_survival_on_level_1_at_time_scale_1_without_touching_the_gold()
+    {
+        using var f = Menu(gold: 260);
+        f.Click("Survival");
+        var arena = f.Menu.GetComponent<MobAdsSimpleArena>()!;
+        Assert.False(arena.btn_ads!.Interactable);
+        Assert.True(f.Host.RunUntil(() => arena.btn_ads.Interactable, 2f));
+        f.Engine.Time.TimeScale = 0;
+        f.Click("SurvivalAds");
+        Assert.True(Overlay(f.Engine));
+        Assert.Equal(MenuScene.Name, f.Engine.Scenes.ActiveName);
+        // It lets the player back by itself when its countdown ends.
+        f.Host.RunSeconds(3.05f);
+        f.RunUntilScene(GamesScene.Name);
+        Assert.Equal((2, 1), (Statics.n_gamemode, Statics.n_level));
+        Assert.Equal(1, f.Engine.Time.TimeScale);
+        Assert.Equal((260, 260), (Statics.money, f.Store.GetInt("Money")));
+    }
+
+    [Fact]
+    public void The_banner_shows_after_3_seconds_of_real_time_at_time_scale_0_and_steps_aside_for_panels()
+    {
+        using var f = Menu();
+        f.Engine.Time.TimeScale = 0;
+        var banner = f.Engine.FindObject("Ads")!.GetComponent<MobAdsBanner>()!;
+        f.Host.RunSeconds(2.8f);
+        Assert.False(banner.Banner!.IsVisible);
+        f.Host.RunSeconds(0.3f);
+        Assert.True(banner.Banner.IsVisible);
+
+        f.Click("Shop");
+        Assert.False(banner.Banner.IsVisible);
+        f.Click("ShopBack").Host.Frame();
+        Assert.True(banner.Banner.IsVisible);
+
+        f.Btn("Online");
+        f.RunUntilScene(GamesScene.Name);
+        Assert.Null(f.Engine.FindObject(HouseAdNetwork.BannerName));
+    }
+
+    private static BattleFixture Ended(int mode, int rounds = 0)
+    {
+        var f = new BattleFixture(gamemode: mode, ads: new HouseAdNetwork()).Loaded();
+        var g = f.Games;
+        g.n_raund = rounds;
+        (g.str_end_game, g.t_end) = mode == 0 ? ("Victory", 0.0001f) : ("Losing", 0.0001f);
+        f.Host.RunFrames(2);
+        Assert.True(g.go_menu.ActiveSelf);
+        return f;
+    }
+
+    private static string Amount(BattleFixture f, int item) =>
+        f.Games.go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items, item, EndPanel.ItemAmount).GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void x2_after_a_campaign_victory_pays_250_shields_and_a_key_once_and_hides_its_button()
+    {
+        using var f = Ended(0);
+        var x2 = f.Games.sc_buttons!.btn_x2!;
+        Assert.Equal((250, 1), (Statics.donat, Statics.key));
+        Assert.True(f.Host.RunUntil(() => x2.Interactable, 2f), "the advert never loaded");
+        Assert.True(f.Host.ClickButton("x2"));
+        f.Host.Frame();
+        Assert.True(Overlay(f.Engine));
+        // An interstitial pays on closing, watched or not.
+        Assert.True(f.Host.ClickButton(HouseAdNetwork.CloseButtonName));
+        f.Host.RunFrames(2);
+        Assert.Equal((500, 2), (Statics.donat, Statics.key));
+        Assert.Equal((500, 2), (f.Engine.Store.GetInt("Donat"), f.Engine.Store.GetInt("Key")));
+        Assert.False(x2.GameObject.ActiveSelf);
+        Assert.Equal(("+500", "x2"), (Amount(f, EndPanel.Item1), Amount(f, EndPanel.Item2)));
+        Assert.Equal("+500", f.Games.go_menu.Child(EndPanel.Panels, EndPanel.Victory).Find("Rewards/Shields/Amount")!.GetComponent<Label>()!.Text);
+
+        // A second "x2" finds no advert: nothing reloads it in this battle.
+        f.Games.sc_buttons.btn("x2");
+        f.Host.RunSeconds(3f);
+        Assert.False(Overlay(f.Engine));
+        Assert.Equal((500, 2), (Statics.donat, Statics.key));
+    }
+
+    [Theory]
+    [InlineData(1, 4, 60, 0, "+30")]
+    [InlineData(2, 4, 0, 60, "+30")]
+    [InlineData(1, 1, 0, 0, "+0")]
+    public void x2_after_survival_pays_what_the_match_paid_again(int mode, int rounds, int shields, int gold, string label)
+    {
+        using var f = Ended(mode, rounds);
+        Assert.True(f.Host.RunUntil(() => f.Games.sc_buttons!.btn_x2_survivol!.Interactable || rounds < 2, 2f));
+        f.Host.RunSeconds(1f);
+        // The button is hidden after round 1, so the word is sent as a button would.
+        f.Games.sc_buttons!.btn("x2");
+        f.Host.RunSeconds(3.1f);
+        Assert.False(Overlay(f.Engine));
+        Assert.Equal((shields, gold), (Statics.donat, Statics.money));
+        Assert.Equal(mode == 1 ? shields : gold, f.Engine.Store.GetInt(mode == 1 ? "Donat" : "Money"));
+        Assert.Equal((label, label), (Amount(f, EndPanel.Item1), Amount(f, EndPanel.Item2)));
+        Assert.False(f.Games.sc_buttons.btn_x2_survivol!.GameObject.ActiveSelf);
+    }
+}
