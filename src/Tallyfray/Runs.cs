@@ -65,7 +65,7 @@ internal static class Runs
         });
         var result = host.Run(engine, scene);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"window: {result.Frames} frames in {result.WallSeconds:F2} s ({result.AverageFps:F1} fps), first frame {result.SecondsToFirstFrame:F3} s after process start, peak memory {PeakMiB():F1} MiB"));
+            $"window: {result.Frames} frames in {result.WallSeconds:F2} s ({result.AverageFps:F1} fps), first frame {result.SecondsToFirstFrame:F3} s after process start, peak memory {PeakMiB():F1} MiB, managed heap {result.FirstFrameHeapMiB:F1} MiB at the first frame"));
         if (result.Frames == 0)
         {
             Console.Error.WriteLine("tallyfray: the window could not be opened (is there a display? see the log)");

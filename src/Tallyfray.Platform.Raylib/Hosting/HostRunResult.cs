@@ -6,4 +6,8 @@ namespace Tallyfray.Platform.Raylib;
 /// <param name="SecondsToFirstFrame">Seconds from the process starting to the first frame on screen.</param>
 /// <param name="AverageFps">Frames drawn per wall second.</param>
 /// <param name="ScreenshotSaved">True when a screenshot was asked for and written.</param>
-public sealed record HostRunResult(int Frames, double WallSeconds, double SecondsToFirstFrame, double AverageFps, bool ScreenshotSaved);
+public sealed record HostRunResult(int Frames, double WallSeconds, double SecondsToFirstFrame, double AverageFps, bool ScreenshotSaved)
+{
+    /// <summary>The managed heap right after the first frame was shown, in MiB.</summary>
+    public double FirstFrameHeapMiB { get; init; }
+}

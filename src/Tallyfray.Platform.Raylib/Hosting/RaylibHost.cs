@@ -102,7 +102,7 @@ public sealed class RaylibHost
         _pointerWasHeld = false;
         var clock = Stopwatch.StartNew();
         var drawn = 0;
-        double firstFrame = 0;
+        double firstFrame = 0, heap = 0;
         var saved = false;
         // The sound device opens on a worker once the first frame is up: neither a slow driver nor making the
         // sound bank may hold the first frame back.
@@ -176,7 +176,11 @@ public sealed class RaylibHost
                 drawn++;
                 if (screenshot is not null && drawn >= frameLimit) saved = SaveScreenshot(screenshot);
                 Rl.EndDrawing();
-                if (drawn == 1) firstFrame = SecondsSinceProcessStart();
+                if (drawn == 1)
+                {
+                    firstFrame = SecondsSinceProcessStart();
+                    heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+                }
                 if (frameLimit > 0 && drawn >= frameLimit) break;
                 WaitOutFrame(engine, frameClock, budget, focused);
             }
@@ -194,7 +198,7 @@ public sealed class RaylibHost
             Rl.CloseWindow();
         }
         var wall = clock.Elapsed.TotalSeconds;
-        return new HostRunResult(drawn, wall, firstFrame, wall > 0 ? drawn / wall : 0, saved);
+        return new HostRunResult(drawn, wall, firstFrame, wall > 0 ? drawn / wall : 0, saved) { FirstFrameHeapMiB = heap };
     }
 
     // The clock stops while the window is away; say so, or a frozen battle looks like a hang.
