@@ -13,6 +13,9 @@ internal sealed class AtlasCache
     private static readonly byte[] Magic = "TFATLAS1"u8.ToArray();
     private const int HashSize = 32;
 
+    /// <summary>The most pixel bytes a cache keeps.</summary>
+    public const long MaxBytes = 64L << 20;
+
     private readonly Dictionary<string, BakedImage[]> _entries;
 
     private AtlasCache(Dictionary<string, BakedImage[]> entries, AtlasCacheState state)

@@ -144,7 +144,8 @@ internal sealed unsafe class TextureStore : IDisposable
         if (first) CommitStaged();
         if (first && CacheFile is not null)
             Log.Info($"atlas cache {CacheState.ToString().ToLowerInvariant()}: {made!.Count(m => _cache!.Find(m.Item1, m.Item2[0].Density) is not null)} of {made!.Count} first pictures from it");
-        if (first && missed && CacheFile is { } file && made!.Count > 0)
+        // A scene that bakes more than a start-up's worth (the gallery) is not kept: reading it back would cost more than baking.
+        if (first && missed && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => (long)l.Pixels.Length)) <= AtlasCache.MaxBytes)
         {
             // Written behind the game; the pixels are let go once it is done.
             var key = AtlasCache.CurrentKey();

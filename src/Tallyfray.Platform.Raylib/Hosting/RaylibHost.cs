@@ -64,7 +64,7 @@ public sealed class RaylibHost
         // The first scene is built, and its pictures start baking on worker threads, before the window opens:
         // the rasterizer is CPU work, and the window takes its own time to come up.
         engine.Screen.Fullscreen = _options.Fullscreen ?? _settings.Fullscreen ?? false;
-        var renderer = new FrameRenderer(FontSet.Open(_options.FontFile), _options.AtlasCacheFile) { SynchronousBakes = screenshot is not null };
+        var renderer = new FrameRenderer(FontSet.Open(_options.FontFile), AtlasCacheFor(_options.AtlasCacheFile, firstScene)) { SynchronousBakes = screenshot is not null };
         var aheadBox = Letterbox.Fit(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), engine.Screen.Width, engine.Screen.Height);
         // The engine knows nothing of the window, so a worker builds the scene while this thread opens it.
         var prepared = Task.Run(() =>
@@ -199,6 +199,14 @@ public sealed class RaylibHost
         }
         var wall = clock.Elapsed.TotalSeconds;
         return new HostRunResult(drawn, wall, firstFrame, wall > 0 ? drawn / wall : 0, saved) { FirstFrameHeapMiB = heap };
+    }
+
+    // One cache a first scene ("atlas-cache-Menu.bin"), so a start on another scene does not throw the usual one away.
+    private static string? AtlasCacheFor(string? file, string scene)
+    {
+        if (file is null) return null;
+        var safe = new string(scene.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray());
+        return Path.Combine(Path.GetDirectoryName(file) ?? "", Path.GetFileNameWithoutExtension(file) + "-" + safe + Path.GetExtension(file));
     }
 
     // The clock stops while the window is away; say so, or a frozen battle looks like a hang.

@@ -45,7 +45,7 @@ public sealed class WindowTests
     {
         using var scratch = new ScratchFolder();
         var data = scratch.File("data");
-        var cache = Path.Combine(data, "atlas-cache.bin");
+        var cache = Path.Combine(data, "atlas-cache-Menu.bin");
         var logFile = Path.Combine(data, "tallyfray.log");
         string Start(string name)
         {
