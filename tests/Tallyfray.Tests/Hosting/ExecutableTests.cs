@@ -43,15 +43,18 @@ public sealed partial class ExecutableTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(Path.Combine(data, "profile.db")), run.ToString());
         var log = File.ReadAllText(Path.Combine(data, "tallyfray.log"));
-        Assert.Contains("headless: ran 10 frames", log);
+        Assert.Contains("headless: ran 10 frames of scene 'Menu'", log);
     }
 
-    [Fact]
-    public void A_battle_opened_directly_loads_the_profile_first()
+    [Theory]
+    [InlineData("--scene Games --mode 1")]
+    [InlineData("--mode 1")]
+    public void A_battle_opened_directly_loads_the_profile_first(string flags)
     {
         using var scratch = new ScratchFolder();
-        var run = TallyfrayExe.Run(["--headless", "--frames", "30", "--scene", "Games", "--mode", "1", "--data-dir", scratch.Path]);
+        var run = TallyfrayExe.Run(["--headless", "--frames", "30", .. flags.Split(' '), "--data-dir", scratch.Path]);
         Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("of scene 'Games'", File.ReadAllText(Path.Combine(scratch.Path, "tallyfray.log")));
         using var store = new SqliteStore(scratch.Path);
         Assert.True(store.HasKey("OneStart"));
         Assert.Equal(100, store.GetInt("Money"));
