@@ -24,7 +24,12 @@ public sealed class SoundDesk : Behaviour
         SoundBank.Register(engine.Audio);
         ApplySettings(engine);
         engine.Scenes.Loaded += scene => Attach(engine, scene);
-        engine.Ui.Clicked += _ => Sfx.Ui(engine, "click", 0.8f);
+        engine.Ui.Clicked += b =>
+        {
+            // Orders and boosters answer with their own sound.
+            var n = b.GameObject.Name;
+            if (!n.StartsWith("BtnArmy_", StringComparison.Ordinal) && !n.StartsWith("BtnBust_", StringComparison.Ordinal)) Sfx.Ui(engine, "click", 0.8f);
+        };
         engine.Ui.Hovered += _ => Sfx.Ui(engine, "hover", 0.6f);
     }
 
