@@ -1,3 +1,4 @@
+// Formation rows: which units stand in a side's rows, and in what order.
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Scenes;

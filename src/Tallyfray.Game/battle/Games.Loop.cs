@@ -1,3 +1,4 @@
+// The battle's frame: loading, the clock, the end of the match and its rewards, survival waves, the camera.
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;

@@ -1,3 +1,4 @@
+// One unit template a kind, cut down from the full figure on the kind's first spawn.
 using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
@@ -9,9 +10,6 @@ public sealed partial class Games
     // One template a kind, made from p_character on the kind's first spawn. The gear variants of the
     // other kinds' looks are left out: a unit only ever shows its own look's gear (and the killing mark),
     // so every child index a path addresses is still there, and a copy carries about half the parts.
-    private readonly Dictionary<string, GameObject> _kindTemplates = new();
-    private GameObject? _kindTemplatesOf;
-    private GameObject? _kindHolder;
 
     private GameObject TemplateFor(string kind)
     {

@@ -1,3 +1,4 @@
+// The battle controller: its fields, the setup from the level grid and the factories of every battle object.
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Controls;
@@ -98,6 +99,16 @@ public sealed partial class Games : Behaviour
     public float t_timer_game;
     public float t_ai = 5f;
     public float t_ai_max = 5f;
+
+    // ---- helpers of this implementation ---------------------------------------------------------
+
+    /// <summary>The background chosen at load (after "Random" is drawn).</summary>
+    public string BackgroundName { get; private set; } = "";
+
+    // One template a kind, made from p_character on the kind's first spawn (see Games.Templates.cs).
+    private readonly Dictionary<string, GameObject> _kindTemplates = new();
+    private GameObject? _kindTemplatesOf;
+    private GameObject? _kindHolder;
 
     /// <summary>Controller creation: runs once, before the first frame of the scene.</summary>
     protected override void Awake()
@@ -201,7 +212,7 @@ public sealed partial class Games : Behaviour
         SetSprite(cam.Transform.GetChild(CameraSlot.Background).GameObject, assets.Load("Sprites/Levels/" + name + "/Background"));
         SetSprite(tr_back_down.GameObject, assets.Load("Sprites/Levels/" + name + "/Down"));
         SetSprite(tr_back_up.GameObject, assets.Load("Sprites/Levels/" + name + "/Up"));
-        background_name = name;
+        BackgroundName = name;
 
         if (grid.Length >= 4)
         {
@@ -236,9 +247,6 @@ public sealed partial class Games : Behaviour
             if (i == count - 1) t_load = 0.05f;
         }
     }
-
-    /// <summary>The background chosen at load (after "Random" is drawn).</summary>
-    public string background_name = "";
 
     private static void SetSprite(GameObject go, Sprite? sprite)
     {
@@ -369,7 +377,10 @@ public sealed partial class Games : Behaviour
         return e;
     }
 
-    /// <summary>A blast: throws every unit of the other side within 2 and costs it 5 health.</summary>
+    /// <summary>What a blast costs each unit it throws.</summary>
+    public const int BlastDamage = 5;
+
+    /// <summary>A blast: throws every unit of the other side within 2 and costs it <see cref="BlastDamage"/> health.</summary>
     public void explosion(Vector2 v2_pos, bool b_f)
     {
         Engine.Audio.PlayAt("blast", new Vector3(v2_pos, 0), 0.8f);

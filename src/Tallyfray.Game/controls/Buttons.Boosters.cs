@@ -1,3 +1,4 @@
+// Boosters: firing, running, ending, and the bar sliding out and home.
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;

@@ -1,3 +1,4 @@
+// The command dispatcher: every button's word, the stances and the booster bar's toggle.
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
@@ -143,9 +144,6 @@ public sealed partial class Buttons
         Stance(str);
     }
 
-    /// <summary>Raised by "x2": the double-reward advert of the end panels is shown by the ad placement.</summary>
-    public Action? ShowDoubleRewardAd;
-
     private static int LastDigit(string word) => word.Length > 0 && char.IsAsciiDigit(word[^1]) ? word[^1] - '0' : -1;
 
     private void Stance(string word)
@@ -180,63 +178,6 @@ public sealed partial class Buttons
         foreach (var child in t_list_bust.Children) child.GameObject.SetActive(true);
         b_bust_visible = true;
         cover?.SetActive(true);
-    }
-
-    /// <summary>The panel's frame: keyboard, then (while the battle runs) pointer, production, boosters, labels, hero action.</summary>
-    protected override void Update()
-    {
-        var g = sc_games;
-        if (g is null || !g.b_load_end) return;
-        var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape)) btn("Main");
-        if (input.GetKeyDown(Key.Pause)) btn("Pause");
-        else if (input.GetKeyDown(Key.R)) { if (Statics.b_cheat) btn("Restart"); }
-        else if (input.GetKeyDown(Key.T)) { if (Statics.b_cheat) btn("Cheat"); }
-        else if (input.GetKeyDown(Key.Q)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.dead(); }
-        else if (input.GetKeyDown(Key.E)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.hit(GameObject); }
-        else if (!g.b_pause && g.str_end_game == "") hero_keys(input);
-
-        if (g.b_pause || g.str_end_game != "") return;
-        mouse_touch();
-        if (t_list_army is not null)
-            for (var i = 0; i < t_list_army.ChildCount; i++) btn_army(i, false, true);
-        if (t_list_army_e is not null)
-            for (var i = 0; i < t_list_army_e.ChildCount; i++) btn_army(i, false, false);
-        bust_move();
-        bust_time();
-        if_num();
-        ShowAffordable();
-        if (g.go_hero.Exists() && t_anim_hero > 0)
-        {
-            t_anim_hero -= Engine.Time.DeltaTime;
-            if (t_anim_hero <= 0)
-            {
-                t_anim_hero = 0;
-                click_hero(g.go_hero.GetComponent<Characters>()?.str_anim ?? "", true);
-            }
-        }
-        hero_step();
-    }
-
-    private static readonly Color Unaffordable = new(0.45f, 0.45f, 0.5f);
-
-    private static readonly Color DearPrice = Color.Hex("#ff5a4a");
-
-    // A slot the player cannot pay shows a dimmed portrait over its price in red (its frame stays lit),
-    // a look of its own beside the sweep of a slot in training, so the bar reads at a glance.
-    private void ShowAffordable()
-    {
-        if (t_list_army is null) return;
-        var money = G.n_money;
-        foreach (var child in t_list_army.Children)
-        {
-            if (child.ChildCount <= ArmySlot.Price || child.GetChild(ArmySlot.Price).GameObject.GetComponent<Label>() is not { } label) continue;
-            var dear = money < ParseInt(label.Text);
-            var want = dear ? Unaffordable : Color.White;
-            if (child.GetChild(ArmySlot.Icon).GameObject.GetComponent<Image>() is { } icon && icon.Color != want) icon.Color = want;
-            var ink = dear ? DearPrice : Art.Palette.TextGold;
-            if (label.Color != ink) label.Color = ink;
-        }
     }
 
     // The chosen stance carries a check mark, so the selection reads even in the button's own colour.

@@ -1,3 +1,4 @@
+// The pointer on the field, the camera drag, the joystick and the hero's actions.
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
@@ -10,13 +11,6 @@ namespace Tallyfray.Game.Controls;
 
 public sealed partial class Buttons
 {
-    // A press that began on a button or panel belongs to the UI: it neither pans the field nor works the
-    // joystick, so clicking a button never idles the hero or cancels its pending action.
-    private bool _pressOnUi;
-    // The action word the pending second belongs to, for the panel's fill.
-    private string _pendingWord = "";
-    private bool _hadHero;
-
     /// <summary>Along-the-ground reach of the hero's strike at the opposing tower (see click_hero).</summary>
     public const float HeroTowerReach = 2.5f;
 

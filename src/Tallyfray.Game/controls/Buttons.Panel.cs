@@ -1,3 +1,5 @@
+// Production: the panel's start, the buttons made from the level, the queue, cancelling, the gold and army labels.
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Battle;
@@ -66,9 +68,9 @@ public sealed partial class Buttons
     }
 
     /// <summary>Makes a production or booster button for column c from its template.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The rules give go_spawn this signature; every button made is the player's.")]
     public GameObject go_spawn(GameObject template, int c, bool b_friend)
     {
-        _ = b_friend;
         var go = Engine.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         if (template == p_btn_army)
         {

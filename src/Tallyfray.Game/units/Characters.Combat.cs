@@ -1,3 +1,5 @@
+// Strikes, shots and summons, the catapult's cycle and siege, damage, death, the hero tap and the bars.
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Battle;
@@ -149,19 +151,17 @@ public sealed partial class Characters
         if (CycleStep(loose) == CyclePhase.Armed) t_atack_character = 1.25f;
     }
 
-    private float _siegeTimer;
-
     // A catapult at its march point with no enemy in reach bombards the tower on its own cycle: the
     // movement step clears the attack timer every frame there, so the siege keeps a timer of its own.
     private void SiegeStep()
     {
-        if (!siege_target.Exists()) return;
+        if (!SiegeTarget.Exists()) return;
         if (_siegeTimer > 0)
         {
             _siegeTimer = MathF.Max(0, _siegeTimer - Engine.Time.DeltaTime * G.game_speed);
             if (_siegeTimer > 0) return;
         }
-        var tower = siege_target;
+        var tower = SiegeTarget;
         void Loose() => G.spawn(GameObject, tower, BulletKind.Stone);
         if (MachineAnimator() is null)
         {
@@ -181,28 +181,25 @@ public sealed partial class Characters
     // ---- damage and death -------------------------------------------------------------------------
 
     /// <summary>A blow of a unit, a projectile's strike or a blast (the controller as attacker).</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The rules give hit this signature; no branch reads the flag.")]
     public void hit(GameObject a, bool b_distant)
     {
-        _ = b_distant;
-        var g = G;
         if (a.GetComponent<Characters>() is { } unit)
         {
             if (b_dead) return;
-            g.spawn("-" + unit.damage, GameObject, TextKind.UnitDamage);
-            health -= unit.damage;
+            var falls = Wound(unit.damage);
             Sfx.Strike(this, unit);
-            if (health >= 1) Flinch();
-            else dead();
+            if (falls) dead();
+            else Flinch();
             return;
         }
         if (a.GetComponent<Bullets>() is { } bullet)
         {
             if (!b_dead)
             {
-                g.spawn("-" + bullet.damage, GameObject, TextKind.UnitDamage);
-                health -= bullet.damage;
+                var falls = Wound(bullet.damage);
                 Sfx.ProjectileHit(this, bullet.tip);
-                if (health < 1)
+                if (falls)
                 {
                     if (tr_body.Exists() && tr_body.ChildCount > UnitSlot.KillMark) tr_body.GetChild(UnitSlot.KillMark).GameObject.SetActive(true);
                     dead();
@@ -212,7 +209,7 @@ public sealed partial class Characters
                     if (bullet.tip == BulletKind.Stone)
                     {
                         var p = Transform.Position;
-                        g.explosion(new Vector2(p.X, p.Y), bullet.b_friend);
+                        G.explosion(new Vector2(p.X, p.Y), bullet.b_friend);
                     }
                     else Flinch();
                 }
@@ -223,10 +220,17 @@ public sealed partial class Characters
         if (a.GetComponent<Games>() is not null)
         {
             if (b_dead) return;
-            g.spawn("-5", GameObject, TextKind.UnitDamage);
-            health -= 5;
-            if (health <= 0) dead();
+            if (Wound(Games.BlastDamage)) dead();
         }
+    }
+
+    // The steps every strike shares: the floating number and the health taken; true when it leaves the unit
+    // below 1, that is dying.
+    private bool Wound(int amount)
+    {
+        G.spawn("-" + amount, GameObject, TextKind.UnitDamage);
+        health -= amount;
+        return health < 1;
     }
 
     private void Flinch()

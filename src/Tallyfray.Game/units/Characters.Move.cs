@@ -1,3 +1,4 @@
+// Walking to a point and what arrival does: strike the tower, dig, deliver, stand; the siege target.
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
@@ -116,13 +117,10 @@ public sealed partial class Characters
     {
         var tower = b_friend ? G.go_tower_e : G.go_tower;
         if (!tower.Exists()) return;
-        siege_target = tower;
+        SiegeTarget = tower;
         if (str_anim != "Idle") str_anim = "Idle";
         SiegeStep();
     }
-
-    /// <summary>The tower a catapult is bombarding from its march point, or null.</summary>
-    public GameObject? siege_target;
 
     private void deliver()
     {

@@ -1,3 +1,4 @@
+// Start-up: placing, counting and dressing a new unit, its stats and gear, facing.
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Battle;

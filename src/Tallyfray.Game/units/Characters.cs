@@ -1,3 +1,4 @@
+// A unit's fields, in the design's order.
 using Tallyfray.Game.Battle;
 using Tallyfray.Platform;
 
@@ -65,8 +66,16 @@ public sealed partial class Characters : Behaviour
     private float y_rand;
     public int[] skin = new int[5];
 
+    // ---- helpers of this implementation ---------------------------------------------------------
+
     /// <summary>The box projectiles and taps find the unit by; sized to the kind at start-up.</summary>
     public BoxCollider? hit_box;
+
+    /// <summary>The tower a catapult is bombarding from its march point, or null.</summary>
+    public GameObject? SiegeTarget { get; private set; }
+
+    // The siege's own firing rhythm (the movement step clears the attack timer at the march point).
+    private float _siegeTimer;
 
     /// <summary>Ranged reach in world units; 0 for units without a ranged attack.</summary>
     public float DistantAtack => distant_atack;

@@ -333,7 +333,7 @@ public sealed class FightLook : Behaviour
     {
         var cam = g.cam;
         if (cam is null) return;
-        var (tint, count, yLow, yHigh) = g.background_name switch
+        var (tint, count, yLow, yHigh) = g.BackgroundName switch
         {
             "Inferno" => (Color.Hex("#4d3434").WithAlpha(0.55f), 4, 2.2f, 4.2f),
             "Cemetery" => (Color.Hex("#c3cad6").WithAlpha(0.3f), 5, -1.2f, 1.6f),
@@ -358,7 +358,7 @@ public sealed class FightLook : Behaviour
 
     private void Grass(Games g)
     {
-        var tint = g.background_name switch
+        var tint = g.BackgroundName switch
         {
             "Inferno" => Color.Hex("#5a3a2c"),
             "Cemetery" => Color.Hex("#56664f"),

@@ -52,7 +52,7 @@ public class GamesSetupTests
         Assert.Equal(4, g.l_go_gold.Count);
         Assert.Equal(50, g.tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.Rows).ChildCount);
         Assert.Equal(0, g.tr_characters.GetChild(CharactersSlot.Enemy).GetChild(CharactersSlot.Rows).ChildCount);
-        Assert.Equal("\u0421emetery", g.background_name);
+        Assert.Equal("\u0421emetery", g.BackgroundName);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class GamesSetupTests
     public void Background_pictures_are_loaded_by_level_name()
     {
         using var f = new BattleFixture(gamemode: 0, seed: 3);
-        var name = f.Games.background_name;
+        var name = f.Games.BackgroundName;
         Assert.Contains(name, new[] { "Japan_new", "Forest", "Inferno" });
         var back = f.Games.cam.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!;
         if (f.Engine.Assets.Has("Sprites/Levels/" + name + "/Background"))

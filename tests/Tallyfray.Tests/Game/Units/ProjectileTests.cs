@@ -134,7 +134,7 @@ public class ProjectileTests
         var tower = g.go_tower_e!.GetComponent<Objects>()!;
         var before = tower.num;
         Assert.True(f.Host.RunUntil(() => tower.num < before, 20f), "no stone reached the tower");
-        Assert.True(cat.siege_target.Exists());
+        Assert.True(cat.SiegeTarget.Exists());
     }
 
     [Fact]
