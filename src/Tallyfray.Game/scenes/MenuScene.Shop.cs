@@ -48,12 +48,15 @@ public static partial class MenuScene
             }
         }
 
-        /// <summary>The chest's three prize slots in a row over the chest's lower half, each a card with a picture and an amount.</summary>
+        /// <summary>
+    /// The chest's three prize slots in a row in front of the open chest, each a card with a picture and an
+    /// amount; high enough that the open button's hover hint, which shows above it, leaves them in sight.
+    /// </summary>
         private void ChestPrizes(GameObject prizes)
         {
             for (var j = 0; j < ChestSlot.Count; j++)
             {
-                var card = Image(prizes, "Prize" + j, (j - 1) * 150, -70, 140, 170, S(UiPaths.Card));
+                var card = Image(prizes, "Prize" + j, (j - 1) * 150, 10, 140, 170, S(UiPaths.Card));
                 card.RaycastTarget = false;
                 var slot = card.GameObject;
                 var picture = Image(slot, "Picture", 0, 20, 110, 110, null);
@@ -61,7 +64,7 @@ public static partial class MenuScene
                 picture.RaycastTarget = false;
                 Label(slot, "Amount", 0, -52, 140, 50, "", 40, color: Color.White);
                 // Out of the chest's mouth, down to the front.
-                slot.AddComponent<PrizePop>().Rise = -90;
+                slot.AddComponent<PrizePop>().Rise = -50;
                 slot.SetActive(false);
             }
         }
