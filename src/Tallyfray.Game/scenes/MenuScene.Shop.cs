@@ -49,9 +49,9 @@ public static partial class MenuScene
         }
 
         /// <summary>
-    /// The chest's three prize slots in a row in front of the open chest, each a card with a picture and an
-    /// amount; high enough that the open button's hover hint, which shows above it, leaves them in sight.
-    /// </summary>
+        /// The chest's three prize slots in a row in front of the open chest, each a card with a picture and an
+        /// amount; high enough that the open button's hover hint, which shows above it, leaves them in sight.
+        /// </summary>
         private void ChestPrizes(GameObject prizes)
         {
             for (var j = 0; j < ChestSlot.Count; j++)
