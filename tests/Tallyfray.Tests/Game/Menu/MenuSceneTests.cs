@@ -69,22 +69,25 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void The_end_panels_menu_button_returns_to_the_menu_without_the_daily_panel_and_with_the_new_counters()
+    public void A_won_campaign_returns_by_its_end_panel_to_the_menu_with_the_new_counters_and_no_daily_panel()
     {
         using var f = new MenuFixture();
+        // The day's reward left unclaimed: the menu after the battle must still not offer it.
         f.Btn("Online");
         f.RunUntilScene(GamesScene.Name);
         var games = f.Host.Find("Games").GetComponent<Games>()!;
-        Statics.money = 777;
-        Statics.win = 3;
-        games.GetComponent<Buttons>()!.btn("Menu");
+        Assert.True(f.Host.RunUntil(() => games.b_load_end, 1f));
+        // What the enemy tower does when it falls: the match ends in victory after the countdown.
+        games.str_end_game = "Victory";
+        games.t_end = 0.0001f;
+        Assert.True(f.Host.RunUntil(() => games.go_menu.ActiveSelf, 1f), "no end panel");
+        f.Click("Menu");
         f.RunUntilScene(MenuScene.Name);
         f.Host.Frame();
 
         var m = f.Menu;
         Assert.False(m.go_daily_deals.ActiveSelf);
-        Assert.Equal("777", m.t_money.Text);
-        Assert.Equal("3", m.t_win.Text);
+        Assert.Equal(("1", "250", "1"), (m.t_win.Text, m.t_donat.Text, m.t_key.Text));
         Assert.Equal(7, m.tr_characters.ChildCount);
     }
 }
