@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Props;
 using Tallyfray.Game.Scenes;
+using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
 
@@ -269,5 +271,20 @@ public class GamesLoopTests
         Assert.Null(g.go_hero);
         Assert.False(control.GameObject.ActiveSelf);
         Assert.All(control.GetChild(ControlSlot.HeroPanels).Children, c => Assert.False(c.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Basic_survival_holds_its_clock_while_a_counted_enemy_lives()
+    {
+        using var f = new BattleFixture(gamemode: 1).Loaded();
+        var g = f.Games;
+        f.Host.RunSeconds(1f);
+        var clock = g.t_timer_game;
+        g.n_character_number_e = 1;
+        f.Host.RunSeconds(3f);
+        Assert.Equal(clock, g.t_timer_game);
+        g.n_character_number_e = 0;
+        f.Host.RunSeconds(1f);
+        Assert.True(g.t_timer_game < clock);
     }
 }

@@ -249,4 +249,16 @@ public class CombatTests
         struck.hit(archer.GameObject, false);
         Assert.False(struck.tr_body!.GetChild(9).GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_swing_started_before_the_truce_still_lands()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var me = f.Soldier("sword", true, new Vector2(0, -4), orders: false);
+        var foe = f.Soldier("sword", false, new Vector2(0.9f, -4), orders: false);
+        me.atack(foe.GameObject, false);
+        Assert.Equal("Atack", me.str_anim);
+        f.Games.l_str_bust.Add("bust_bird");
+        Assert.True(f.Host.RunUntil(() => foe.health < 10, 3f));
+    }
 }

@@ -154,4 +154,56 @@ public class OrdersAndMiningTests
         Assert.True(f.Host.RunUntil(() => me.b_baze, 10f));
         Assert.All(Enumerable.Range(2, Math.Max(0, me.Transform.ChildCount - 2)), i => Assert.False(me.Transform.GetChild(i).GameObject.ActiveSelf));
     }
+
+    [Fact]
+    public void An_archer_stops_its_march_within_its_reach_and_a_giant_outside_the_field_keeps_its_lane()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var g = f.Games;
+        g.b_atack = true;
+        g.b_defanc = false;
+        var archer = f.Soldier("archer", true, new Vector2(10, -4));
+        Assert.True(f.Host.RunUntil(() => archer.str_anim == "AtackObj", 20f));
+        var march = g.go_tower_e!.Transform.Position.X - 1.5f;
+        Assert.InRange(archer.Transform.Position.X, march - 1.0f - 1.76f, march);
+
+        var giant = f.Soldier("club", true, new Vector2(-24, -4.5f));
+        f.Host.RunFrames(5);
+        Assert.Equal(-4.5f, giant.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_miner_home_with_an_empty_cart_delivers_plus_zero()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        foreach (var d in g.l_go_gold) d.GetComponent<Objects>()!.num = 0;
+        var miner = f.Soldier("pick", true, new Vector2(-14, -4));
+        miner.n_mine = 0;
+        miner.system_move(new Vector3(g.go_tower!.Transform.Position.X + 1.85f, -4, -1), "MineGoldBack");
+        miner.Transform.Position = new Vector3(g.go_tower.Transform.Position.X + 1.85f, -4, -1);
+        miner.system_move(miner.Transform.Position, "MineGoldBack");
+        Assert.Contains(g.tr_texts.Children, t => t.GameObject.GetComponent<TextMesh>()!.Text == "+0");
+        Assert.Equal(500, g.n_money);
+    }
+
+    [Fact]
+    public void A_miner_whose_deposit_runs_dry_moves_on_to_another_before_going_home()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var miner = f.Soldier("pick", true, new Vector2(-13, -3));
+        var first = g.l_go_gold[0].GetComponent<Objects>()!;
+        first.num = 0;
+        miner.go_mine = first.GameObject;
+        first.go_l = miner.GameObject;
+        miner.n_mine = 3;
+        miner.t_mine = 0;
+        miner.mine_portion();
+        Assert.Null(miner.go_mine);
+        Assert.True(miner.b_if_mine());
+        f.Host.Frame();
+        Assert.NotNull(miner.go_mine);
+        Assert.NotSame(first.GameObject, miner.go_mine);
+    }
 }

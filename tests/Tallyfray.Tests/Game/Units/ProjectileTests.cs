@@ -221,4 +221,43 @@ public class ProjectileTests
         Assert.False(castle.b_dead);
         Assert.DoesNotContain("-0", seen);
     }
+
+    [Fact]
+    public void A_stone_blast_throws_the_struck_side_but_spares_the_immune_and_the_heavy()
+    {
+        using var f = new BattleFixture(figures: true).Loaded();
+        var cat = f.Soldier("catapult", true, new Vector2(-8, -4), orders: false);
+        var struck = f.Soldier("sword", false, new Vector2(4, -4), orders: false);
+        var near = f.Soldier("archer", false, new Vector2(5, -4), orders: false);
+        var giant = f.Soldier("club", false, new Vector2(4.5f, -4), orders: false);
+        var stone = f.Games.spawn(cat.GameObject, struck.GameObject, BulletKind.Stone).GetComponent<Bullets>()!;
+        f.Host.Frame();
+        struck.hit(stone.GameObject, true);
+        Assert.Equal(1.75f, near.t_explosion_character);
+        Assert.Equal(1.75f, struck.t_explosion_character);
+        Assert.Equal(0, giant.t_explosion_character);
+
+        var shielded = f.Soldier("sword", false, new Vector2(-2, -4), orders: false);
+        var bystander = f.Soldier("sword", false, new Vector2(-2.5f, -4), orders: false);
+        shielded.b_immunity = true;
+        var second = f.Games.spawn(cat.GameObject, shielded.GameObject, BulletKind.Stone).GetComponent<Bullets>()!;
+        f.Host.Frame();
+        shielded.hit(second.GameObject, true);
+        Assert.Equal(0, bystander.t_explosion_character);
+        Assert.Equal(9, shielded.health);
+    }
+
+    [Fact]
+    public void A_catapult_looses_its_stone_when_its_machine_has_reached_spawn_bullet()
+    {
+        using var f = new BattleFixture().Loaded();
+        var cat = f.Soldier("catapult", true, new Vector2(-8, -4), orders: false, showFigure: true);
+        var foe = f.Soldier("sword", false, new Vector2(-5, -4), orders: false);
+        cat.atack(foe.GameObject, true);
+        Assert.Equal(cat.t_atack_character_dist_max, cat.t_atack_character);
+        Assert.True(f.Host.RunUntil(() => f.Games.tr_bullets.ChildCount > 0, 5f), "the machine never loosed");
+        var stone = f.Games.tr_bullets.GetChild(0).GameObject.GetComponent<Bullets>()!;
+        Assert.Equal(BulletKind.Stone, stone.tip);
+        Assert.Same(foe.GameObject, stone.go);
+    }
 }
