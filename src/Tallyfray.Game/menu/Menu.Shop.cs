@@ -21,6 +21,9 @@ public sealed partial class Menu
     /// <summary>Seconds between one prize popping out of the chest and the next.</summary>
     public const float PrizeStagger = 0.3f;
 
+    /// <summary>Reference pixels between the centres of two prizes side by side.</summary>
+    public const float PrizeSpacing = 150;
+
     private static readonly Color PackGreen = Color.Hex("#7ee05a");
     private static readonly Color TooDear = Color.Hex("#ff8a7a");
 
@@ -119,7 +122,7 @@ public sealed partial class Menu
         i_chest.GameObject.GetComponent<PrizePop>()?.Play(0);
         var prizes = i_chest.GameObject.Child(ChestSlot.Prizes);
         if (!prizes.ActiveSelf) prizes.SetActive(true);
-        var shown = 0;
+        var won = new List<PrizePop>(ChestSlot.Count);
         for (var j = 0; j < prizes.Transform.ChildCount; j++)
         {
             var slot = prizes.Transform.GetChild(j).GameObject;
@@ -162,8 +165,10 @@ public sealed partial class Menu
                         break;
                     }
             }
-            slot.GetComponent<PrizePop>()?.Play(PrizeStagger * (1 + shown++));
+            if (slot.GetComponent<PrizePop>() is { } pop) won.Add(pop);
         }
+        // The prizes won stand together in the middle, whichever slots they came in.
+        for (var i = 0; i < won.Count; i++) won[i].Play(PrizeStagger * (1 + i), (i - (won.Count - 1) / 2f) * PrizeSpacing);
         shop_prices();
     }
 }

@@ -19,14 +19,18 @@ public sealed class PrizePop : Behaviour
     private Vector3 _rest;
     private bool _hasRest;
 
-    /// <summary>Starts the pop after <paramref name="delay"/> seconds; until then the element stays at its start.</summary>
-    public void Play(float delay)
+    /// <summary>
+    /// Starts the pop after <paramref name="delay"/> seconds; until then the element stays at its start. It
+    /// comes to rest where it stood first, or at <paramref name="restX"/> across.
+    /// </summary>
+    public void Play(float delay, float? restX = null)
     {
         if (!_hasRest)
         {
             _rest = Transform.LocalPosition;
             _hasRest = true;
         }
+        if (restX is { } x) _rest.X = x;
         _delay = delay;
         _t = 0;
         Apply(0);

@@ -56,7 +56,7 @@ public static partial class MenuScene
         {
             for (var j = 0; j < ChestSlot.Count; j++)
             {
-                var card = Image(prizes, "Prize" + j, (j - 1) * 150, 10, 140, 170, S(UiPaths.Card));
+                var card = Image(prizes, "Prize" + j, (j - 1) * Menus.Menu.PrizeSpacing, 10, 140, 170, S(UiPaths.Card));
                 card.RaycastTarget = false;
                 var slot = card.GameObject;
                 var picture = Image(slot, "Picture", 0, 20, 110, 110, null);

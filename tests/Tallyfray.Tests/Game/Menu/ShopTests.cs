@@ -152,6 +152,9 @@ public class ShopTests
         Assert.True(shown[1].LocalScale.X < 1f, "the second prize comes after the first");
         f.Host.RunSeconds(1.5f);
         Assert.All(shown, t => Assert.Equal(1f, t.LocalScale.X, 3));
+        // Side by side in the middle of the chest, whichever slots they came in.
+        Assert.Equal(0f, shown.Sum(t => t.LocalPosition.X), 3);
+        Assert.Equal(MenuController.PrizeSpacing, shown[1].LocalPosition.X - shown[0].LocalPosition.X, 3);
 
         f.Click("ShopBack");
         Assert.Same(f.Engine.Assets.Load(UiPaths.Shop("chest_closed")), chest.Sprite);
