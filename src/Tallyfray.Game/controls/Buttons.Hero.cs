@@ -429,4 +429,35 @@ public sealed partial class Buttons
             return (rus ? "Через " : "Ready in ") + MathF.Ceiling(hero.time_called).ToString(CultureInfo.InvariantCulture) + (rus ? " с" : " s");
         return "";
     }
+
+    /// <summary>A hero action button's hint: what it does, its key, and why it waits when it is refused.</summary>
+    public static string? HeroHint(GameObject button)
+    {
+        var rus = Statics.lang == "Rus";
+        string T(string eng, string r) => rus ? r : eng;
+        var word = button.Name.Length > 4 ? button.Name[4..] : "";
+        var kind = button.Transform.Parent?.Name ?? "";
+        var what = word switch
+        {
+            "AtackAll" => T("Strikes every enemy within reach at once; with none, the enemy tower when close.",
+                "Бьёт разом всех врагов рядом; если их нет — вражескую башню вблизи."),
+            "AtackDist" when kind == "helmet" => T("Throws a spear the way the hero faces.", "Бросает копьё туда, куда смотрит герой."),
+            "AtackDist" when kind == "catapult" => T("Lobs a stone the way the hero faces.", "Бросает камень туда, куда смотрит герой."),
+            "AtackDist" => T("Shoots an arrow the way the hero faces (or swipe left and up or down).",
+                "Пускает стрелу туда, куда смотрит герой (или проведите влево и вверх или вниз)."),
+            "MineGold" => T("Digs one portion beside a deposit; walk to the left end of the field to be paid.",
+                "Копает одну порцию у залежи; идите к левому краю поля за оплатой."),
+            "Spell" => T("Summons a creature to fight beside the hero: three at most, one every 7.5 s.",
+                "Призывает существо сражаться рядом с героем: не больше трёх, раз в 7,5 с."),
+            _ => null,
+        };
+        if (what is null) return null;
+        var title = button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GameObject.GetComponent<Label>()?.Text ?? word : word;
+        var key = ActionKey(word);
+        var lines = new List<string> { key == "" ? title : $"{title}  [{key}]", what,
+            T("Lands one second after the press; walking meanwhile cancels it.", "Срабатывает через секунду; ходьба за это время отменяет его.") };
+        if (button.Transform.Find("Reason") is { } r && r.GameObject.ActiveSelf && r.GameObject.GetComponent<Label>() is { Text.Length: > 0 } why)
+            lines.Add(why.Text);
+        return string.Join("\n", lines);
+    }
 }

@@ -297,9 +297,7 @@ public static class GamesScene
         b.OnClick.AddListener(() => buttons.btn("Hero" + word));
         b.Transform.GetChild(0).LocalPosition = new Vector3(0, -52, 0);
         Image(b.GameObject, "Icon", 0, 16, 86, 86, assets.Load(icon)).RaycastTarget = false;
-        var cap = Image(b.GameObject, "Key", -56, 56, 44, 44, assets.Load(UiPaths.BadgeDark), Color.White);
-        cap.RaycastTarget = false;
-        Label(cap.GameObject, "Text", 0, 2, 40, 40, Buttons.ActionKey(word), 28, color: Palette.TextGold);
+        BattleKeys.AddCap(b.GameObject, Buttons.ActionKey(word));
         var fill = Image(b.GameObject, "Pending", 0, 0, 160, 160, null, Color.Hex("#ffd84a").WithAlpha(0.55f));
         fill.Fill = FillMethod.Radial360;
         fill.RaycastTarget = false;

@@ -272,6 +272,7 @@ public class HeroControlTests
         Assert.False(summon.Interactable);
         Assert.True(reason.ActiveSelf);
         Assert.Equal("Ready in 8 s", reason.GetComponent<Label>()!.Text);
+        Assert.EndsWith("\nReady in 8 s", BattleHints.For(summon));
         Panel(f).click_hero("Spell", false);
         Assert.Equal(0, Panel(f).t_anim_hero);
 
