@@ -24,6 +24,7 @@ public sealed class SettingsPanel : Behaviour
         ("Fullscreen", "Fullscreen (F11)", "Полный экран (F11)"),
         ("FocusPause", "Pause when the window loses focus", "Пауза, когда окно неактивно"),
         ("BattleSpeed", "Battle speed at start", "Скорость битвы в начале"),
+        ("Shake", "Camera shake", "Тряска камеры"),
     ];
 
     private readonly Dictionary<string, (Label Caption, Label Value)> _rows = new(StringComparer.Ordinal);
@@ -72,6 +73,7 @@ public sealed class SettingsPanel : Behaviour
             case "Fullscreen": Engine.Screen.Fullscreen = !Engine.Screen.Fullscreen; return;
             case "FocusPause": s.PauseOnFocusLoss = !s.PauseOnFocusLoss; return;
             case "BattleSpeed": s.BattleSpeed = s.BattleSpeed == 2 ? 1 : 2; return;
+            case "Shake": s.CameraShake = !s.CameraShake; return;
             default: return;
         }
         SoundDesk.ApplySettings(Engine);
@@ -96,6 +98,7 @@ public sealed class SettingsPanel : Behaviour
                 "Mute" => OnOff(!Engine.Audio.Muted),
                 "Fullscreen" => OnOff(Engine.Screen.Fullscreen),
                 "FocusPause" => OnOff(s.PauseOnFocusLoss),
+                "Shake" => OnOff(s.CameraShake),
                 _ => "x" + s.BattleSpeed,
             });
         }

@@ -17,6 +17,7 @@ public sealed class Settings
     public const string MuteKey = "mute";
     public const string PauseOnFocusLossKey = "pause_on_focus_loss";
     public const string BattleSpeedKey = "battle_speed";
+    public const string CameraShakeKey = "camera_shake";
 
     private static readonly Dictionary<string, Func<string, string?>> s_readers = new(StringComparer.Ordinal)
     {
@@ -25,6 +26,7 @@ public sealed class Settings
         [EffectsVolumeKey] = ReadPercent,
         [MuteKey] = ReadBool,
         [PauseOnFocusLossKey] = ReadBool,
+        [CameraShakeKey] = ReadBool,
         [BattleSpeedKey] = v => v.Trim() is "1" or "2" ? v.Trim() : null,
     };
 
@@ -67,6 +69,13 @@ public sealed class Settings
     {
         get => Get(PauseOnFocusLossKey) != "false";
         set => Set(PauseOnFocusLossKey, value ? "true" : "false");
+    }
+
+    /// <summary>A small shake of the battle's view for blasts and a falling tower; on unless switched off.</summary>
+    public bool CameraShake
+    {
+        get => Get(CameraShakeKey) != "false";
+        set => Set(CameraShakeKey, value ? "true" : "false");
     }
 
     /// <summary>The speed a battle starts at: 1 or 2.</summary>

@@ -16,10 +16,11 @@ namespace Tallyfray.Game.Art;
 /// </summary>
 public sealed class FightLook : Behaviour
 {
-    /// <summary>Camera shake for blasts and a falling tower; the store key "CameraShake" set to 0 turns it off.</summary>
+    /// <summary>
+    /// Whether this process may shake the view at all (tests keep it still); the player's own choice is the
+    /// "camera_shake" setting, on by default.
+    /// </summary>
     public static bool ShakeAllowed { get; set; } = true;
-
-    public const string ShakeKey = "CameraShake";
 
     public Games? sc_games;
     /// <summary>The end-of-match banner (a ribbon with its word), shown during the countdown to the end panel.</summary>
@@ -71,7 +72,7 @@ public sealed class FightLook : Behaviour
     {
         var g = sc_games;
         if (g is null) return;
-        _shakeOn = ShakeAllowed && Engine.Store.GetInt(ShakeKey, 1) != 0;
+        _shakeOn = ShakeAllowed && Engine.Settings.CameraShake;
         _lookRoot = new GameObject(Engine, "Look").Transform;
         for (var i = 0; i < 16; i++) _sparks.Add(Emitter("Spark", 260, spark: true));
         for (var i = 0; i < 4; i++) _bursts.Add(Emitter("Burst", 262, spark: false));

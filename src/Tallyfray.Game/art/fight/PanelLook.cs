@@ -42,6 +42,47 @@ public sealed class PanelLook : Behaviour
             }
         }
         if (go_round is not null) go_round.SetActive(Statics.n_gamemode is 1 or 2);
+        Portraits(b);
+    }
+
+    // The upgrade row of each kind's gear, as the unit reads it when it dresses.
+    private static readonly Dictionary<string, int> SkinRows = new()
+    {
+        ["pick"] = 4,
+        ["archer"] = 2,
+        ["hat"] = 5,
+        ["sword"] = 3,
+        ["helmet"] = 1,
+        ["club"] = 0,
+        ["halk"] = 0,
+    };
+
+    // Each portrait is drawn from the figure its button trains, in the gear of the player's upgrades;
+    // the big giant's booster shows the big giant.
+    private void Portraits(Buttons b)
+    {
+        foreach (var (list, prefix) in new[] { (b.t_list_army, "BtnArmy_"), (b.t_list_bust, "BtnBust_") })
+        {
+            if (list is null) continue;
+            foreach (var t in list.Children)
+            {
+                var name = t.Name;
+                if (!name.StartsWith(prefix, StringComparison.Ordinal) || name.Length <= prefix.Length + 2) continue;
+                var key = name[prefix.Length..name.LastIndexOf('_')];
+                var kind = prefix == "BtnBust_" ? key == "bust_giant" ? "halk" : "" : key;
+                if (!FigurePortrait.Has(kind)) continue;
+                var icon = t.GetChild(prefix == "BtnBust_" ? 2 : 0).GameObject.GetComponent<Image>();
+                if (icon is null) continue;
+                var skin = new int[5];
+                if (SkinRows.TryGetValue(kind, out var row) && row < Statics.str_l_skin.Length)
+                    for (var s = 0; s < skin.Length && s < Statics.str_l_skin[row].Length; s++)
+                        _ = int.TryParse(Statics.str_l_skin[row][s], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out skin[s]);
+                var path = FigurePortrait.Path(kind, skin);
+                var assets = Engine.Assets;
+                if (!assets.Has(path)) assets.Register(path, () => FigurePortrait.Build(assets, kind, skin));
+                icon.Sprite = assets.Load(path);
+            }
+        }
     }
 
     private static UiGroup? Group(Transform? t) =>

@@ -225,4 +225,24 @@ public sealed class FightLookTests
         f.Host.RunSeconds(3);
         Assert.False(look.t_announce.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Portraits_are_drawn_from_the_figure_in_the_gear_of_its_upgrades()
+    {
+        using var f = new BattleFixture().Loaded();
+        var assets = f.Engine.Assets;
+        var plain = FigurePortrait.Build(assets, "helmet", [0, 0, 0, 0, 0]);
+        var upgraded = FigurePortrait.Build(assets, "helmet", [0, 3, 0, 0, 0]);
+        var helm = assets.Load("Figures/helmet/head_gear_3")!.Picture!;
+        Assert.True(upgraded.Shapes.Count >= helm.Shapes.Count);
+        Assert.NotEqual(plain.Shapes.Select(s => s.GetType().Name + s.GetHashCode()), upgraded.Shapes.Select(s => s.GetType().Name + s.GetHashCode()));
+
+        // Each button wears its kind's portrait, the big giant's booster the big giant.
+        foreach (var t in f.Games.sc_buttons!.t_list_army!.Children)
+        {
+            var kind = t.Name["BtnArmy_".Length..t.Name.LastIndexOf('_')];
+            if (FigurePortrait.Has(kind))
+                Assert.StartsWith("Fight/portrait/" + kind + "_", t.GetChild(0).GameObject.GetComponent<Image>()!.Sprite!.Path);
+        }
+    }
 }

@@ -16,8 +16,10 @@ public class SettingsPanelTests
     {
         using var f = new MenuFixture();
         if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
-        f.Click("Setting").Click("MusicUp").Click("EffectsDown").Click("EffectsDown").Click("Mute").Click("FocusPause").Click("BattleSpeed");
+        f.Click("Setting").Click("MusicUp").Click("EffectsDown").Click("EffectsDown").Click("Mute").Click("FocusPause").Click("BattleSpeed").Click("Shake");
         var s = f.Engine.Settings;
+        Assert.False(s.CameraShake);
+        Assert.Equal("Off", Value(f, "Shake"));
         Assert.Equal((50, 60, true, false, 2), (s.MusicVolume, s.EffectsVolume, s.Muted, s.PauseOnFocusLoss, s.BattleSpeed));
         Assert.Equal((0.5f, 0.6f, true), (f.Engine.Audio.MusicVolume, f.Engine.Audio.EffectsVolume, f.Engine.Audio.Muted));
         Assert.Equal(["50%", "60%", "Off", "Off", "x2"], [Value(f, "Music"), Value(f, "Effects"), Value(f, "Mute"), Value(f, "FocusPause"), Value(f, "BattleSpeed")]);
