@@ -319,7 +319,7 @@ public static class GamesScene
         if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
         t.AddComponent<Button>();
         Image(t, "Icon", 0, 6, 70, 70, null);
-        var price = Label(t, "Price", 10, -30, 80, 28, "0", 24, color: Palette.TextGold);
+        var price = Label(t, "Price", 6, -30, 80, 28, "0", 24, color: Palette.TextGold);
         price.OutlineWidth = 2;
         Label(t, "Height", 42, 30, 24, 24, "1", 18, color: Palette.Text);
         // Training sweeps round inside the rounded frame; it never looks like the dimmed price of a slot too dear.
@@ -334,7 +334,7 @@ public static class GamesScene
         count.GameObject.SetActive(false);
         var tags = Label(t, "Tags", 0, 0, 10, 10, "", 1);
         tags.GameObject.SetActive(false);
-        Image(t, "Coin", -32, -30, 22, 22, assets.Load(UiPaths.IconGold)).RaycastTarget = false;
+        Image(t, "Coin", 43, -30, 20, 20, assets.Load(UiPaths.IconGold)).RaycastTarget = false;
         Image(t, "Room", 24, 30, 20, 20, assets.Load(UiPaths.IconArmy)).RaycastTarget = false;
         return t;
     }

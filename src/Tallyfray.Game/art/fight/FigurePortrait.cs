@@ -71,11 +71,14 @@ internal static class FigurePortrait
             Piece(FigurePaths.Gear(rig.Key, name, level), order, at);
         }
 
-        // Frame the head and shoulders: the head's joint a little above the middle, the head filling about half the icon.
+        // Frame the head and shoulders: the head's own picture about half the icon high, just under its top edge.
         var headAt = rig.Pos[(int)Art.Joint.Head];
-        var span = MathF.Max(0.5f, (headAt.Y - rig.Pos[(int)Art.Joint.Body].Y) * 2.6f);
-        var k = 1f / span;
-        var frame = Matrix3x2.CreateTranslation(-headAt.X + 0.02f, -headAt.Y - span * 0.02f) * Matrix3x2.CreateScale(k);
+        var (hMin, hMax) = c.Load(FigurePaths.Part(rig.Key, "head"))?.Picture?.Bounds ?? (new Vector2(-0.2f), new Vector2(0.2f));
+        var headH = MathF.Max(0.05f, hMax.Y - hMin.Y);
+        var k = 0.5f / headH;
+        var top = headAt.Y + hMax.Y + headH * 0.12f;
+        var midX = headAt.X + (hMin.X + hMax.X) / 2;
+        var frame = Matrix3x2.CreateTranslation(-midX, -top) * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(0, 0.46f);
         var result = new Picture();
         foreach (var (_, picture, at) in pieces.OrderBy(p => p.Order))
             foreach (var s in picture.Shapes)
