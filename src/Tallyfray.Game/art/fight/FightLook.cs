@@ -51,7 +51,7 @@ public sealed class FightLook : Behaviour
     private string _endSeen = "";
     private long _blastFrame = -1;
     private Vector2 _blastAt;
-    private readonly List<(Transform Tower, Transform Banner, SpriteRenderer Pennant, bool Friend)> _banners = new();
+    private readonly List<(Transform Tower, Transform Banner, SpriteRenderer Pennant, Sprite?[] Frames)> _banners = new();
     private readonly List<(Transform Cloud, float Speed)> _clouds = new();
     private readonly List<(Transform Tuft, float Phase)> _tufts = new();
     private float _wave;
@@ -325,8 +325,11 @@ public sealed class FightLook : Behaviour
             var ps = pole.AddComponent<SpriteRenderer>();
             ps.SortingOrder = 149;
             ps.FlipX = !friend;
-            ps.Sprite = Engine.Assets.Load(FightArt.Pennant(friend, 0));
-            _banners.Add((tower.Transform, root.Transform, ps, friend));
+            // PERF: the wave's frames are looked up once; a path built each frame would allocate.
+            var frames = new Sprite?[FightArt.WaveFrames];
+            for (var f = 0; f < frames.Length; f++) frames[f] = Engine.Assets.Load(FightArt.Pennant(friend, f));
+            ps.Sprite = frames[0];
+            _banners.Add((tower.Transform, root.Transform, ps, frames));
         }
     }
 
@@ -384,11 +387,11 @@ public sealed class FightLook : Behaviour
     {
         _wave += dt;
         var frame = (int)(_wave / 0.14f) % FightArt.WaveFrames;
-        foreach (var (tower, banner, pennant, friend) in _banners)
+        foreach (var (tower, banner, pennant, frames) in _banners)
         {
             if (!tower.GameObject.Exists()) { banner.GameObject.SetActive(false); continue; }
             if (banner.Position != tower.Position) banner.Position = tower.Position;
-            var want = Engine.Assets.Load(FightArt.Pennant(friend, frame));
+            var want = frames[frame];
             if (pennant.Sprite != want) pennant.Sprite = want;
         }
         foreach (var (cloud, speed) in _clouds)
