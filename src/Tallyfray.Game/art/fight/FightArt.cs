@@ -88,13 +88,7 @@ public static class FightArt
     public static Picture RimPicture()
     {
         const float w = 186, h = 126, r = 26, inset = 7;
-        var pts = new List<System.Numerics.Vector2>();
-        foreach (var (cx, cy, a0) in new[] { (w - r - inset, h - r - inset, 0f), (r + inset, h - r - inset, 90f), (r + inset, r + inset, 180f), (w - r - inset, r + inset, 270f) })
-            for (var i = 0; i <= 6; i++)
-            {
-                var a = (a0 + i * 15) * MathF.PI / 180;
-                pts.Add(new System.Numerics.Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r));
-            }
+        var pts = ShapePoints.Vectors(ShapePoints.RoundedRect(inset, inset, w - inset, h - inset, r, 6));
         var p = new Picture();
         p.Add(new LineShape([.. pts], 12, Color.White.WithAlpha(0.35f), Closed: true));
         p.Add(new LineShape([.. pts], 5, Color.White, Closed: true));

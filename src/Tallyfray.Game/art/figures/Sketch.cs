@@ -58,10 +58,10 @@ internal sealed class Sketch
     public Sketch Circle(float x, float y, float r, Color fill) => AddCircle(x, y, r, fill, outlined: true);
 
     public Sketch Ellipse(float x, float y, float rx, float ry, Color fill, float degrees = 0) =>
-        AddPoly(fill, Map(EllipsePoints(x, y, rx, ry, degrees)), outlined: true);
+        AddPoly(fill, Map(ShapePoints.Ellipse(x, y, rx, ry, EllipseSteps, degrees)), outlined: true);
 
     public Sketch RoundRect(float x0, float y0, float x1, float y1, float r, Color fill) =>
-        AddPoly(fill, Map(RoundRectPoints(x0, y0, x1, y1, r)), outlined: true);
+        AddPoly(fill, Map(ShapePoints.RoundedRect(x0, y0, x1, y1, r, ArcSteps)), outlined: true);
 
     /// <summary>A thick stroke with round ends and joins (a limb, a shaft, a strap).</summary>
     public Sketch Stroke(float width, Color color, params float[] xy) => AddStroke(width, color, xy, outlined: true);
@@ -73,10 +73,10 @@ internal sealed class Sketch
     public Sketch FlatCircle(float x, float y, float r, Color fill) => AddCircle(x, y, r, fill, outlined: false);
 
     public Sketch FlatEllipse(float x, float y, float rx, float ry, Color fill, float degrees = 0) =>
-        AddPoly(fill, Map(EllipsePoints(x, y, rx, ry, degrees)), outlined: false);
+        AddPoly(fill, Map(ShapePoints.Ellipse(x, y, rx, ry, EllipseSteps, degrees)), outlined: false);
 
     public Sketch FlatRect(float x0, float y0, float x1, float y1, float r, Color fill) =>
-        AddPoly(fill, Map(RoundRectPoints(x0, y0, x1, y1, r)), outlined: false);
+        AddPoly(fill, Map(ShapePoints.RoundedRect(x0, y0, x1, y1, r, ArcSteps)), outlined: false);
 
     public Sketch FlatStroke(float width, Color color, params float[] xy) => AddStroke(width, color, xy, outlined: false);
 
@@ -135,44 +135,6 @@ internal sealed class Sketch
         var pts = new Vector2[xy.Length / 2];
         for (var i = 0; i < pts.Length; i++) pts[i] = Vector2.Transform(new Vector2(xy[2 * i], xy[2 * i + 1]), _m);
         return pts;
-    }
-
-    private static float[] EllipsePoints(float x, float y, float rx, float ry, float degrees)
-    {
-        var xy = new float[EllipseSteps * 2];
-        var (s, c) = MathF.SinCos(degrees * MathUtil.Deg2Rad);
-        for (var i = 0; i < EllipseSteps; i++)
-        {
-            var a = i * MathF.Tau / EllipseSteps;
-            var px = MathF.Cos(a) * rx;
-            var py = MathF.Sin(a) * ry;
-            xy[2 * i] = x + px * c - py * s;
-            xy[2 * i + 1] = y + px * s + py * c;
-        }
-        return xy;
-    }
-
-    private static float[] RoundRectPoints(float x0, float y0, float x1, float y1, float r)
-    {
-        if (x1 < x0) (x0, x1) = (x1, x0);
-        if (y1 < y0) (y0, y1) = (y1, y0);
-        r = MathF.Max(0, MathF.Min(r, MathF.Min(x1 - x0, y1 - y0) / 2));
-        if (r <= 0) return [x0, y0, x1, y0, x1, y1, x0, y1];
-        var list = new List<float>();
-        void Corner(float cx, float cy, float from)
-        {
-            for (var i = 0; i <= ArcSteps; i++)
-            {
-                var a = (from + 90f * i / ArcSteps) * MathUtil.Deg2Rad;
-                list.Add(cx + MathF.Cos(a) * r);
-                list.Add(cy + MathF.Sin(a) * r);
-            }
-        }
-        Corner(x1 - r, y0 + r, -90);
-        Corner(x1 - r, y1 - r, 0);
-        Corner(x0 + r, y1 - r, 90);
-        Corner(x0 + r, y0 + r, 180);
-        return list.ToArray();
     }
 
     private static float[] Spline(float[] xy)

@@ -72,8 +72,8 @@ internal static class EffectArt
         const float g = 1f;
         var p = new Picture().WithBounds(new Vector2(-1.7f, g - 0.6f), new Vector2(1.7f, g + 1.4f));
         p.Ellipse(0, g, 1.5f, 0.36f, DustDark.WithAlpha(0.35f));
-        p.Add(new LineShape(EllipsePoints(0, g, 1.45f, 0.34f), 0.16f, DustLight.WithAlpha(0.9f), Closed: true));
-        p.Add(new LineShape(EllipsePoints(0, g, 0.9f, 0.2f), 0.09f, Color.White.WithAlpha(0.7f), Closed: true));
+        p.Add(new LineShape(ShapePoints.Vectors(ShapePoints.Ellipse(0, g, 1.45f, 0.34f, 36)), 0.16f, DustLight.WithAlpha(0.9f), Closed: true));
+        p.Add(new LineShape(ShapePoints.Vectors(ShapePoints.Ellipse(0, g, 0.9f, 0.2f, 36)), 0.09f, Color.White.WithAlpha(0.7f), Closed: true));
         // Cracks radiating from the blow.
         foreach (var (dx, dy) in new[] { (-0.75f, -0.12f), (0.7f, -0.15f), (-0.35f, 0.16f), (0.45f, 0.12f), (0.05f, -0.22f) })
             p.Line(0.05f, Palette.Ink.WithAlpha(0.8f), 0, g, dx * 0.55f, g + dy * 0.5f + 0.02f, dx, g + dy);
@@ -124,16 +124,5 @@ internal static class EffectArt
             var r = Scenery.Range(seed, 20 + i, 0.05f, 0.1f);
             p.OutlinedPoly(Palette.Stone, 0.02f, x - r, y - r * 0.6f, x + r * 0.2f, y - r, x + r, y + r * 0.3f, x - r * 0.3f, y + r);
         }
-    }
-
-    private static Vector2[] EllipsePoints(float cx, float cy, float rx, float ry)
-    {
-        var pts = new Vector2[36];
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var a = i * MathF.Tau / pts.Length;
-            pts[i] = new Vector2(cx + MathF.Cos(a) * rx, cy + MathF.Sin(a) * ry);
-        }
-        return pts;
     }
 }

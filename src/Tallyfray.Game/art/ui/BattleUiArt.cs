@@ -84,7 +84,7 @@ internal static class BattleUiArt
     {
         var p = new Picture();
         var pen = new UiPen(p);
-        var ring = UiShapes.EllipsePoints(0, 0, 0.58f, 0.16f, 48);
+        var ring = ShapePoints.Ellipse(0, 0, 0.58f, 0.16f, 48);
         p.Ellipse(0, 0, 0.62f, 0.19f, Palette.Gold.WithAlpha(0.22f));
         pen.Loop(0.13f, Palette.Ink, ring);
         pen.Loop(0.07f, Palette.Gold, ring);

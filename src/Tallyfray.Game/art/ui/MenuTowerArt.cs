@@ -120,7 +120,7 @@ internal static class MenuTowerArt
     {
         var half = w / 2;
         var xy = new List<float> { cx - half, cy - h / 2, cx + half, cy - h / 2 };
-        xy.AddRange(UiPen.ArcPoints(cx, cy + h / 2 - half, half, 0, 180, 10));
+        xy.AddRange(ShapePoints.Arc(cx, cy + h / 2 - half, half, 0, 180, 10));
         p.IPoly(Palette.Ink, xy.ToArray());
         p.Rect(cx - half * 0.6f, cy - h / 2 + 0.03f, cx + half * 0.6f, cy - h / 2 + h * 0.35f, UiStyle.Glow.WithAlpha(0.5f), 0.02f);
     }
@@ -129,7 +129,7 @@ internal static class MenuTowerArt
     {
         var half = w / 2;
         var xy = new List<float> { cx - half, 0, cx + half, 0 };
-        xy.AddRange(UiPen.ArcPoints(cx, h - half, half, 0, 180, 12));
+        xy.AddRange(ShapePoints.Arc(cx, h - half, half, 0, 180, 12));
         var door = xy.ToArray();
         p.IPoly(Palette.Wood, door);
         p.Line(0.03f, Palette.WoodDark, cx, 0.02f, cx, h - 0.02f);

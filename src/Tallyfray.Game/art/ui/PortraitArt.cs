@@ -36,8 +36,8 @@ internal static class PortraitArt
     private static float[] TopRounded(float x0, float y0, float x1, float y1, float r)
     {
         var pts = new List<float> { x0, y0, x1, y0 };
-        pts.AddRange(UiPen.ArcPoints(x1 - r, y1 - r, r, 0, 90, 6));
-        pts.AddRange(UiPen.ArcPoints(x0 + r, y1 - r, r, 90, 180, 6));
+        pts.AddRange(ShapePoints.Arc(x1 - r, y1 - r, r, 0, 90, 6));
+        pts.AddRange(ShapePoints.Arc(x0 + r, y1 - r, r, 90, 180, 6));
         return pts.ToArray();
     }
 

@@ -112,7 +112,7 @@ internal sealed class UiPen
         }
         else
         {
-            Picture.Add(new PolygonShape(MapAll(RoundedRect(x0, y0, x1, y1, corner)), fill));
+            Picture.Add(new PolygonShape(MapAll(ShapePoints.RoundedRect(x0, y0, x1, y1, corner, 6)), fill));
         }
         return this;
     }
@@ -157,7 +157,7 @@ internal sealed class UiPen
             Picture.Add(new RectShape(Vector2.Min(a, b) - o, Vector2.Max(a, b) + o, Palette.Ink, corner * _scale + Outline));
             return Rect(x0, y0, x1, y1, fill, corner);
         }
-        var pts = RoundedRect(x0, y0, x1, y1, corner);
+        var pts = ShapePoints.RoundedRect(x0, y0, x1, y1, corner, 6);
         Picture.Add(new LineShape(MapAll(pts), Outline * 2, Palette.Ink, Closed: true));
         Picture.Add(new PolygonShape(MapAll(pts), fill));
         return this;
@@ -180,41 +180,5 @@ internal sealed class UiPen
         var sign = b >= a ? 1 : -1;
         Picture.Add(new RingShape(Map(x, y), r * _scale, width * _scale + Outline * 2, a - extend * sign, b + extend * sign, Palette.Ink));
         return Ring(x, y, r, width, from, to, color);
-    }
-
-    /// <summary>Points along a circle arc, in this pen's own (unplaced) coordinates, for polylines and polygons.</summary>
-    public static float[] ArcPoints(float x, float y, float r, float from, float to, int segments = 0)
-    {
-        var n = segments > 0 ? segments : Math.Max(4, (int)MathF.Ceiling(MathF.Abs(to - from) / 8f));
-        var xy = new float[(n + 1) * 2];
-        for (var i = 0; i <= n; i++)
-        {
-            var t = (from + (to - from) * i / n) * MathF.PI / 180f;
-            xy[2 * i] = x + MathF.Cos(t) * r;
-            xy[2 * i + 1] = y + MathF.Sin(t) * r;
-        }
-        return xy;
-    }
-
-    /// <summary>A rounded rectangle as a polygon outline, for placements that turn it.</summary>
-    public static float[] RoundedRect(float x0, float y0, float x1, float y1, float corner)
-    {
-        var r = Math.Clamp(corner, 0, MathF.Min(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0)) / 2);
-        if (r <= 0) return [x0, y0, x1, y0, x1, y1, x0, y1];
-        var pts = new List<float>();
-        void Arc(float cx, float cy, float a0)
-        {
-            for (var i = 0; i <= 6; i++)
-            {
-                var t = (a0 + 90f * i / 6) * MathF.PI / 180f;
-                pts.Add(cx + MathF.Cos(t) * r);
-                pts.Add(cy + MathF.Sin(t) * r);
-            }
-        }
-        Arc(x1 - r, y0 + r, -90);
-        Arc(x1 - r, y1 - r, 0);
-        Arc(x0 + r, y1 - r, 90);
-        Arc(x0 + r, y0 + r, 180);
-        return pts.ToArray();
     }
 }

@@ -40,18 +40,6 @@ internal static class UiShapes
         return xy;
     }
 
-    public static float[] EllipsePoints(float x, float y, float rx, float ry, int n = 40)
-    {
-        var xy = new float[n * 2];
-        for (var i = 0; i < n; i++)
-        {
-            var t = i * 2 * MathF.PI / n;
-            xy[2 * i] = x + MathF.Cos(t) * rx;
-            xy[2 * i + 1] = y + MathF.Sin(t) * ry;
-        }
-        return xy;
-    }
-
     /// <summary>A gear: <paramref name="teeth"/> flat-topped teeth between the two radii.</summary>
     public static float[] GearPoints(float outer, float inner, int teeth)
     {
