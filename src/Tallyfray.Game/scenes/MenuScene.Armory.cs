@@ -33,6 +33,9 @@ public static partial class MenuScene
             var skills = Node(art.GameObject, "tr_skills");
             menu.tr_skills = skills.Transform;
             for (var k = 0; k < SkillSlot.Count; k++) Entry(skills, k, EntryStep * (1 - k));
+            var fade = skills.AddComponent<ArmoryFade>();
+            fade.source = art;
+            fade.group = skills.AddComponent<UiGroup>();
 
             // Says why a purchase was refused, under the kind's name where the eye already is.
             var chip = Image(panel, "ArmoryNotice", -600, 290, 660, 84, S(UiPaths.BarBack), NoticeBack);

@@ -131,6 +131,14 @@ public class ArmoryTests
         Assert.True(m.cam.OrthographicSize > 2.75f);
 
         WaitOpen(f);
+        // The artwork slides in from the right and fades in, and the entries on it with it.
+        var entries = m.tr_skills.GameObject.GetComponent<UiGroup>()!;
+        Assert.True(m.i_armory.Color.A < 1);
+        Assert.Equal(m.i_armory.Color.A, entries.Alpha);
+        Assert.True(m.i_armory.Transform.Position.X > m.v3_pos_i_armory.X);
+        f.Host.RunSeconds(1.5f);
+        Assert.Equal((1f, 1f), (m.i_armory.Color.A, entries.Alpha));
+        Assert.Equal(m.v3_pos_i_armory, m.i_armory.Transform.Position);
         Assert.Equal(2.75f, m.cam.OrthographicSize);
         Assert.False(m.tr_characters.GameObject.ActiveSelf);
         Assert.True(m.Panel(MenuPanel.Armory).ActiveSelf);
