@@ -38,6 +38,8 @@ public sealed partial class Menu
 
     partial void armory_side(string w)
     {
+        // Only the armory's own arrows step; a word sent from elsewhere must not build a copy over the main menu.
+        if (n_selected != MenuPanel.Armory) return;
         t_anim = 0;
         var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
         var current = figure?.tip ?? TowerSlot;

@@ -165,8 +165,12 @@ public class ArmoryTests
     [Fact]
     public void Stepping_right_walks_the_whole_roster_round_and_left_from_the_giant_reaches_the_tower()
     {
-        using var f = Open(Ready(), 7);
+        using var f = Ready();
         var m = f.Menu;
+        f.Btn("ArmoryRight");
+        Assert.Null(m.go_selected);
+        Assert.Equal(0, m.tr_armory.ChildCount);
+        Open(f, 7);
 
         // Leaving the tower: the camera goes beside figure 0 and the giant's copy stands 3.5 to its left.
         f.Click("ArmoryRight");
@@ -341,8 +345,12 @@ public class ArmoryTests
     [Fact]
     public void The_towers_size_changes_its_picture_at_once_and_its_defence_only_its_level()
     {
-        using var f = Open(Ready(), 7);
+        using var f = Ready();
         var m = f.Menu;
+        f.Btn("ArmoryRight");
+        Assert.Null(m.go_selected);
+        Assert.Equal(0, m.tr_armory.ChildCount);
+        Open(f, 7);
         f.Click("Skill_1");
         Assert.Same(f.Engine.Assets.Load("Sprites/Ui/Menu/Tower/1"), m.sr_tower.Sprite);
         Assert.Equal(0, m.t_anim);
