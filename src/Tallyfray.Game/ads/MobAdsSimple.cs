@@ -12,36 +12,23 @@ namespace Tallyfray.Game.Ads;
 /// The end panels' double reward ("x2"): one advert loaded per battle; when it closes, the match's reward
 /// is paid once more and the button goes. Nothing reloads it in the same battle.
 /// </summary>
-public sealed class MobAdsSimple : Behaviour
+public sealed class MobAdsSimple : InterstitialPlacement
 {
     public const string interstitialUnitId = AdUnits.DoubleReward;
 
     public Games sc_games = null!;
     public Buttons sc_buttons = null!;
 
-    private IInterstitialAd? interstitial;
-    private bool b_failed;
-
-    public IInterstitialAd? Ad => interstitial;
+    protected override string UnitId => interstitialUnitId;
 
     protected override void OnEnable()
     {
-        interstitial = Engine.Ads.CreateInterstitial(interstitialUnitId);
-        interstitial.Closed += HandleRewardedAdClosed;
-        interstitial.FailedToLoad += _ => b_failed = true;
-        interstitial.Load(AdRequest.Empty);
+        base.OnEnable();
         // With the advert in place the panel keeps its double-reward buttons.
         sc_buttons.ShowDoubleRewardAd = ShowAd;
     }
 
-    protected override void OnDestroy() => interstitial?.Destroy();
-
-    public void ShowAd()
-    {
-        if (interstitial is { } ad && ad.IsLoaded()) ad.Show();
-    }
-
-    public void HandleRewardedAdClosed()
+    public override void HandleRewardedAdClosed()
     {
         var s = Statics.store;
         var go_menu = sc_games.go_menu;
@@ -103,9 +90,8 @@ public sealed class MobAdsSimple : Behaviour
 
     protected override void Update()
     {
-        var ready = interstitial is { } ad && ad.IsLoaded();
-        if (!ready && interstitial is { IsShowing: true }) return;
-        AdButtonLook.Show(sc_buttons.btn_x2, ready, b_failed);
-        AdButtonLook.Show(sc_buttons.btn_x2_survivol, ready, b_failed);
+        if (!Ready && Ad is { IsShowing: true }) return;
+        AdButtonLook.Show(sc_buttons.btn_x2, Ready, Failed);
+        AdButtonLook.Show(sc_buttons.btn_x2_survivol, Ready, Failed);
     }
 }

@@ -5,7 +5,7 @@ using Tallyfray.Platform;
 namespace Tallyfray.Game.Ads;
 
 /// <summary>The survival panel's advert: once it closes, hard survival starts on level 1 without its fee.</summary>
-public sealed class MobAdsSimpleArena : Behaviour
+public sealed class MobAdsSimpleArena : InterstitialPlacement
 {
     public const string interstitialUnitId = AdUnits.Arena;
 
@@ -14,30 +14,18 @@ public sealed class MobAdsSimpleArena : Behaviour
     /// <summary>The "View ads, to start" button, unavailable while no advert is loaded.</summary>
     public Button? btn_ads;
 
-    private IInterstitialAd? interstitial;
-    private bool b_failed;
     private bool b_used;
 
-    public IInterstitialAd? Ad => interstitial;
+    protected override string UnitId => interstitialUnitId;
 
-    protected override void OnEnable()
+    public override void ShowAd()
     {
-        interstitial = Engine.Ads.CreateInterstitial(interstitialUnitId);
-        interstitial.Closed += HandleRewardedAdClosed;
-        interstitial.FailedToLoad += _ => b_failed = true;
-        interstitial.Load(AdRequest.Empty);
-    }
-
-    protected override void OnDestroy() => interstitial?.Destroy();
-
-    public void ShowAd()
-    {
-        if (interstitial is not { } ad || !ad.IsLoaded()) return;
+        if (!Ready) return;
         b_used = true;
-        ad.Show();
+        base.ShowAd();
     }
 
-    public void HandleRewardedAdClosed()
+    public override void HandleRewardedAdClosed()
     {
         sc_menu.i_load.GameObject.SetActive(true);
         Statics.n_gamemode = 2;
@@ -50,6 +38,6 @@ public sealed class MobAdsSimpleArena : Behaviour
     {
         // Used: the battle is on its way; the button stays as it was pressed.
         if (b_used) return;
-        AdButtonLook.Show(btn_ads, interstitial is { } ad && ad.IsLoaded(), b_failed);
+        AdButtonLook.Show(btn_ads, Ready, Failed);
     }
 }
