@@ -23,7 +23,7 @@ public static class ShotsBench
         foreach (var land in Landscapes)
         {
             var file = Path.Combine(dir, "fight-" + land + ".png");
-            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, land == "Forest" ? "ui" : ""]);
+            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, land == "Forest" ? "ui" : land == "Japan_new" ? "end" : ""]);
             if (run.ExitCode != 0 || !File.Exists(file))
             {
                 Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
@@ -44,10 +44,18 @@ public static class ShotsBench
         var scenario = new BattleScenario(engine, perSide, load: false);
         Statics.str_l_level[0][0][4] = land;
         var ui = args.Length > 4 && args[4] == "ui";
+        var end = args.Length > 4 && args[4] == "end";
         var pressed = false;
+        var seen = 0;
         engine.FrameEnded += () =>
         {
             if (scenario.Games is not { b_load_end: true } g) return;
+            // The enemy tower's fall as the tower signals it, a second before the shot: the banner's countdown.
+            if (end && ++seen == frames - 90 && g.str_end_game == "")
+            {
+                g.str_end_game = "Victory";
+                g.t_end = 5;
+            }
             if (ui && !pressed && g.sc_buttons is { } b)
             {
                 // The panel in use: double speed, the booster bar open, a slot in training.
