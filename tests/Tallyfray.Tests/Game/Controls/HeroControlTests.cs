@@ -80,6 +80,39 @@ public class HeroControlTests
     }
 
     [Fact]
+    public void Wheel_and_arrow_keys_scroll_the_field_only_without_a_hero()
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var cam = g.cam.Transform.Position;
+        f.Engine.Input.AddWheel(-2);
+        f.Host.Frame();
+        Assert.Equal(cam.X + 2 * Buttons.WheelStep, g.v3_new_cam_pos.X, 3);
+        f.Host.RunSeconds(1);
+        Assert.Equal(cam.X + 2 * Buttons.WheelStep, g.cam.Transform.Position.X, 2);
+
+        f.Host.HoldKey(Key.Right);
+        f.Host.RunSeconds(0.5f);
+        f.Host.ReleaseKey(Key.Right);
+        f.Host.Frame();
+        var stopped = g.cam.Transform.Position.X;
+        Assert.True(stopped > cam.X + 2 * Buttons.WheelStep + 5);
+        f.Host.RunFrames(20);
+        Assert.Equal(stopped, g.cam.Transform.Position.X, 2);
+
+        // With a hero the wheel does nothing and the arrows walk it.
+        var hero = Hero(f, "sword", new Vector2(stopped, -4));
+        f.Host.RunSeconds(0.5f);
+        var target = g.v3_new_cam_pos;
+        f.Engine.Input.AddWheel(3);
+        f.Host.HoldKey(Key.Left);
+        f.Host.RunFrames(30);
+        Assert.Equal(target, g.v3_new_cam_pos);
+        Assert.True(hero.Transform.Position.X < stopped);
+        Assert.True(hero.b_side);
+    }
+
+    [Fact]
     public void Tap_reaches_the_own_unit_behind_an_enemy_in_front_of_it()
     {
         using var f = new BattleFixture().Loaded();
