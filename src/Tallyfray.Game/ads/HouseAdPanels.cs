@@ -75,7 +75,11 @@ internal sealed class HouseAdPanels : IHouseAdArt
         }
         var d = size.Y * 0.8f;
         Image(strip, "AdBannerIcon", -size.X / 2 + size.Y / 2 + 6, 0, d, d, assets.Load(p.Picture)).PreserveAspect = true;
-        var text = Label(strip, "AdBannerText", 20, 0, size.X - size.Y * 2.2f, size.Y - 10, Rus ? p.LineRus : p.LineEng, MathF.Min(30, size.Y * 0.36f), color: Palette.Text);
+        var line = Rus ? p.LineRus : p.LineEng;
+        var width = size.X - size.Y * 2.2f;
+        // One line, so a long one (the Russian lines are) shrinks to the strip instead of running past it.
+        var fit = width / (MathF.Max(1, line.Length) * 0.52f);
+        var text = Label(strip, "AdBannerText", 20, 0, width, size.Y - 10, line, MathF.Min(fit, MathF.Min(30, size.Y * 0.36f)), color: Palette.Text);
         text.Wrap = false;
         Label(strip, "AdBannerTag", size.X / 2 - 50, size.Y / 2 - 14, 90, 22, "AD", 18, color: Palette.TextGold);
     }

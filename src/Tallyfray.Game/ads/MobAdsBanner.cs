@@ -1,3 +1,4 @@
+using Tallyfray.Game.Data;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Ads;
@@ -18,17 +19,24 @@ public sealed class MobAdsBanner : Behaviour
     private IBannerAd? bannerView;
     private float t_show;
     private bool b_due;
+    private string lang_built = "";
 
     /// <summary>The banner this placement created, or null before it was enabled.</summary>
     public IBannerAd? Banner => bannerView;
 
     protected override void OnEnable()
     {
+        Renew();
+        t_show = ShowDelay;
+        b_due = false;
+    }
+
+    private void Renew()
+    {
         bannerView?.Destroy();
         bannerView = Engine.Ads.CreateBanner(bannerUnitId, AdPosition.Top);
         bannerView.Load(AdRequest.Empty);
-        t_show = ShowDelay;
-        b_due = false;
+        lang_built = Statics.lang;
     }
 
     protected override void Update()
@@ -41,7 +49,12 @@ public sealed class MobAdsBanner : Behaviour
             b_due = true;
         }
         var want = covers_controls?.Invoke() != true;
-        if (want && !bannerView.IsVisible) bannerView.Show();
+        if (want && !bannerView.IsVisible)
+        {
+            // The strip's words are drawn when it is built: after the settings switched the language, a fresh one.
+            if (lang_built != Statics.lang) Renew();
+            bannerView!.Show();
+        }
         else if (!want && bannerView.IsVisible) bannerView.Hide();
     }
 

@@ -173,6 +173,9 @@ public static class GamesScene
         games.i_load = load;
     }
 
+    // Captions the battle adds to its buttons, in the language chosen when the battle is built.
+    private static string Word(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;
+
     private static void BuildGameplay(GameObject canvas, Games games, Buttons buttons, SpriteCatalog assets)
     {
         var gameplay = Node(canvas, "go_gameplay");
@@ -199,11 +202,11 @@ public static class GamesScene
 
         // Right side: the three stances.
         var stances = Node(gameplay, "Stances", 860, 80);
-        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, "Attack", 30, assets.Load(UiPaths.ButtonRed));
+        buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, Word("Attack", "Атака"), 30, assets.Load(UiPaths.ButtonRed));
         Bind(buttons.btn_atack, "Atack");
-        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, "Defend", 30, assets.Load(UiPaths.ButtonBlue));
+        buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, Word("Defend", "Защита"), 30, assets.Load(UiPaths.ButtonBlue));
         Bind(buttons.btn_defanc, "Defanc");
-        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, "Shelter", 30, assets.Load(UiPaths.ButtonGreen));
+        buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, Word("Shelter", "Укрытие"), 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_shelter, "Shelter");
         // The chosen stance keeps its own colour, lit by a glowing rim and marked with a check.
         foreach (var (b, icon, sprite) in new[] { (buttons.btn_atack, UiPaths.IconAttack, UiPaths.ButtonRed), (buttons.btn_defanc, UiPaths.IconDefend, UiPaths.ButtonBlue), (buttons.btn_shelter, UiPaths.IconShelter, UiPaths.ButtonGreen) })
@@ -239,7 +242,7 @@ public static class GamesScene
         // Open, the booster buttons stand one world unit (108 reference pixels) apart, right of the bar.
         var cover = Image(boost, "Cover", -544, 0, 930, 130, assets.Load(UiPaths.Panel), PanelColor);
         cover.GameObject.SetActive(false);
-        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, "Boost", 30, assets.Load(UiPaths.Button));
+        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, Word("Boost", "Усиления"), 30, assets.Load(UiPaths.Button));
         Bind(buttons.btn_buster, "Buster");
         var bustList = Node(boost, "t_list_bust", -1030, 0);
         buttons.t_list_bust = bustList.Transform;
@@ -249,7 +252,7 @@ public static class GamesScene
         var control = Node(gameplay, "t_control", 0, 0);
         var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiPaths.Joystick), Color.White.WithAlpha(0.85f));
         Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiPaths.JoystickKnob));
-        Bind(Button(control, "NoHero", 0, 330, 240, 76, "Release", 30, assets.Load(UiPaths.ButtonBlue)), "NoHero");
+        Bind(Button(control, "NoHero", 0, 330, 240, 76, Word("Release", "Отпустить"), 30, assets.Load(UiPaths.ButtonBlue)), "NoHero");
         var panels = Node(control, "HeroPanels", 560, -250);
         foreach (var (kind, actions) in HeroActions)
         {
@@ -293,7 +296,7 @@ public static class GamesScene
             _ when kind is "club" or "halk" => (UiPaths.IconStrike, "Smash", "Сокрушить"),
             _ => (UiPaths.IconStrike, "Strike", "Удар"),
         };
-        var b = Button(panel, "Hero" + word, x, 0, 160, 160, Statics.lang == "Rus" ? rus : eng, 26, assets.Load(UiPaths.ButtonRed));
+        var b = Button(panel, "Hero" + word, x, 0, 160, 160, Word(eng, rus), 26, assets.Load(UiPaths.ButtonRed));
         b.OnClick.AddListener(() => buttons.btn("Hero" + word));
         b.Transform.GetChild(0).LocalPosition = new Vector3(0, -52, 0);
         Image(b.GameObject, "Icon", 0, 16, 86, 86, assets.Load(icon)).RaycastTarget = false;
@@ -392,7 +395,7 @@ public static class GamesScene
             return (a, m);
         }
         (games.t_next_battle, games.t_menu) = Leave(victory, "Next battle");
-        buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, "x2 reward", 30, assets.Load(UiPaths.ButtonGreen));
+        buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2, "x2");
         victory.SetActive(false);
 
@@ -417,7 +420,7 @@ public static class GamesScene
         RewardItem(items, "Item1", -120, assets.Load(UiPaths.IconShield), "+0", -60);
         RewardItem(items, "Item2", 120, assets.Load(UiPaths.IconGold), "+0", -60);
         (games.t_surv_restart, games.t_surv_menu) = Leave(surv, "Restart");
-        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, "x2 reward", 30, assets.Load(UiPaths.ButtonGreen));
+        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2_survivol, "x2");
         surv.SetActive(false);
 

@@ -117,6 +117,21 @@ public class MobAdsTests
         Assert.Null(f.Engine.FindObject(HouseAdNetwork.BannerName));
     }
 
+    [Fact]
+    public void The_banner_comes_back_from_the_settings_in_the_language_chosen_there()
+    {
+        using var f = Menu();
+        string Words() => f.Engine.FindObject(HouseAdNetwork.BannerName)!.Find("AdBannerStrip/AdBannerText")!.GetComponent<Label>()!.Text;
+        f.Host.RunSeconds(3.2f);
+        Assert.StartsWith("Tip", Words(), StringComparison.Ordinal);
+
+        f.Click("Setting").Click("LangRight").Click("SettingBack");
+        f.Host.RunSeconds(1f);
+        var banner = f.Engine.FindObject("Ads")!.GetComponent<MobAdsBanner>()!;
+        Assert.True(banner.Banner!.IsVisible);
+        Assert.Matches("^[^A-Za-z]+$", Words());
+    }
+
     private static BattleFixture Ended(int mode, int rounds = 0)
     {
         var f = new BattleFixture(gamemode: mode, ads: new HouseAdNetwork()).Loaded();

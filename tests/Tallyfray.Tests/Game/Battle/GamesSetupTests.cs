@@ -68,16 +68,18 @@ public class GamesSetupTests
     }
 
     [Theory]
-    [InlineData("Eng", "Victory!", "Surrender", "Speed x2")]
-    [InlineData("Rus", "Победа!", "Сдаться", "Скорость х2")]
-    [InlineData("Deu", "Victory!", "Surrender", "Speed x2")]
-    public void Panel_texts_follow_the_language(string lang, string victory, string surrender, string speed)
+    [InlineData("Eng", "Victory!", "Surrender", "Speed x2", "Attack", "Boost")]
+    [InlineData("Rus", "Победа!", "Сдаться", "Скорость х2", "Атака", "Усиления")]
+    [InlineData("Deu", "Victory!", "Surrender", "Speed x2", "Attack", "Boost")]
+    public void Panel_texts_follow_the_language(string lang, string victory, string surrender, string speed, string attack, string boost)
     {
+        static string Caption(Button? b) => b!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text;
         using var f = new BattleFixture(lang: lang);
         var g = f.Games;
         Assert.Equal(victory, g.t_victory.Text);
         Assert.Equal(surrender, g.t_menu_3.Text);
-        Assert.Equal(speed, g.sc_buttons!.btn_speed!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(speed, Caption(g.sc_buttons!.btn_speed));
+        Assert.Equal((attack, boost), (Caption(g.sc_buttons.btn_atack), Caption(g.sc_buttons.btn_buster)));
         if (lang == "Rus") Assert.Contains('\u0445', speed);
     }
 
