@@ -17,19 +17,20 @@ public sealed partial class Buttons
     protected override void Start()
     {
         var grid = Statics.str_l_level[Statics.n_level];
-        var columns = grid[1].Length;
-        for (var c = 0; c < columns; c++)
+        var roster = grid[LevelRow.Roster];
+        for (var c = 0; c < roster.Length; c++)
         {
-            if (grid[1][c] == "") continue;
-            l_str_army.Add(grid[1][c]);
+            if (roster[c] == "") continue;
+            l_str_army.Add(roster[c]);
             go_spawn(p_btn_army!, c, true);
             l_t_boy.Add(0);
             l_n_boy.Add(0);
         }
-        for (var c = 0; c < grid[2].Length; c++)
+        var boosters = grid[LevelRow.Boosters];
+        for (var c = 0; c < boosters.Length; c++)
         {
-            if (Statics.n_gamemode == 2 || grid[2][c] == "") continue;
-            l_str_bust.Add(grid[2][c]);
+            if (Statics.n_gamemode == GameMode.HardSurvival || boosters[c] == "") continue;
+            l_str_bust.Add(boosters[c]);
             go_spawn(p_btn_bust!, c, true);
         }
         if (l_str_bust.Count > 0 && t_list_bust is { ChildCount: > 0 } bar)
@@ -77,13 +78,13 @@ public sealed partial class Buttons
             var key = l_str_army[^1];
             var k = RowFor(Statics.str_l_army, c, key);
             var row = Statics.str_l_army[Math.Min(k, Statics.str_l_army.Length - 1)];
-            go.Name = "BtnArmy_" + row[0] + "_" + c;
+            go.Name = "BtnArmy_" + row[ArmyColumn.Key] + "_" + c;
             go.Transform.SetParent(t_list_army, worldPositionStays: false);
             go.Transform.LocalPosition = c <= 3 ? new Vector3(112.5f * c, 0, 0) : new Vector3(112.5f * (c - 4), -90, 0);
-            Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[0]);
-            Lbl(go, ArmySlot.Price).Text = row[1];
-            Lbl(go, ArmySlot.Weight).Text = row[2];
-            Lbl(go, ArmySlot.Tags).Text = row[3];
+            Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[ArmyColumn.Key]);
+            Lbl(go, ArmySlot.Price).Text = row[ArmyColumn.Price];
+            Lbl(go, ArmySlot.Weight).Text = row[ArmyColumn.Height];
+            Lbl(go, ArmySlot.Tags).Text = row[ArmyColumn.Tags];
             var cancel = go.Transform.GetChild(ArmySlot.Cancel).GameObject;
             cancel.Name += "_" + c;
             var cancelWord = cancel.Name;
@@ -94,12 +95,12 @@ public sealed partial class Buttons
             var key = l_str_bust[^1];
             var n = RowFor(Statics.str_l_bust, c, key);
             var row = Statics.str_l_bust[Math.Min(n, Statics.str_l_bust.Length - 1)];
-            go.Name = "BtnBust_" + row[0] + "_" + c;
+            go.Name = "BtnBust_" + row[BustColumn.Key] + "_" + c;
             go.Transform.SetParent(t_list_bust, worldPositionStays: false);
             go.Transform.LocalPosition = Vector3.Zero;
             Lbl(go, BustSlot.Count).Text = Statics.l_n_bust[Math.Min(c, Statics.l_n_bust.Length - 1)].ToString(CultureInfo.InvariantCulture);
-            Img(go, BustSlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnBust/" + row[0]);
-            Lbl(go, BustSlot.Time).Text = row[1];
+            Img(go, BustSlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnBust/" + row[BustColumn.Key]);
+            Lbl(go, BustSlot.Time).Text = row[BustColumn.Time];
         }
         var word = go.Name;
         go.GetComponent<Button>()?.OnClick.AddListener(() => btn(word));
@@ -208,6 +209,9 @@ public sealed partial class Buttons
         b.Transform.GetChild(ArmySlot.Cancel).GameObject.SetActive(busy);
     }
 
+    // The label warns below what a miner costs: without one, no more gold comes in.
+    private static int MinerPrice => ParseInt(Statics.str_l_army[KindRow.Pick][ArmyColumn.Price]);
+
     /// <summary>Gold turns red below a miner's price; the army count red above the cap.</summary>
     public void if_num()
     {
@@ -215,7 +219,7 @@ public sealed partial class Buttons
         var over = g.n_character_number > g.n_character_number_max;
         if (over && g.t_character_number.Color == Color.White) g.t_character_number.Color = Color.Red;
         else if (!over && g.t_character_number.Color == Color.Red) g.t_character_number.Color = Color.White;
-        var poor = g.n_money < 150;
+        var poor = g.n_money < MinerPrice;
         if (poor && g.t_money.Color == Color.White) g.t_money.Color = Color.Red;
         else if (!poor && g.t_money.Color == Color.Red) g.t_money.Color = Color.White;
     }

@@ -97,8 +97,8 @@ public sealed partial class Characters
     internal void Summon()
     {
         time_called = 7.5f;
-        var row = Statics.str_l_army[7];
-        G.spawn(row[0], b_friend, int.Parse(row[2], CultureInfo.InvariantCulture), row[3], null, GameObject);
+        var row = Statics.str_l_army[KindRow.Called];
+        G.spawn(row[ArmyColumn.Key], b_friend, int.Parse(row[ArmyColumn.Height], CultureInfo.InvariantCulture), row[ArmyColumn.Tags], null, GameObject);
     }
 
     // ---- the catapult machine ---------------------------------------------------------------------
