@@ -33,10 +33,34 @@ public sealed partial class Games
                 {
                     if (i == tip || (part == c.tr_body && i == UnitSlot.KillMark)) continue;
                     var look = part.GetChild(i);
-                    while (look.ChildCount > 0) Engine.DestroyImmediate(look.GetChild(look.ChildCount - 1).GameObject);
+                    Empty(look);
                 }
             }
+        // The machine and its crew are the catapult's, the cart and its load the miner's: the other kinds
+        // never show them, so they keep the four places under the holder, empty.
+        if (t.Transform.ChildCount > UnitSlot.Holder)
+        {
+            var holder = t.Transform.GetChild(UnitSlot.Holder);
+            for (var i = 0; i < holder.ChildCount; i++)
+            {
+                var own = i switch
+                {
+                    UnitSlot.Machine or UnitSlot.Crew => kind == "catapult",
+                    UnitSlot.Cart or UnitSlot.Load => kind == "pick",
+                    _ => false,
+                };
+                if (own) continue;
+                var part = holder.GetChild(i);
+                Empty(part);
+                foreach (var c2 in part.GameObject.Components) Engine.Destroy(c2);
+            }
+        }
         _kindTemplates[kind] = t;
         return t;
+    }
+
+    private void Empty(Transform part)
+    {
+        while (part.ChildCount > 0) Engine.DestroyImmediate(part.GetChild(part.ChildCount - 1).GameObject);
     }
 }

@@ -61,6 +61,10 @@ public class KindTemplateTests
             Assert.Equal(pb!.ChildCount, pa!.ChildCount);
             Assert.Equal(Shape(pb.GetChild(ca.Tip), 2), Shape(pa.GetChild(ca.Tip), 2));
         }
+        // The machine and crew of a catapult and the cart and load of a miner are whole; other kinds keep their places.
+        int[] own = kind switch { "catapult" => [UnitSlot.Machine, UnitSlot.Crew], "pick" => [UnitSlot.Cart, UnitSlot.Load], _ => [] };
+        foreach (var i in own)
+            Assert.Equal(Shape(b.Transform.GetChild(UnitSlot.Holder).GetChild(i), 12), Shape(a.Transform.GetChild(UnitSlot.Holder).GetChild(i), 12));
         Assert.Equal(Shown(b), Shown(a));
         // The killing mark shows on any kind.
         Assert.Equal(Shape(cb.tr_body!.GetChild(UnitSlot.KillMark), 2), Shape(ca.tr_body!.GetChild(UnitSlot.KillMark), 2));
