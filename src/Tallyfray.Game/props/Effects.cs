@@ -18,10 +18,15 @@ public sealed class Effects : Behaviour
     /// <summary>A cloud stops multiplying once the effects parent holds this many.</summary>
     public const int SmokeCap = 100;
 
+    // Puffs start many times a second; their picture names are made once.
+    private static readonly string[] Pictures = [.. Enumerable.Range(0, EffectKind.Pound + 1).Select(t => "Sprites/Effects/" + t)];
+
+    private static string PictureOf(int tip) => tip >= 0 && tip < Pictures.Length ? Pictures[tip] : "Sprites/Effects/" + tip;
+
     protected override void Start()
     {
         sr ??= GetComponent<SpriteRenderer>();
-        if (sr is not null) sr.Sprite = Engine.Assets.Load("Sprites/Effects/" + tip);
+        if (sr is not null) sr.Sprite = Engine.Assets.Load(PictureOf(tip));
         var emitter = GetComponent<ParticleEmitter>();
         if (tip is >= EffectKind.Collapse and <= EffectKind.Puff or EffectKind.Pound && emitter is not null) Engine.Destroy(emitter);
         var p = Transform.Position;

@@ -14,8 +14,11 @@ public sealed partial class Engine : IDisposable
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBatch = new();
-    private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
+    private List<GameObject> _destroyQueue = new();
+    private List<Component> _componentDestroyQueue = new();
+    // The spare list of each queue; null while a flush walks it, so a nested flush makes its own.
+    private List<GameObject>? _destroyBatch = new();
+    private List<Component>? _componentBatch = new();
     private readonly List<(object Target, float Remaining)> _delayed = new();
     private readonly HashSet<string> _reportedFaults = new();
     private bool _updatersDirty;
@@ -29,6 +32,7 @@ public sealed partial class Engine : IDisposable
     internal readonly Registry<Canvas> Canvases = new();
     internal readonly Registry<Animator> Animators = new();
     internal readonly Registry<ParticleEmitter> Emitters = new();
+    internal readonly List<ParticleEmitter.Particle[]> ParticleSpares = new();
     // Renderers look for a sorting group above them only once one exists.
     internal int SortingGroups;
     // Bumped when a sorting group comes or goes, so renderers know their cached group may be stale.
@@ -334,21 +338,35 @@ public sealed partial class Engine : IDisposable
         // Teardown may destroy more (an OnDestroy that removes a sibling); loop until quiet.
         for (var guard = 0; guard < 8 && (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0); guard++)
         {
+            // Each batch is taken out of its queue first, so teardown can queue the next one.
             if (_componentDestroyQueue.Count > 0)
             {
-                var comps = _componentDestroyQueue.ToArray();
-                _componentDestroyQueue.Clear();
-                foreach (var c in comps)
+                var comps = _componentDestroyQueue;
+                (_componentDestroyQueue, _componentBatch) = (_componentBatch ?? new(), null);
+                try
                 {
-                    FinishComponent(c);
-                    c.GameObject.RemoveComponent(c);
+                    foreach (var c in comps)
+                    {
+                        FinishComponent(c);
+                        c.GameObject.RemoveComponent(c);
+                    }
+                }
+                finally
+                {
+                    comps.Clear();
+                    _componentBatch ??= comps;
                 }
             }
             if (_destroyQueue.Count > 0)
             {
-                var gos = _destroyQueue.ToArray();
-                _destroyQueue.Clear();
-                foreach (var go in gos) Teardown(go);
+                var gos = _destroyQueue;
+                (_destroyQueue, _destroyBatch) = (_destroyBatch ?? new(), null);
+                try { foreach (var go in gos) Teardown(go); }
+                finally
+                {
+                    gos.Clear();
+                    _destroyBatch ??= gos;
+                }
             }
         }
     }
@@ -389,7 +407,11 @@ public sealed partial class Engine : IDisposable
             case Canvas: Canvases.MarkDead(); break;
             case Animator: Animators.MarkDead(); break;
         }
-        if (c is ParticleEmitter) Emitters.MarkDead();
+        if (c is ParticleEmitter pe)
+        {
+            Emitters.MarkDead();
+            pe.GiveBack();
+        }
         if (c is SortingGroup) { SortingGroups--; SortingGroupVersion++; }
         if (c is ClipArea) ClipAreas--;
         Physics.MarkDead(c);

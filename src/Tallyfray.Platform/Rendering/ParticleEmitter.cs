@@ -161,7 +161,7 @@ public sealed class ParticleEmitter : Renderer
         }
         if (IsDestroyed) return;
         if (_count + count > _particles.Length && _particles.Length < _max)
-            Array.Resize(ref _particles, Math.Min(_max, Math.Max(_count + count, _particles.Length * 2)));
+            Grow(Math.Min(_max, Math.Max(_count + count, _particles.Length * 2)));
         var room = _particles.Length - _count;
         if (count > room) count = room;
         if (count == 0) return;
@@ -194,6 +194,42 @@ public sealed class ParticleEmitter : Renderer
             p.Size = rng.Range(_startSize.Min, _startSize.Max);
         }
     }
+
+    // Buffers come from the engine's spares and go back when the emitter is destroyed: dust bursts come
+    // and go many times a second. A spare may be longer than asked, never longer than the cap, so what
+    // fits is the same; only the live particles are ever read.
+    private void Grow(int length)
+    {
+        var spares = Engine.ParticleSpares;
+        Particle[]? next = null;
+        for (var i = spares.Count - 1; i >= 0; i--)
+        {
+            if (spares[i].Length < length || spares[i].Length > _max) continue;
+            next = spares[i];
+            spares[i] = spares[^1];
+            spares.RemoveAt(spares.Count - 1);
+            break;
+        }
+        next ??= new Particle[length];
+        Array.Copy(_particles, next, _count);
+        Spare(_particles);
+        _particles = next;
+    }
+
+    private void Spare(Particle[] buffer)
+    {
+        if (buffer.Length > 0 && Engine.ParticleSpares.Count < MaxSpares) Engine.ParticleSpares.Add(buffer);
+    }
+
+    // Called as the emitter is torn down: it never draws again.
+    internal void GiveBack()
+    {
+        Spare(_particles);
+        _particles = [];
+        _count = 0;
+    }
+
+    private const int MaxSpares = 256;
 
     protected internal override void OnEnable() => _autoPlayPending = true;
 
@@ -320,7 +356,7 @@ public sealed class ParticleEmitter : Renderer
         return (min, max);
     }
 
-    private struct Particle
+    internal struct Particle
     {
         public Vector2 Position;
         public Vector2 Velocity;

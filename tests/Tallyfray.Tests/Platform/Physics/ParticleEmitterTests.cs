@@ -195,6 +195,33 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void AnEmitterOnASpareBufferDrawsWhatAFreshOneDoes()
+    {
+        // One engine leaves spares behind (one longer than the cap, one that fits, both full of old particles); the other has none.
+        static (Matrix3x2, Color)[] Run(bool spares)
+        {
+            using var host = new HeadlessHost(new EngineOptions { Strict = true, Seed = 3 });
+            if (spares)
+            {
+                var junk = new Rng(9);
+                foreach (var n in new[] { 64, 12 })
+                {
+                    var old = Emitter(host.Engine, p => { p.PlayOnAwake = false; p.Random = junk; p.Lifetime = (9, 9); }, new Vector3(7, 7, 0));
+                    old.Emit(n);
+                    host.Engine.Destroy(old.GameObject);
+                }
+                host.RunFrames(1);
+            }
+            var pe = Emitter(host.Engine, p => { p.BurstCount = 6; p.MaxParticles = 20; p.Lifetime = (9, 9); });
+            host.RunFrames(2);
+            pe.Emit(30);
+            Assert.Equal(20, pe.ParticleCount);
+            return [.. Draw(pe).Select(c => (c.Matrix, c.Color))];
+        }
+        Assert.Equal(Run(spares: false), Run(spares: true));
+    }
+
+    [Fact]
     public void CopyHasItsOwnParticles()
     {
         using var host = new HeadlessHost();
