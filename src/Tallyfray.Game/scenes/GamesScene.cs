@@ -242,7 +242,7 @@ public static class GamesScene
         // Open, the booster buttons stand one world unit (108 reference pixels) apart, right of the bar.
         var cover = Image(boost, "Cover", -544, 0, 930, 130, assets.Load(UiPaths.Panel), PanelColor);
         cover.GameObject.SetActive(false);
-        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, Word("Boost", "Усиления"), 30, assets.Load(UiPaths.Button));
+        buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, Word("Boost", "Усиления"), Statics.lang == "Rus" ? 24 : 30, assets.Load(UiPaths.Button));
         Bind(buttons.btn_buster, "Buster");
         var bustList = Node(boost, "t_list_bust", -1030, 0);
         buttons.t_list_bust = bustList.Transform;
