@@ -35,13 +35,13 @@ public sealed partial class Games
         if (k >= 0)
         {
             var row = Statics.str_l_army[k];
-            var price = int.Parse(row[1], CultureInfo.InvariantCulture);
-            var height = int.Parse(row[2], CultureInfo.InvariantCulture);
+            var price = int.Parse(row[ArmyColumn.Price], CultureInfo.InvariantCulture);
+            var height = int.Parse(row[ArmyColumn.Height], CultureInfo.InvariantCulture);
             if (n_money_e >= price)
             {
                 n_money_e -= price;
                 if (n_character_number_e + height < n_character_number_max_e)
-                    spawn(row[0], false, height, row[3], null, null);
+                    spawn(row[ArmyColumn.Key], false, height, row[ArmyColumn.Tags], null, null);
             }
             else if (n_character_number_e_pick == 0)
             {

@@ -37,7 +37,7 @@ public sealed partial class Games
             return;
         }
 
-        if (t_timer_game > 0 && (Statics.n_gamemode != 1 || n_character_number_e == 0))
+        if (t_timer_game > 0 && (Statics.n_gamemode != GameMode.BasicSurvival || n_character_number_e == 0))
         {
             if (t_timer_game == 60) n_raund++;
             t_timer_game -= dt * game_speed;
@@ -46,7 +46,7 @@ public sealed partial class Games
                 : "\n" + (int)t_timer_game;
             if (t_timer_game <= 0)
             {
-                if (Statics.n_gamemode == 0)
+                if (Statics.n_gamemode == GameMode.Campaign)
                 {
                     i_load.Color = Color.Yellow;
                     str_end_game = "Timer";
@@ -55,7 +55,7 @@ public sealed partial class Games
                     if (sc_buttons?.btn_main is { } main) main.Transform.SetParent(i_load.Transform, worldPositionStays: true);
                     Engine.Time.TimeScale = 0;
                 }
-                else if (Statics.n_gamemode is 1 or 2)
+                else if (Statics.n_gamemode is GameMode.BasicSurvival or GameMode.HardSurvival)
                 {
                     raund();
                 }
@@ -63,7 +63,7 @@ public sealed partial class Games
         }
         baze_if(true);
         sorting_update(true);
-        if (Statics.n_gamemode == 0)
+        if (Statics.n_gamemode == GameMode.Campaign)
         {
             baze_if(false);
             sorting_update(false);
@@ -108,7 +108,7 @@ public sealed partial class Games
                             Statics.win_surv = r;
                             s.SetInt("WinSurv", Statics.win_surv);
                         }
-                        if (Statics.n_gamemode == 1)
+                        if (Statics.n_gamemode == GameMode.BasicSurvival)
                         {
                             Statics.donat = Profile.Add(Statics.donat, 10 * r);
                             s.SetInt("Donat", Statics.donat);
@@ -156,14 +156,14 @@ public sealed partial class Games
         switch (n)
         {
             case 1:
-                Wave(9, 2);
+                Wave(KindRow.Zombie, 2);
                 break;
             case 2:
-                Wave(9, 4);
+                Wave(KindRow.Zombie, 4);
                 break;
             case 3:
-                Wave(4, 2);
-                Wave(9, 2);
+                Wave(KindRow.Sword, 2);
+                Wave(KindRow.Zombie, 2);
                 break;
             case 4:
                 RandomWave(rng.Range(2, 4));
@@ -186,7 +186,7 @@ public sealed partial class Games
     {
         var r = Statics.str_l_army[row];
         for (var i = 0; i < count; i++)
-            spawn(r[0], false, int.Parse(r[2], CultureInfo.InvariantCulture), r[3], null, null);
+            spawn(r[ArmyColumn.Key], false, int.Parse(r[ArmyColumn.Height], CultureInfo.InvariantCulture), r[ArmyColumn.Tags], null, null);
     }
 
     private void RandomWave(int count)

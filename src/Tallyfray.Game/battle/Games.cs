@@ -227,7 +227,7 @@ public sealed partial class Games : Behaviour
             }
         }
 
-        var count = n_character_number_max + (Statics.n_gamemode == 0 ? n_character_number_max_e : 0);
+        var count = n_character_number_max + (Statics.n_gamemode == GameMode.Campaign ? n_character_number_max_e : 0);
         var friendRows = tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.Rows);
         var enemyRows = tr_characters.GetChild(CharactersSlot.Enemy).GetChild(CharactersSlot.Rows);
         for (var i = 0; i < count; i++)
@@ -303,20 +303,20 @@ public sealed partial class Games : Behaviour
         if (str is "tower" or "tower_2")
         {
             var bar = go.Transform.GetChild(StructureSlot.Bar).GameObject.GetComponent<SpriteRenderer>();
-            var archer = Statics.str_l_army[2];
+            var archer = Statics.str_l_army[KindRow.Archer];
             if (str_friend == "true")
             {
                 if (bar is not null) bar.Color = Palette_Friend;
                 go_tower = go;
                 for (var i = 0; i < 4; i++)
-                    spawn(archer[0], true, int.Parse(archer[2], CultureInfo.InvariantCulture), archer[3], go_tower, null);
+                    spawn(archer[ArmyColumn.Key], true, int.Parse(archer[ArmyColumn.Height], CultureInfo.InvariantCulture), archer[ArmyColumn.Tags], go_tower, null);
             }
             else if (str_friend == "false")
             {
                 if (bar is not null) bar.Color = Palette_Enemy;
                 go_tower_e = go;
                 for (var i = 0; i < 4; i++)
-                    spawn(archer[0], false, int.Parse(archer[2], CultureInfo.InvariantCulture), archer[3], go_tower_e, null);
+                    spawn(archer[ArmyColumn.Key], false, int.Parse(archer[ArmyColumn.Height], CultureInfo.InvariantCulture), archer[ArmyColumn.Tags], go_tower_e, null);
             }
             spawn(str + "_visor", new Vector3(v3_pos.X, v3_pos.Y, -0.3f), str_friend, "false", sorting_order + 1, 0);
         }

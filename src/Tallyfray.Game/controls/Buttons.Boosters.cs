@@ -15,7 +15,7 @@ public sealed partial class Buttons
     public void bust_use(string str, string status)
     {
         var g = G;
-        var slot = Array.FindIndex(Statics.str_l_bust, r => r[0] == str);
+        var slot = Array.FindIndex(Statics.str_l_bust, r => r[BustColumn.Key] == str);
         if (slot < 0) return;
         switch (status)
         {
@@ -70,16 +70,16 @@ public sealed partial class Buttons
                     if (go.Exists() && go.GetComponent<Characters>() is { b_dead: false } c && c.health < c.health_max) c.health = c.health_max;
                 break;
             case "bust_army":
-                foreach (var row in new[] { 6, 2, 2, 2, 5, 5 })
+                foreach (var row in new[] { KindRow.Club, KindRow.Archer, KindRow.Archer, KindRow.Archer, KindRow.Helmet, KindRow.Helmet })
                 {
                     var r = Statics.str_l_army[row];
-                    g.spawn(r[0], true, ParseInt(r[2]), r[3] + ", NoHeight, SpawnDisplay", null, null);
+                    g.spawn(r[ArmyColumn.Key], true, ParseInt(r[ArmyColumn.Height]), r[ArmyColumn.Tags] + ", NoHeight, SpawnDisplay", null, null);
                 }
                 break;
             case "bust_giant":
                 {
-                    var r = Statics.str_l_army[8];
-                    g.spawn(r[0], true, ParseInt(r[2]), r[3], null, null);
+                    var r = Statics.str_l_army[KindRow.Halk];
+                    g.spawn(r[ArmyColumn.Key], true, ParseInt(r[ArmyColumn.Height]), r[ArmyColumn.Tags], null, null);
                     break;
                 }
         }

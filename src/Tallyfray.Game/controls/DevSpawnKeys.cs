@@ -16,8 +16,9 @@ public sealed class DevSpawnKeys : Behaviour
 
     private static readonly (Key Key, int Row)[] Keys =
     [
-        (Key.Alpha1, 0), (Key.Alpha2, 4), (Key.Alpha3, 2), (Key.Alpha4, 5), (Key.Alpha5, 3),
-        (Key.Alpha6, 6), (Key.Alpha7, 1), (Key.Alpha8, 7), (Key.Alpha9, 9), (Key.Alpha0, 8),
+        (Key.Alpha1, KindRow.Pick), (Key.Alpha2, KindRow.Sword), (Key.Alpha3, KindRow.Archer), (Key.Alpha4, KindRow.Helmet),
+        (Key.Alpha5, KindRow.Hat), (Key.Alpha6, KindRow.Club), (Key.Alpha7, KindRow.Catapult), (Key.Alpha8, KindRow.Called),
+        (Key.Alpha9, KindRow.Zombie), (Key.Alpha0, KindRow.Halk),
     ];
 
     protected override void Update()
@@ -31,7 +32,7 @@ public sealed class DevSpawnKeys : Behaviour
         {
             if (!input.GetKeyDown(key)) continue;
             var r = Statics.str_l_army[row];
-            g.spawn(r[0], !enemy, int.Parse(r[2], CultureInfo.InvariantCulture), r[3], null, null);
+            g.spawn(r[ArmyColumn.Key], !enemy, int.Parse(r[ArmyColumn.Height], CultureInfo.InvariantCulture), r[ArmyColumn.Tags], null, null);
         }
     }
 }
