@@ -33,8 +33,10 @@ public sealed class Animator : Component
     private AnimationClip?[] _stateClips = [];
     private ClipBinding?[] _stateBindings = [];
 
-    private Dictionary<AnimationClip, ClipBinding>? _bindings;
-    private Dictionary<(object Target, AnimatedProperty Property), int>? _channelIndex;
+    // Every clip bound so far (the first _boundCount), kept for when a state plays it again. Searched in
+    // order like the channels: a unit binds a dozen clips once each, and tables would cost more than the search.
+    private ClipBinding[] _bound = [];
+    private int _boundCount;
     private AnimatorChannel[] _channels = [];
     private int _channelCount;
     private int _stamp;
@@ -191,8 +193,8 @@ public sealed class Animator : Component
         }
         StateEntered = null;
         // MemberwiseClone left these pointing at the original's tables and objects.
-        _bindings = null;
-        _channelIndex = null;
+        _bound = [];
+        _boundCount = 0;
         _channels = [];
         _channelCount = 0;
         ResetState();
@@ -354,8 +356,8 @@ public sealed class Animator : Component
 
     private void ClearBindings()
     {
-        _bindings = null;
-        _channelIndex = null;
+        _bound = [];
+        _boundCount = 0;
         _channels = [];
         _channelCount = 0;
         Array.Clear(_stateBindings);
@@ -369,11 +371,18 @@ public sealed class Animator : Component
         if (clip is null) return null;
         var b = _stateBindings[state];
         if (b is not null && ReferenceEquals(b.Clip, clip) && b.Version == clip.Version) return b;
-        _bindings ??= new Dictionary<AnimationClip, ClipBinding>();
-        if (!_bindings.TryGetValue(clip, out b) || b.Version != clip.Version)
+        var at = 0;
+        while (at < _boundCount && !ReferenceEquals(_bound[at].Clip, clip)) at++;
+        b = at < _boundCount ? _bound[at] : null;
+        if (b is null || b.Version != clip.Version)
         {
             b = Bind(clip);
-            _bindings[clip] = b;
+            if (at == _boundCount)
+            {
+                if (_boundCount == _bound.Length) Array.Resize(ref _bound, Math.Max(4, _boundCount * 2));
+                _boundCount++;
+            }
+            _bound[at] = b;
         }
         _stateBindings[state] = b;
         return b;
@@ -409,12 +418,22 @@ public sealed class Animator : Component
             }
             key = renderer;
         }
-        _channelIndex ??= new Dictionary<(object, AnimatedProperty), int>();
-        if (_channelIndex.TryGetValue((key, curve.Property), out var index)) return index;
-        if (_channelCount == _channels.Length) Array.Resize(ref _channels, Math.Max(8, _channelCount * 2));
+        for (var i = 0; i < _channelCount; i++)
+        {
+            ref readonly var ch = ref _channels[i];
+            if (ch.Property == curve.Property && ReferenceEquals(ch.Key, key)) return i;
+        }
+        if (_channelCount == _channels.Length)
+        {
+            // Animators of one controller drive about as many properties each: the first table is sized
+            // for what the busiest of them needed, so it is not grown again and again.
+            var hint = _controller?.ChannelHint ?? 0;
+            Array.Resize(ref _channels, Math.Max(Math.Max(8, _channelCount * 2), hint));
+        }
         _channels[_channelCount] = AnimatorChannel.Capture(target, renderer, curve.Property);
-        _channelIndex[(key, curve.Property)] = _channelCount;
-        return _channelCount++;
+        _channelCount++;
+        if (_controller is { } c && c.ChannelHint < _channelCount) c.ChannelHint = _channelCount;
+        return _channelCount - 1;
     }
 
     // Child names separated by '/', or "#i" for the child at index i; empty parts are skipped.

@@ -17,6 +17,9 @@ internal struct AnimatorChannel
     // Marks the channels the current state's clip drives when a state is entered.
     public int Stamp;
 
+    // What tells two channels of a property apart: the renderer for pictures and alpha, else the object.
+    public readonly object Key => Property is AnimatedProperty.Sprite or AnimatedProperty.Alpha ? Renderer! : Transform;
+
     public static AnimatorChannel Capture(Transform t, SpriteRenderer? renderer, AnimatedProperty property)
     {
         var ch = new AnimatorChannel { Property = property, Transform = t, Renderer = renderer };

@@ -48,6 +48,9 @@ public sealed class AnimatorController
 
     // Animators compare this to resize their per-state and per-parameter tables.
     internal int Version { get; private set; }
+
+    /// <summary>The most properties one animator of this controller has driven; sizes the next one's table.</summary>
+    internal int ChannelHint { get; set; }
     internal int EntryIndex => _entry is not null ? _stateIndex[_entry] : 0;
     internal List<AnimatorTransition> AnyStateList => _anyState;
 
