@@ -414,13 +414,14 @@ public static class GamesScene
         var surv = Image(panels, "Survival", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
         games.t_surv = Label(surv, "t_surv", 0, 220, 840, 110, "Survival is over", 72, color: Palette.TextGold);
         var items = Node(surv, "Items", 0, 40);
-        var rounds = Node(items, "Rounds", 0, 70);
+        // Rounds above the two rewards, and the rewards' amounts above the x2 button, none covering another.
+        var rounds = Node(items, "Rounds", 0, 95);
         Image(rounds, "Icon", -60, 0, 60, 60, assets.Load(UiPaths.IconClock));
-        Label(rounds, "Count", 40, 0, 200, 70, "0", 56, TextAlign.MiddleLeft);
-        RewardItem(items, "Item1", -120, assets.Load(UiPaths.IconShield), "+0", -60);
-        RewardItem(items, "Item2", 120, assets.Load(UiPaths.IconGold), "+0", -60);
+        Label(rounds, "Count", 70, 0, 200, 70, "0", 56, TextAlign.MiddleLeft);
+        RewardItem(items, "Item1", -120, assets.Load(UiPaths.IconShield), "+0", -5);
+        RewardItem(items, "Item2", 120, assets.Load(UiPaths.IconGold), "+0", -5);
         (games.t_surv_restart, games.t_surv_menu) = Leave(surv, "Restart");
-        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -80, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
+        buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -95, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
         Bind(buttons.btn_x2_survivol, "x2");
         surv.SetActive(false);
 

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tallyfray.Game.Scenes;
+using Tallyfray.Platform;
+using Tallyfray.Tests.Game.Data;
+
+namespace Tallyfray.Tests.Game.Battle;
+
+/// <summary>What an end panel pays must be readable: its counts and amounts lie clear of the icons and the x2 button.</summary>
+[Collection(SharedStatics.Name)]
+public class EndPanelLayoutTests
+{
+    private static (Vector2 Min, Vector2 Max) Box(Graphic g)
+    {
+        var a = g.Transform.TransformPoint(new Vector3(g.LocalMin, 0));
+        var b = g.Transform.TransformPoint(new Vector3(g.LocalMax, 0));
+        return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) p, (Vector2 Min, Vector2 Max) q) =>
+        p.Min.X < q.Max.X - 0.5f && q.Min.X < p.Max.X - 0.5f && p.Min.Y < q.Max.Y - 0.5f && q.Min.Y < p.Max.Y - 0.5f;
+
+    [Theory]
+    [InlineData(0, EndPanel.Victory)]
+    [InlineData(1, EndPanel.Survival)]
+    [InlineData(2, EndPanel.Survival)]
+    public void Amounts_and_counts_do_not_lie_under_an_icon_or_the_x2_button(int mode, int slot)
+    {
+        using var f = new BattleFixture(gamemode: mode).Loaded();
+        var g = f.Games;
+        g.n_raund = 3;
+        (g.str_end_game, g.t_end) = mode == 0 ? ("Victory", 0.0001f) : ("Losing", 0.0001f);
+        f.Host.RunFrames(2);
+        var panel = g.go_menu.Child(EndPanel.Panels, slot);
+        Assert.True(panel.ActiveInHierarchy);
+
+        var rewards = panel.Transform.GetChild(EndPanel.Items).GameObject;
+        var texts = rewards.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.Text != "").ToList();
+        var covers = rewards.GetComponentsInChildren<Image>().Where(i => i.GameObject.ActiveInHierarchy).ToList();
+        var x2 = (mode == 0 ? g.sc_buttons!.btn_x2 : g.sc_buttons!.btn_x2_survivol)!;
+        Assert.True(x2.GameObject.ActiveInHierarchy);
+        covers.Add(x2.GetComponent<Image>()!);
+
+        Assert.NotEmpty(texts);
+        foreach (var t in texts)
+            foreach (var c in covers)
+                Assert.False(Overlap(Box(t), Box(c)), $"'{t.Text}' ({t.GameObject.Name}) lies under {c.GameObject.Name}");
+    }
+}
