@@ -55,15 +55,7 @@ public static class GamesScene
 
     private static void BuildWorld(Engine engine, Games games)
     {
-        var camGo = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5;
-        cam.BackgroundColor = Color.Hex("#1d1724");
-        var back = camGo.AddChild("Background");
-        back.Transform.LocalPosition = new Vector3(0, 0, 110);
-        back.AddComponent<SpriteRenderer>().SortingOrder = -1000;
-        games.cam = cam;
+        games.cam = WorldCamera(engine).Camera;
 
         games.tr_back_down = Layer(engine, "BackDown", new Vector3(0, 0, 90), -900);
         games.tr_back_up = Layer(engine, "BackUp", new Vector3(0, 0, 80), -800);
@@ -309,18 +301,25 @@ public static class GamesScene
         reason.GameObject.SetActive(false);
     }
 
+    /// <summary>A panel button on the slot frame (sliced when the frame has borders), with nothing inside yet.</summary>
+    private static GameObject SlotButtonTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite, string name, Vector2 size)
+    {
+        var t = GameObject.CreateTemplate(engine, name);
+        t.Layer = Layers.Ui;
+        var bg = t.AddComponent<Image>();
+        bg.Size = size;
+        bg.Sprite = assets.Load(UiPaths.ProductionSlot) ?? btnSprite;
+        if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
+        t.AddComponent<Button>();
+        return t;
+    }
+
     /// <summary>
     /// A production button, its children in <see cref="ArmySlot"/> order: icon, price, weight, progress fill, cancel, count, logic tags.
     /// </summary>
     private static GameObject ProductionTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
     {
-        var t = GameObject.CreateTemplate(engine, "p_btn_army");
-        t.Layer = Layers.Ui;
-        var bg = t.AddComponent<Image>();
-        bg.Size = new Vector2(104, 84);
-        bg.Sprite = assets.Load(UiPaths.ProductionSlot) ?? btnSprite;
-        if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
-        t.AddComponent<Button>();
+        var t = SlotButtonTemplate(engine, assets, btnSprite, "p_btn_army", new Vector2(104, 84));
         Image(t, "Icon", 0, 6, 70, 70, null);
         var price = Label(t, "Price", 6, -30, 80, 28, "0", 24, color: Palette.TextGold);
         price.OutlineWidth = 2;
@@ -345,13 +344,7 @@ public static class GamesScene
     /// <summary>A booster button, its children in <see cref="BustSlot"/> order: owned count, running overlay, icon, run time.</summary>
     private static GameObject BoosterTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
     {
-        var t = GameObject.CreateTemplate(engine, "p_btn_bust");
-        t.Layer = Layers.Ui;
-        var bg = t.AddComponent<Image>();
-        bg.Size = new Vector2(96, 96);
-        bg.Sprite = assets.Load(UiPaths.ProductionSlot) ?? btnSprite;
-        if (bg.Sprite?.SliceBorder != default) bg.Type = ImageType.Sliced;
-        t.AddComponent<Button>();
+        var t = SlotButtonTemplate(engine, assets, btnSprite, "p_btn_bust", new Vector2(96, 96));
         // The owned count sits above the icon on its own badge.
         var owned = Label(t, "Count", 0, 52, 48, 30, "0", 26, color: Color.White);
         owned.OutlineWidth = 4;

@@ -65,15 +65,7 @@ public static partial class MenuScene
     private static void BuildWorld(Engine engine, Menus.Menu menu)
     {
         var assets = engine.Assets;
-        var camGo = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
-        camGo.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camGo.AddComponent<Camera>();
-        cam.OrthographicSize = 5;
-        cam.BackgroundColor = Color.Hex("#1d1724");
-        var back = camGo.AddChild("Background");
-        back.Transform.LocalPosition = new Vector3(0, 0, 110);
-        var backSr = back.AddComponent<SpriteRenderer>();
-        backSr.SortingOrder = -1000;
+        var (cam, backSr) = WorldCamera(engine);
         backSr.Sprite = assets.Load(LevelPaths.Of(Landscape, LevelPaths.Background));
         menu.cam = cam;
 

@@ -10,6 +10,24 @@ namespace Tallyfray.Game.Scenes;
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>
+    /// The world camera both scenes look through, and the background picture that rides with it (the returned
+    /// renderer) behind every layer.
+    /// </summary>
+    public static (Camera Camera, SpriteRenderer Background) WorldCamera(Engine engine)
+    {
+        var camGo = new GameObject(engine, "Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 5;
+        cam.BackgroundColor = Color.Hex("#1d1724");
+        var back = camGo.AddChild("Background");
+        back.Transform.LocalPosition = new Vector3(0, 0, 110);
+        var sr = back.AddComponent<SpriteRenderer>();
+        sr.SortingOrder = -1000;
+        return (cam, sr);
+    }
+
     /// <summary>A UI camera drawn over the world camera (it draws no layer of its own) and the canvas it shows.</summary>
     public static (Camera Camera, GameObject Canvas) UiLayer(Engine engine)
     {

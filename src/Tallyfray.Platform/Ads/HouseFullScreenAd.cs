@@ -9,7 +9,11 @@ internal abstract class HouseFullScreenAd(HouseAdNetwork network, string? unitId
     internal abstract float CountdownSeconds { get; }
 
     /// <summary>Whether the player may close the ad before its countdown ends.</summary>
-    internal abstract bool MayCloseEarly { get; }
+    /// <remarks>
+    /// Both kinds allow it: an interstitial pays nothing, so nothing is lost by leaving (a player who waits is
+    /// let back in by the countdown); leaving a rewarded ad early only forfeits the reward.
+    /// </remarks>
+    internal virtual bool MayCloseEarly => true;
 
     /// <summary>Whether the ad goes away by itself when its countdown ends.</summary>
     internal abstract bool ClosesItself { get; }

@@ -5,9 +5,6 @@ internal sealed class HouseRewardedAd(HouseAdNetwork network, string? unitId)
 {
     internal override float CountdownSeconds => Network.RewardSeconds;
 
-    // The player may always leave; leaving early only forfeits the reward.
-    internal override bool MayCloseEarly => true;
-
     // The player closes it when ready, after seeing the reward arrive.
     internal override bool ClosesItself => false;
 
