@@ -13,15 +13,7 @@ internal static class Runs
     public static int Headless(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
     {
         // Strict: a smoke run should stop at the first fault instead of logging past it.
-        using var host = new HeadlessHost(new EngineOptions
-        {
-            Seed = options.Seed,
-            Store = store,
-            Ads = new HouseAdNetwork(),
-            Settings = LoadSettings(options, dataDir),
-            Strict = true,
-        })
-        { BuildDrawLists = true };
+        using var host = new HeadlessHost(EngineOptionsFor(options, dataDir, store, strict: true)) { BuildDrawLists = true };
         crash.BeforeExit = () => host.Engine.Store.Flush();
         var scene = App.Prepare(host.Engine, options);
         host.Engine.Scenes.LoadNow(scene);
@@ -40,14 +32,7 @@ internal static class Runs
     public static int Window(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
     {
         // Not strict: a player's game logs a faulty component once and goes on.
-        using var engine = new Engine(new EngineOptions
-        {
-            Seed = options.Seed,
-            Store = store,
-            Ads = new HouseAdNetwork(),
-            Settings = LoadSettings(options, dataDir),
-            Strict = false,
-        });
+        using var engine = new Engine(EngineOptionsFor(options, dataDir, store, strict: false));
         crash.BeforeExit = () => engine.Store.Flush();
         var scene = App.Prepare(engine, options);
 
@@ -82,6 +67,15 @@ internal static class Runs
     }
 
     /// <summary>settings.ini beside the store, with this run's flags laid over it (they are not saved).</summary>
+    private static EngineOptions EngineOptionsFor(HostOptions options, string dataDir, IKeyValueStore store, bool strict) => new()
+    {
+        Seed = options.Seed,
+        Store = store,
+        Ads = new HouseAdNetwork(),
+        Settings = LoadSettings(options, dataDir),
+        Strict = strict,
+    };
+
     internal static Settings LoadSettings(HostOptions options, string dataDir)
     {
         var settings = Settings.Load(Path.Combine(dataDir, Settings.FileName));
