@@ -66,4 +66,17 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(100, Statics.money);
         Assert.Equal(100, _store.GetInt("Money"));
     }
+
+    [Theory]
+    [InlineData("Rus", "en", "Rus")]
+    [InlineData("Eng", "ru", "Eng")]
+    [InlineData(null, "ru", "Rus")]
+    [InlineData(null, "de", "Eng")]
+    public void A_battle_opened_without_the_menu_speaks_the_stored_language_else_the_system_one(string? stored, string system, string expected)
+    {
+        if (stored is not null) _store.SetString("Lang", stored);
+        Statics.os = new OsServices { Clock = new ManualClock(), SystemLanguageOverride = system };
+        Tallyfray.Game.TallyfrayGame.PrepareBattle(1);
+        Assert.Equal((expected, 1), (Statics.lang, Statics.n_gamemode));
+    }
 }
