@@ -116,12 +116,12 @@ public sealed partial class Games : Behaviour
         map_max_size = 16;
         i_load.GameObject.SetActive(true);
 
-        var settings = Statics.str_l_level[Statics.n_level][0];
-        n_money = int.Parse(settings[0], CultureInfo.InvariantCulture);
-        n_money_e = int.Parse(settings[1], CultureInfo.InvariantCulture);
-        n_character_number_max = int.Parse(settings[2], CultureInfo.InvariantCulture);
-        n_character_number_max_e = int.Parse(settings[3], CultureInfo.InvariantCulture);
-        t_timer_game = float.Parse(settings[5], CultureInfo.InvariantCulture);
+        var settings = Statics.str_l_level[Statics.n_level][LevelRow.Settings];
+        n_money = int.Parse(settings[SettingsColumn.Money], CultureInfo.InvariantCulture);
+        n_money_e = int.Parse(settings[SettingsColumn.MoneyEnemy], CultureInfo.InvariantCulture);
+        n_character_number_max = int.Parse(settings[SettingsColumn.UnitCap], CultureInfo.InvariantCulture);
+        n_character_number_max_e = int.Parse(settings[SettingsColumn.UnitCapEnemy], CultureInfo.InvariantCulture);
+        t_timer_game = float.Parse(settings[SettingsColumn.Clock], CultureInfo.InvariantCulture);
 
         t_money.Text = n_money.ToString(CultureInfo.InvariantCulture);
         t_character_number.Text = n_character_number + "/" + n_character_number_max;
@@ -132,18 +132,18 @@ public sealed partial class Games : Behaviour
 
         switch (Statics.n_gamemode)
         {
-            case 0:
+            case GameMode.Campaign:
                 b_defanc_e = true;
                 if (t_timer_game > 0) t_timer.Text = "\n" + t_timer_game.ToString(CultureInfo.InvariantCulture);
                 break;
-            case 1:
-            case 2:
+            case GameMode.BasicSurvival:
+            case GameMode.HardSurvival:
                 b_atack_e = true;
                 t_timer.Text = "(" + n_raund + ")\n" + (int)t_timer_game;
                 break;
         }
 
-        var roster = settings[6];
+        var roster = settings[SettingsColumn.EnemyRoster];
         foreach (var kind in EnemyKindOrder)
             if (roster.Contains(kind, StringComparison.Ordinal)) l_go_spawn_e.Add(ArmyRow(kind));
 
@@ -198,7 +198,7 @@ public sealed partial class Games : Behaviour
     public void load_level()
     {
         var grid = Statics.str_l_level[Statics.n_level];
-        var name = grid[0][4];
+        var name = grid[LevelRow.Settings][SettingsColumn.Background];
         if (name == "Random")
         {
             name = Engine.Random.Range(0, 3) switch
@@ -214,16 +214,17 @@ public sealed partial class Games : Behaviour
         SetSprite(tr_back_up.GameObject, assets.Load("Sprites/Levels/" + name + "/Up"));
         BackgroundName = name;
 
-        if (grid.Length >= 4)
+        if (grid.Length > LevelRow.FirstStructure)
         {
-            for (var r = 3; r < grid.Length; r++)
+            for (var r = LevelRow.FirstStructure; r < grid.Length; r++)
             {
                 var row = grid[r];
                 var pos = new Vector3(
-                    float.Parse(row[1], CultureInfo.InvariantCulture),
-                    float.Parse(row[2], CultureInfo.InvariantCulture), 0);
-                spawn(row[0], pos, row[3], row[4],
-                    int.Parse(row[5], CultureInfo.InvariantCulture), int.Parse(row[6], CultureInfo.InvariantCulture));
+                    float.Parse(row[StructureColumn.X], CultureInfo.InvariantCulture),
+                    float.Parse(row[StructureColumn.Y], CultureInfo.InvariantCulture), 0);
+                spawn(row[StructureColumn.Name], pos, row[StructureColumn.Friend], row[StructureColumn.Logic],
+                    int.Parse(row[StructureColumn.SortingOrder], CultureInfo.InvariantCulture),
+                    int.Parse(row[StructureColumn.Amount], CultureInfo.InvariantCulture));
             }
         }
 

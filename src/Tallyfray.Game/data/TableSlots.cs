@@ -11,6 +11,34 @@ public static class LevelRow
     public const int FirstStructure = 3;
 }
 
+/// <summary>Columns of a level grid's settings row (<see cref="LevelRow.Settings"/>).</summary>
+public static class SettingsColumn
+{
+    public const int Money = 0;
+    public const int MoneyEnemy = 1;
+    public const int UnitCap = 2;
+    public const int UnitCapEnemy = 3;
+    /// <summary>A background's name, or "Random".</summary>
+    public const int Background = 4;
+    /// <summary>Match clock in seconds; 0 is none.</summary>
+    public const int Clock = 5;
+    /// <summary>The kinds the enemy may train, found by substring.</summary>
+    public const int EnemyRoster = 6;
+}
+
+/// <summary>Columns of a level grid's structure row (<see cref="LevelRow.FirstStructure"/> on).</summary>
+public static class StructureColumn
+{
+    public const int Name = 0;
+    public const int X = 1;
+    public const int Y = 2;
+    public const int Friend = 3;
+    public const int Logic = 4;
+    public const int SortingOrder = 5;
+    /// <summary>A tower's hit points or a deposit's gold; 0 or less keeps the structure's own.</summary>
+    public const int Amount = 6;
+}
+
 /// <summary>Columns of a unit kind row of <c>str_l_army</c>.</summary>
 public static class ArmyColumn
 {
