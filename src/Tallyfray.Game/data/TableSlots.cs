@@ -39,6 +39,21 @@ public static class StructureColumn
     public const int Amount = 6;
 }
 
+/// <summary>
+/// Part slots of a row of <c>str_l_skin</c> (and of a figure's <c>skin</c>), as the menu figures show them: each
+/// holds an upgrade level that is also the gear variant shown. A battle kind may dress another part with a slot.
+/// </summary>
+public static class PartSlot
+{
+    public const int Body = 0;
+    public const int Head = 1;
+    public const int LeftHand = 2;
+    public const int RightHand = 3;
+    /// <summary>The miner's cart, the catapult's machine.</summary>
+    public const int Extra = 4;
+    public const int Count = 5;
+}
+
 /// <summary>Columns of a unit kind row of <c>str_l_army</c>.</summary>
 public static class ArmyColumn
 {

@@ -44,31 +44,31 @@ public sealed class CharactersMenu : Behaviour
         {
             case "club":
                 Dress(6, 1, new Vector3(0, -180, 0), 1.05f);
-                Show(tr_hand_left, skin[2]);
+                Show(tr_hand_left, skin[PartSlot.LeftHand]);
                 break;
             case "archer":
                 Dress(2, 1, new Vector3(0, -235, 0), null);
-                Show(tr_body, skin[0]);
-                Show(tr_hand_right, skin[3]);
+                Show(tr_body, skin[PartSlot.Body]);
+                Show(tr_hand_right, skin[PartSlot.RightHand]);
                 break;
             case "helmet":
                 Dress(5, 3, new Vector3(0, -230, 0), null);
-                Show(tr_head, skin[1]);
-                Show(tr_hand_left, skin[2]);
-                Show(tr_hand_right, skin[3]);
+                Show(tr_head, skin[PartSlot.Head]);
+                Show(tr_hand_left, skin[PartSlot.LeftHand]);
+                Show(tr_hand_right, skin[PartSlot.RightHand]);
                 break;
             case "sword":
                 Dress(4, 1, new Vector3(0, -200, 0), null);
-                Show(tr_hand_right, skin[3]);
+                Show(tr_hand_right, skin[PartSlot.RightHand]);
                 break;
             case "hat":
                 Dress(3, 2, new Vector3(0, -200, 0), null);
-                Show(tr_head, skin[1]);
-                Show(tr_hand_left, skin[2]);
+                Show(tr_head, skin[PartSlot.Head]);
+                Show(tr_hand_left, skin[PartSlot.LeftHand]);
                 break;
             case "pick":
                 Dress(0, 2, new Vector3(0, -200, 0), null);
-                Show(tr_hand_right, skin[3]);
+                Show(tr_hand_right, skin[PartSlot.RightHand]);
                 break;
             case "catapult":
                 Dress(1, 1, new Vector3(0, -140, 25), 0.5f);
@@ -86,13 +86,13 @@ public sealed class CharactersMenu : Behaviour
         {
             extras.SetActive(true);
             extras.Child(CatapultPartsSlot).SetActive(true);
-            extras.Child(CatapultPartsSlot, skin[4]).SetActive(true);
+            extras.Child(CatapultPartsSlot, skin[PartSlot.Extra]).SetActive(true);
             return;
         }
         if (str_name == "pick")
         {
             extras.Child(CartSlot).SetActive(true);
-            extras.Child(CartSlot, skin[4]).SetActive(true);
+            extras.Child(CartSlot, skin[PartSlot.Extra]).SetActive(true);
             extras.Child(CartLoadSlot).SetActive(true);
             extras.Child(CartLoadSlot, 0).SetActive(true);
         }

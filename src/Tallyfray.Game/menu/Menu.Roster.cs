@@ -16,7 +16,7 @@ public sealed partial class Menu
         var c = go.GetComponent<CharactersMenu>()!;
         c.sc_menu = this;
         c.tip = t;
-        for (var i = 0; i < 5; i++) c.skin[i] = SkinLevel(t, i);
+        for (var i = 0; i < PartSlot.Count; i++) c.skin[i] = SkinLevel(t, i);
         c.spawn();
     }
 
@@ -87,7 +87,7 @@ public sealed partial class Menu
         }
         var copy = Engine.Instantiate(go_selected, new Vector3(x, go_selected.Transform.Position.Y, 0), Quaternion.Identity, tr_armory);
         var c = copy.GetComponent<CharactersMenu>()!;
-        for (var i = 0; i < 5; i++) c.skin[i] = SkinLevel(c.tip, i);
+        for (var i = 0; i < PartSlot.Count; i++) c.skin[i] = SkinLevel(c.tip, i);
         c.spawn();
         StageCopy(c);
         if (c.n_skill <= 0) return;

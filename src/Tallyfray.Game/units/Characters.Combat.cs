@@ -108,7 +108,7 @@ public sealed partial class Characters
     {
         var m = FigurePart(UnitSlot.Machine);
         if (m is null) return null;
-        var v = skin[4];
+        var v = skin[PartSlot.Extra];
         return v >= 0 && v < m.Transform.ChildCount ? m.Transform.GetChild(v).GameObject : null;
     }
 

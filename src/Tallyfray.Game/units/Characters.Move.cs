@@ -176,7 +176,7 @@ public sealed partial class Characters
         go_mine = null;
     }
 
-    private GameObject? Pick() => Gear(tr_hand_right, tip, skin[3]);
+    private GameObject? Pick() => Gear(tr_hand_right, tip, skin[PartSlot.RightHand]);
 
     private GameObject? LoadPicture(int i)
     {

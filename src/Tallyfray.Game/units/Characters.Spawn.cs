@@ -143,9 +143,9 @@ public sealed partial class Characters
             distant_damage = 1;
             t_atack_character_dist_max = 1.0f;
             distant_atack = 15.0f;
-            tip = 2;
-            Show(tr_body, 2, skin[0]);
-            Show(tr_hand_left, 2, skin[2]);
+            tip = TipOf("archer");
+            Show(tr_body, tip, skin[PartSlot.Body]);
+            Show(tr_hand_left, tip, skin[PartSlot.LeftHand]);
             Dress();
             return;
         }
@@ -181,43 +181,44 @@ public sealed partial class Characters
             }
             tip = kindTip;
             var row = Statics.str_l_skin[skinRow];
-            for (var s = 0; s < 5; s++)
+            for (var s = 0; s < PartSlot.Count; s++)
                 skin[s] = int.TryParse(row[s], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
             ShowGear(kind);
         }
         Dress();
     }
 
+    // Each part shows the gear set of the kind's own look (tip); some kinds hold a slot's item in the other hand.
     private void ShowGear(string kind)
     {
         switch (kind)
         {
             case "pick":
-                ShowFigure(UnitSlot.Cart, skin[4]);
+                ShowFigure(UnitSlot.Cart, skin[PartSlot.Extra]);
                 FigurePart(UnitSlot.Load)?.SetActive(true);
                 break;
             case "catapult":
-                ShowFigure(UnitSlot.Machine, skin[4]);
+                ShowFigure(UnitSlot.Machine, skin[PartSlot.Extra]);
                 FigurePart(UnitSlot.Crew)?.SetActive(true);
                 break;
             case "archer":
-                Show(tr_body, 2, skin[0]);
-                Show(tr_hand_left, 2, skin[3]);
+                Show(tr_body, tip, skin[PartSlot.Body]);
+                Show(tr_hand_left, tip, skin[PartSlot.RightHand]);
                 break;
             case "hat":
-                Show(tr_head, 3, skin[1]);
-                Show(tr_hand_left, 3, skin[2]);
+                Show(tr_head, tip, skin[PartSlot.Head]);
+                Show(tr_hand_left, tip, skin[PartSlot.LeftHand]);
                 break;
             case "sword":
-                Show(tr_hand_right, 4, skin[3]);
+                Show(tr_hand_right, tip, skin[PartSlot.RightHand]);
                 break;
             case "helmet":
-                Show(tr_head, 5, skin[1]);
-                Show(tr_hand_left, 5, skin[3]);
-                Show(tr_hand_right, 5, skin[2]);
+                Show(tr_head, tip, skin[PartSlot.Head]);
+                Show(tr_hand_left, tip, skin[PartSlot.RightHand]);
+                Show(tr_hand_right, tip, skin[PartSlot.LeftHand]);
                 break;
             case "club":
-                Show(tr_hand_right, 6, skin[2]);
+                Show(tr_hand_right, tip, skin[PartSlot.LeftHand]);
                 break;
         }
     }
