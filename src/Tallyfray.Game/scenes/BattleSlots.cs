@@ -89,6 +89,8 @@ public static class UnitSlot
     public const int Cart = 1;
     public const int Crew = 2;
     public const int Load = 3;
+    /// <summary>A crew figure's children from here on are team cloth, tinted on the enemy's side (child 0 never is).</summary>
+    public const int CrewFirstTinted = 1;
 
     /// <summary>The body look that doubles as the mark of a killing shot, on any kind.</summary>
     public const int KillMark = 9;

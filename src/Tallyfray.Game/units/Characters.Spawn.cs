@@ -44,7 +44,7 @@ public sealed partial class Characters
         sc_games = boss.sc_games;
         b_friend = boss.b_friend;
         if (!b_friend)
-            for (var i = 1; i < Transform.ChildCount; i++) Tint(Transform.GetChild(i), Red);
+            for (var i = UnitSlot.CrewFirstTinted; i < Transform.ChildCount; i++) Tint(Transform.GetChild(i), Red);
     }
 
     private void spawn()
