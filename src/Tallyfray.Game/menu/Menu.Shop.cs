@@ -56,6 +56,9 @@ public sealed partial class Menu
             pack.Color = PackGreen;
             pack.Text = "+" + Text(ShieldPackSize);
             pack.FontSize = 40;
+            // At its larger size the amount would run into the buy button: it stands under the picture's middle.
+            var at = pack.Transform.LocalPosition;
+            pack.Transform.LocalPosition = at with { X = ShopItem(ShopRowSlot.ShieldPack).Child(ShopRowSlot.Picture).Transform.LocalPosition.X };
             // The pack's amount stands on its own, without the owned-count badge behind it.
             var picture = ShopItem(ShopRowSlot.ShieldPack).Child(ShopRowSlot.Picture);
             if (picture.Transform.ChildCount > ShopRowSlot.Badge) picture.Child(ShopRowSlot.Badge).SetActive(false);
