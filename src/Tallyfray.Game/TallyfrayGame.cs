@@ -1,7 +1,3 @@
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game;
 
 /// <summary>The game as the hosts see it: registers its pictures and scenes on an engine.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Ads;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
 namespace Tallyfray.Game.Ads;

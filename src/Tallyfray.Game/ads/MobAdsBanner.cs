@@ -1,6 +1,3 @@
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Ads;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Ads;
 
 /// <summary>Starts the advertising service when the scene starts; the answer needs no handling.</summary>

@@ -1,7 +1,3 @@
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Menus;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Ads;
 
 /// <summary>

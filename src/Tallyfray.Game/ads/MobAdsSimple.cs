@@ -1,11 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Controls;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Menus;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Ads;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Menus;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Ads;
 
 /// <summary>The survival panel's advert: once it closes, hard survival starts on level 1 without its fee.</summary>

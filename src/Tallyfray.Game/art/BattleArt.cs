@@ -1,6 +1,3 @@
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>Battle pieces the scene builder makes itself: the tower's strength bar and the unit template.</summary>

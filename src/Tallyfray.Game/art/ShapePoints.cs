@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>Outlines the drawing helpers share, as flat x, y point lists in the caller's own units.</summary>

@@ -1,9 +1,4 @@
 // The enemy's timed AI and the castle defence of both towers.
-using System.Globalization;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Battle;
 

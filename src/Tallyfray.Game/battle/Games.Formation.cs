@@ -1,9 +1,4 @@
 // Formation rows: which units stand in a side's rows, and in what order.
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Battle;
 

@@ -1,9 +1,4 @@
 // The battle's frame: loading, the clock, the end of the match and its rewards, survival waves, the camera.
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Battle;
 

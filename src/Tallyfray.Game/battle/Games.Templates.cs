@@ -1,7 +1,4 @@
 // One unit template a kind, cut down from the full figure on the kind's first spawn.
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Battle;
 

@@ -1,12 +1,4 @@
 // The battle controller: its fields, the setup from the level grid and the factories of every battle object.
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Controls;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Battle;
 

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Menus;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Controls;
 
 /// <summary>What each button of the battle says when the pointer rests on it, in the current language.</summary>

@@ -1,8 +1,3 @@
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Controls;
 
 /// <summary>

@@ -1,11 +1,4 @@
 // Boosters: firing, running, ending, and the bar sliding out and home.
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
 

@@ -1,10 +1,4 @@
 // The command dispatcher: every button's word, the stances and the booster bar's toggle.
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
 

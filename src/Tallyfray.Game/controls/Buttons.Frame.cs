@@ -1,9 +1,4 @@
 // The panel's frame: keys, then (while the battle runs) the pointer, production, boosters, labels and the hero.
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
 

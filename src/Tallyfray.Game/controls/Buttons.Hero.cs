@@ -1,11 +1,4 @@
 // The pointer on the field, the camera drag, the joystick and the hero's actions.
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
 

@@ -1,11 +1,5 @@
 // Production: the panel's start, the buttons made from the level, the queue, cancelling, the gold and army labels.
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
 

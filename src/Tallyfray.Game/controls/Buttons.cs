@@ -1,7 +1,4 @@
 // The control panel's fields, in the design's order.
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Controls;
 

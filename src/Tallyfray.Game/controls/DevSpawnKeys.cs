@@ -1,8 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Controls;
 
 /// <summary>

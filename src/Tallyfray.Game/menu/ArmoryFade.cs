@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 /// <summary>Lets the upgrade entries fade in with the armory artwork they ride on (the menu fades only the artwork's own colour).</summary>

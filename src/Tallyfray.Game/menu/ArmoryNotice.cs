@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 /// <summary>The armory's one-line answer to a refused purchase: shown at once, held, then faded out.</summary>

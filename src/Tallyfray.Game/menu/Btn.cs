@@ -1,6 +1,3 @@
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 /// <summary>The roster's tower: a tap selects it for the armory.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Art.Menu;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 // The armory: stepping through the roster, the upgrade entries, buying a level and re-dressing the figures.

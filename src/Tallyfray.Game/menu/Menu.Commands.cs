@@ -1,8 +1,3 @@
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 // The menu's command words: panels, battle starts, purchases, the reset, the info tabs, mail and language.

@@ -1,6 +1,3 @@
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 // Every menu text in English and Russian: the captions, the upgrade names, the display words, the info pages.

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 // The special offer: a random bundle of seven, on sale for 24 hours, bought once for gold or shields.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 // The roster: its figures, the selection that glides the camera to one, the armory's copy and leaving it.

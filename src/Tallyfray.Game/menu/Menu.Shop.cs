@@ -1,9 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 // The shop: boosters and shields for gold, the description box, and the chest's prizes for a key.

@@ -1,5 +1,3 @@
-using Tallyfray.Game.Data;
-
 namespace Tallyfray.Game.Menus;
 
 public sealed partial class Menu

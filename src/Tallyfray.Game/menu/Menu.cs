@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Menus;
 
 /// <summary>What the menu's buttons say when the pointer rests on them, where a player would ask.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Sound;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Props;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Props;
 
 /// <summary>A floating number that rises from its anchor, fades and vanishes with it.</summary>

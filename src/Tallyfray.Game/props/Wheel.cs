@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Props;
 
 /// <summary>Keeps a decoration turning, ever faster about all three axes as its rotation winds on.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tallyfray.Game.Scenes.Demo;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Scenes;
 

@@ -1,7 +1,3 @@
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Controls;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
 namespace Tallyfray.Game.Scenes;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Tallyfray.Game.Art.Menu;
 using Tallyfray.Game.Scenes.Gallery;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Scenes;
 

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Ads;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Controls;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
 namespace Tallyfray.Game.Scenes;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Art;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes;
 
 /// <summary>

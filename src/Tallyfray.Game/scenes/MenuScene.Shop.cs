@@ -1,6 +1,3 @@
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Menus;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
 namespace Tallyfray.Game.Scenes;

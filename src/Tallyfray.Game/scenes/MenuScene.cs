@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Ads;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Art.Menu;
-using Tallyfray.Game.Menus;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
 namespace Tallyfray.Game.Scenes;

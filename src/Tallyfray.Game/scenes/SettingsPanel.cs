@@ -1,7 +1,3 @@
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Sound;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Scenes.UiKit;
 
 namespace Tallyfray.Game.Scenes;

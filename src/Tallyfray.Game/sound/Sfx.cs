@@ -1,7 +1,3 @@
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Sound;
 
 /// <summary>

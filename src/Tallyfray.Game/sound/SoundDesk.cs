@@ -1,6 +1,3 @@
-using Tallyfray.Game.Battle;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Sound;
 
 /// <summary>

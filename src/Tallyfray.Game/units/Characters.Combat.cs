@@ -1,13 +1,5 @@
 // Strikes, shots and summons, the catapult's cycle and siege, damage, death, the hero tap and the bars.
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Game.Sound;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
 

@@ -1,7 +1,4 @@
 // The unit's frame: the action-word protocol, attacking, the timers and dropping every order.
-using System.Numerics;
-using Tallyfray.Game.Props;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
 

@@ -1,10 +1,4 @@
 // Walking to a point and what arrival does: strike the tower, dig, deliver, stand; the siege target.
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
 

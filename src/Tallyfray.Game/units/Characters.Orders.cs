@@ -1,8 +1,4 @@
 // The frame decision: answering, the stances' branches, mining, the target search and the castle archer.
-using System.Numerics;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
 

@@ -1,10 +1,4 @@
 // Start-up: placing, counting and dressing a new unit, its stats and gear, facing.
-using System.Globalization;
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Scenes;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
 

@@ -1,6 +1,4 @@
 // A unit's fields, in the design's order.
-using Tallyfray.Game.Battle;
-using Tallyfray.Platform;
 
 namespace Tallyfray.Game.Units;
 

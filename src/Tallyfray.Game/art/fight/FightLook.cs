@@ -1,10 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Data;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>

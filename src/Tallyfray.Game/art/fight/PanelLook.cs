@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Battle;
-using Tallyfray.Game.Controls;
-using Tallyfray.Game.Data;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>

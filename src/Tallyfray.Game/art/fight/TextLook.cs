@@ -1,8 +1,3 @@
-using System.Globalization;
-using Tallyfray.Game.Props;
-using Tallyfray.Game.Units;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>

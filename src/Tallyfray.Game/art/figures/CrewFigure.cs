@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>

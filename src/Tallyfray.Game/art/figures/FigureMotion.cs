@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>A joint's offset from its rest pose: position in soldier units (scaled by the rig's size), angles in degrees.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>The six moving joints of a figure. Head and hands ride on the body; the legs only follow its hip.</summary>

@@ -1,4 +1,3 @@
-using Tallyfray.Platform;
 using static Tallyfray.Game.Art.FigureColors;
 
 namespace Tallyfray.Game.Art;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>Colours of one kind of tree: trunk, crown in shadow, crown, crown in light.</summary>

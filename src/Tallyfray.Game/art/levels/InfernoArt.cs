@@ -1,5 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
 using static Tallyfray.Game.Art.LevelFrame;
 
 namespace Tallyfray.Game.Art;

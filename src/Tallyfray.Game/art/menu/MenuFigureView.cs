@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art.Menu;
 
 /// <summary>

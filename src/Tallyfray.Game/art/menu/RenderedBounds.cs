@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art.Menu;
 
 /// <summary>The world rectangle covered by the pictures an object and its children show right now.</summary>

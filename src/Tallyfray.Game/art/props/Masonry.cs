@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>Stone walls laid in courses, clipped to a tapering outline, and the damage done to them.</summary>

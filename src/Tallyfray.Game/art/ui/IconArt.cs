@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>The small 1×1 icons of counters, commands and hero actions.</summary>

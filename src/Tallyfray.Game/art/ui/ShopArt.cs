@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>The shop's pictures: the chest shut and open, the shield pack, three sizes of gold and the key.</summary>

@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Art;
 
 /// <summary>Colours and measures the UI pictures add to the shared palette.</summary>

@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Demo;
 
 /// <summary>Eases the camera towards its target's x in the late step, so it sees this frame's walking.</summary>

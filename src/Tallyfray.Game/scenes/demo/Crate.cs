@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Demo;
 
 /// <summary>A crate that falls under gravity, reports landing on the ground and is dropped again.</summary>

@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Demo;
 
 /// <summary>Pictures of the engine demo, drawn as vector shapes.</summary>

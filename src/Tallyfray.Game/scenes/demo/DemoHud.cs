@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Demo;
 
 /// <summary>Counts button presses into a label and cycles the fill of the bar and the clock.</summary>

@@ -1,5 +1,3 @@
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Demo;
 
 /// <summary>Walks the demo figure back and forth and stops to swing, driving its animator by action words.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Gallery;
 
 /// <summary>Every picture of the catalogue, grouped by folder, each fitted into a cell above its name.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Art;
-using Tallyfray.Game.Art.Menu;
-using Tallyfray.Platform;
-
 namespace Tallyfray.Game.Scenes.Gallery;
 
 /// <summary>

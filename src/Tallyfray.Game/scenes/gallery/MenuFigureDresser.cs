@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallyfray.Game.Art.Menu;
-using Tallyfray.Platform;
 using Part = Tallyfray.Game.Art.Menu.MenuFigure.Part;
 
 namespace Tallyfray.Game.Scenes.Gallery;
