@@ -7,12 +7,9 @@ namespace Tallyfray.Game.Scenes;
 public static class BattleLayers
 {
     /// <summary>The player's projectiles (the template's layer) and the enemy's.</summary>
-    public const int FriendBullets = 8;
-    public const int EnemyBullets = 9;
+    public const int FriendBullets = 8, EnemyBullets = 9;
     /// <summary>The player's units (the template's layer), the enemy's, and the dead of both sides.</summary>
-    public const int FriendUnits = 10;
-    public const int EnemyUnits = 11;
-    public const int Dead = 12;
+    public const int FriendUnits = 10, EnemyUnits = 11, Dead = 12;
 
     /// <summary>Each side's projectiles touch the other side's living units and nothing else.</summary>
     public static void Setup(PhysicsWorld physics)

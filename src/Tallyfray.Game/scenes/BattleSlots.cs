@@ -2,32 +2,23 @@ namespace Tallyfray.Game.Scenes;
 
 // Child slots of the battle scene, shared by its builder, the battle's code and the tests.
 
-/// <summary>A production button under <c>t_list_army</c>, made from <c>p_btn_army</c>.</summary>
+/// <summary>
+/// A production button under <c>t_list_army</c>, made from <c>p_btn_army</c>: the icon, the price, the unit's
+/// weight (<c>height</c>) in the army count, the fill that shows the unit in training, the cancel button, how
+/// many of the kind are ordered, and the hidden logic tags the unit is trained with.
+/// </summary>
 public static class ArmySlot
 {
-    public const int Icon = 0;
-    public const int Price = 1;
-    /// <summary>The unit's weight (<c>height</c>) in the army count.</summary>
-    public const int Weight = 2;
-    /// <summary>The fill that shows the unit in training.</summary>
-    public const int Progress = 3;
-    public const int Cancel = 4;
-    /// <summary>How many of the kind are ordered.</summary>
-    public const int Count = 5;
-    /// <summary>The hidden logic tags the unit is trained with.</summary>
-    public const int Tags = 6;
+    public const int Icon = 0, Price = 1, Weight = 2, Progress = 3, Cancel = 4, Count = 5, Tags = 6;
 }
 
-/// <summary>A booster button under <c>t_list_bust</c>, made from <c>p_btn_bust</c>.</summary>
+/// <summary>
+/// A booster button under <c>t_list_bust</c>, made from <c>p_btn_bust</c>: how many the player owns, the overlay
+/// that runs down while the booster works, the icon, and the run time in seconds, read back when fired.
+/// </summary>
 public static class BustSlot
 {
-    /// <summary>How many the player owns.</summary>
-    public const int Count = 0;
-    /// <summary>The overlay that runs down while the booster works.</summary>
-    public const int Running = 1;
-    public const int Icon = 2;
-    /// <summary>The run time in seconds, read back when fired.</summary>
-    public const int Time = 3;
+    public const int Count = 0, Running = 1, Icon = 2, Time = 3;
 }
 
 /// <summary>The booster area: its cover, shown while the bar is open, and the toggle.</summary>
@@ -39,10 +30,8 @@ public static class BoostAreaSlot
 /// <summary>The hero panel <c>t_control</c>: the joystick (its knob is child 0), the release button, one action panel per kind.</summary>
 public static class ControlSlot
 {
-    public const int Joystick = 0;
+    public const int Joystick = 0, Release = 1, HeroPanels = 2;
     public const int Knob = 0;
-    public const int Release = 1;
-    public const int HeroPanels = 2;
 }
 
 /// <summary>
@@ -55,19 +44,12 @@ public static class ControlSlot
 public static class EndPanel
 {
     public const int Panels = 1;
-    public const int Victory = 0;
-    public const int Losing = 1;
-    public const int Survival = 2;
-    public const int Pause = 3;
+    public const int Victory = 0, Losing = 1, Survival = 2, Pause = 3;
 
-    public const int Items = 1;
-    public const int Icons = 1;
-    public const int Rounds = 0;
+    public const int Items = 1, Icons = 1;
+    public const int Rounds = 0, Item1 = 1, Item2 = 2;
     public const int RoundsCount = 1;
-    public const int Item1 = 1;
-    public const int Item2 = 2;
-    public const int ItemIcon = 0;
-    public const int ItemAmount = 1;
+    public const int ItemIcon = 0, ItemAmount = 1;
 }
 
 /// <summary>
@@ -77,18 +59,13 @@ public static class EndPanel
 /// </summary>
 public static class UnitSlot
 {
-    public const int HealthBar = 0;
-    public const int Line = 1;
-    public const int Holder = 2;
+    public const int HealthBar = 0, Line = 1, Holder = 2;
     /// <summary>Children from here on are the figure proper, hidden inside the own tower.</summary>
     public const int FirstShown = 2;
     /// <summary>Children from here on take the enemy's tint.</summary>
     public const int FirstTinted = 4;
 
-    public const int Machine = 0;
-    public const int Cart = 1;
-    public const int Crew = 2;
-    public const int Load = 3;
+    public const int Machine = 0, Cart = 1, Crew = 2, Load = 3;
     /// <summary>A crew figure's children from here on are team cloth, tinted on the enemy's side (child 0 never is).</summary>
     public const int CrewFirstTinted = 1;
 
@@ -101,10 +78,8 @@ public static class UnitSlot
 /// <summary><c>tr_characters</c>: one group per side, each with the units not in a row and the formation rows.</summary>
 public static class CharactersSlot
 {
-    public const int Friend = 0;
-    public const int Enemy = 1;
-    public const int All = 0;
-    public const int Rows = 1;
+    public const int Friend = 0, Enemy = 1;
+    public const int All = 0, Rows = 1;
 
     public static int Side(bool b_friend) => b_friend ? Friend : Enemy;
 }

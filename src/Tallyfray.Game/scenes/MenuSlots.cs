@@ -5,24 +5,14 @@ namespace Tallyfray.Game.Scenes;
 /// <summary>The panels, children of child 0 (<see cref="MenuScene.PanelsSlot"/>) of the UI camera's object; <c>n_selected</c> holds one.</summary>
 public static class MenuPanel
 {
-    public const int Main = 0;
-    public const int Armory = 1;
-    public const int Shop = 2;
-    public const int Info = 3;
-    public const int Setting = 4;
-    public const int SpecialOffer = 5;
-    public const int Survival = 6;
+    public const int Main = 0, Armory = 1, Shop = 2, Info = 3, Setting = 4, SpecialOffer = 5, Survival = 6;
     public const int Count = 7;
 }
 
 /// <summary>A day box of the daily-deals panel.</summary>
 public static class DayBoxSlot
 {
-    public const int Day = 0;
-    public const int Reward = 1;
-    public const int Icon = 2;
-    public const int Claimed = 3;
-    public const int Locked = 4;
+    public const int Day = 0, Reward = 1, Icon = 2, Claimed = 3, Locked = 4;
 }
 
 /// <summary>
@@ -34,17 +24,11 @@ public static class DayBoxSlot
 /// </summary>
 public static class SkillSlot
 {
-    public const int Icon = 0;
-    public const int IconImage = 0;
-    public const int Bar = 0;
-    public const int Text = 1;
-    public const int Name = 0;
-    public const int Description = 0;
-    public const int Buy = 2;
-    public const int BuyShield = 0;
-    public const int BuyPrice = 1;
-    public const int BuyMax = 2;
-    public const int Pips = 3;
+    public const int Icon = 0, Text = 1, Buy = 2, Pips = 3;
+    // One level down: under Icon, under Text, under Buy.
+    public const int IconImage = 0, Name = 0, BuyShield = 0, BuyPrice = 1, BuyMax = 2;
+    // Two levels down: under IconImage, under Name.
+    public const int Bar = 0, Description = 0;
 
     /// <summary>Entries under <c>tr_skills</c>: the most upgrades a kind has.</summary>
     public const int Count = 3;
@@ -57,13 +41,9 @@ public static class SkillSlot
 /// </summary>
 public static class ShopRowSlot
 {
-    public const int Item = 0;
-    public const int Key = 0;
-    public const int Price = 1;
-    public const int Picture = 2;
-    public const int Count = 3;
+    public const int Item = 0, Name = 1;
+    public const int Key = 0, Price = 1, Picture = 2, Count = 3;
     public const int Badge = 0;
-    public const int Name = 1;
 
     /// <summary>Rows under <c>tr_shops</c>: eight boosters and the shield pack.</summary>
     public const int Rows = 9;
@@ -75,16 +55,14 @@ public static class ShopRowSlot
 /// <summary>The shop's description box <c>go_shop_desk</c>.</summary>
 public static class ShopDeskSlot
 {
-    public const int Name = 0;
-    public const int Description = 1;
+    public const int Name = 0, Description = 1;
 }
 
 /// <summary>The chest <c>i_chest</c>: child <see cref="Prizes"/> holds the prize slots, each a picture and an amount.</summary>
 public static class ChestSlot
 {
     public const int Prizes = 0;
-    public const int Picture = 0;
-    public const int Amount = 1;
+    public const int Picture = 0, Amount = 1;
 
     /// <summary>Prize slots under <see cref="Prizes"/>: slot 0 always pays, each other one half the time.</summary>
     public const int Count = 3;
@@ -97,7 +75,6 @@ public static class ChestSlot
 public static class OfferSlot
 {
     public const int Item = 0;
-    public const int Picture = 0;
-    public const int Amount = 1;
+    public const int Picture = 0, Amount = 1;
     public const int CurrencyIcon = 0;
 }
