@@ -26,7 +26,7 @@ public sealed class MobAdsSimple : InterstitialPlacement
         var go_menu = sc_games.go_menu;
         switch (Statics.n_gamemode)
         {
-            case 0:
+            case GameMode.Campaign:
                 sc_buttons.btn_x2?.GameObject.SetActive(false);
                 Statics.donat = Profile.Add(Statics.donat, 250);
                 Statics.key = Profile.Add(Statics.key, 1);
@@ -39,12 +39,12 @@ public sealed class MobAdsSimple : InterstitialPlacement
                 Doubled(victory, "Rewards/Shields/Amount", "+500");
                 Doubled(victory, "Rewards/Key/Amount", "+2");
                 break;
-            case 1:
-            case 2:
+            case GameMode.BasicSurvival:
+            case GameMode.HardSurvival:
                 {
                     sc_buttons.btn_x2_survivol?.GameObject.SetActive(false);
                     var a = 5 * sc_games.n_raund - 5;
-                    if (Statics.n_gamemode == 1)
+                    if (Statics.n_gamemode == GameMode.BasicSurvival)
                     {
                         Statics.donat = Profile.Add(Statics.donat, 2 * a);
                         s.SetInt("Donat", Statics.donat);

@@ -184,7 +184,7 @@ public sealed partial class Games : Behaviour
     }
 
     private static Label? ButtonLabel(Button? b) =>
-        b.Exists() && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).GameObject.GetComponent<Label>() : null;
+        b.Exists() && b.Transform.ChildCount > UiKit.CaptionSlot ? b.Transform.GetChild(UiKit.CaptionSlot).GameObject.GetComponent<Label>() : null;
 
     /// <summary>Background, structures and formation rows of the level grid.</summary>
     public void load_level()

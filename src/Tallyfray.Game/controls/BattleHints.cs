@@ -40,7 +40,7 @@ public static class BattleHints
     private static string Production(GameObject b)
     {
         var n = b.Name;
-        var kind = n.Length > 10 ? n[8..^2] : "";
+        var kind = Buttons.KeyOf(n);
         var slot = n.Length > 0 && char.IsAsciiDigit(n[^1]) ? n[^1] - '0' : -1;
         var price = Child(b, ArmySlot.Price);
         var room = Child(b, ArmySlot.Weight);
@@ -64,9 +64,9 @@ public static class BattleHints
     private static string Booster(GameObject b)
     {
         var n = b.Name;
-        var key = n.Length > 10 ? n[8..^2] : "";
+        var key = Buttons.KeyOf(n);
         var column = char.IsAsciiDigit(n[^1]) ? n[^1] - '0' : -1;
-        var slot = Array.FindIndex(Statics.str_l_bust, r => r[0] == key);
+        var slot = Array.FindIndex(Statics.str_l_bust, r => r[BustColumn.Key] == key);
         var owned = slot >= 0 ? Statics.l_n_bust[slot] : 0;
         var hotkey = column >= 0 && column < BattleKeys.BoosterKeys.Length ? BattleKeys.CapText(BattleKeys.BoosterKeys[column]) : "";
         var title = Menu.WordText(key) is { Length: > 0 } shown ? shown : key;

@@ -90,7 +90,7 @@ public sealed partial class Buttons
         {
             if (g.l_t_bust[i] <= 0) continue;
             var button = g.l_go_bust[i];
-            var key = button.Name.Length > 10 ? button.Name[8..^2] : g.l_str_bust[i];
+            var key = KeyOf(button.Name) is { Length: > 0 } named ? named : g.l_str_bust[i];
             var run = RunTime(button);
             g.l_t_bust[i] -= dt * g.game_speed;
             var overlay = button.Transform.GetChild(BustSlot.Running).GameObject;

@@ -36,8 +36,8 @@ public sealed partial class Buttons
                 else btn("Resume");
                 return;
             case "Surrender":
-                if (Statics.n_gamemode == 0) btn("Menu");
-                else if (Statics.n_gamemode is 1 or 2)
+                if (Statics.n_gamemode == GameMode.Campaign) btn("Menu");
+                else if (Statics.n_gamemode is GameMode.BasicSurvival or GameMode.HardSurvival)
                 {
                     pausePanel.SetActive(false);
                     g.go_menu.SetActive(false);
@@ -127,7 +127,7 @@ public sealed partial class Buttons
         }
         if (str.Contains("Bust", StringComparison.Ordinal))
         {
-            if (str.Length > 10) bust_use(str[8..^2], "Click");
+            if (KeyOf(str) is { Length: > 0 } key) bust_use(key, "Click");
             return;
         }
         if (str.Contains("Hero", StringComparison.Ordinal))

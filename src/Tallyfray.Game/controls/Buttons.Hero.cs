@@ -445,7 +445,7 @@ public sealed partial class Buttons
             _ => null,
         };
         if (what is null) return null;
-        var title = button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GameObject.GetComponent<Label>()?.Text ?? word : word;
+        var title = button.Transform.ChildCount > UiKit.CaptionSlot ? button.Transform.GetChild(UiKit.CaptionSlot).GameObject.GetComponent<Label>()?.Text ?? word : word;
         var key = ActionKey(word);
         var lines = new List<string> { key == "" ? title : $"{title}  [{key}]", what,
             T("Lands one second after the press; walking meanwhile cancels it.", "Срабатывает через секунду; ходьба за это время отменяет его.") };

@@ -45,7 +45,7 @@ public sealed partial class Buttons
             if (btn_defanc is not null) btn_defanc.Interactable = false;
         }
         ShowSelectedStance();
-        if (Statics.n_gamemode is 1 or 2) btn_atack?.GameObject.SetActive(false);
+        if (Statics.n_gamemode is GameMode.BasicSurvival or GameMode.HardSurvival) btn_atack?.GameObject.SetActive(false);
         // The double-reward buttons show only where an advert can pay for them.
         if (ShowDoubleRewardAd is null)
         {
@@ -54,13 +54,25 @@ public sealed partial class Buttons
         }
     }
 
+    // Both tables keep the key in their first column.
     private static int RowFor(string[][] table, int c, string key)
     {
-        if (c < table.Length && table[c][0] == key) return c;
+        if (c < table.Length && table[c][ArmyColumn.Key] == key) return c;
         for (var i = 0; i < table.Length; i++)
-            if (table[i][0] == key) return i;
+            if (table[i][ArmyColumn.Key] == key) return i;
         return c;
     }
+
+    // Production buttons stand in two rows of four under t_list_army, in reference pixels.
+    private const int ArmyPerRow = 4;
+    private const float ArmyPitch = 112.5f;
+    private const float ArmyRowDrop = 90;
+
+    /// <summary>
+    /// The kind or booster key inside a production or booster button's name: "BtnArmy_" or "BtnBust_" (eight
+    /// letters alike), the key, "_" and the one-digit column; "" where the name is too short to hold a key.
+    /// </summary>
+    internal static string KeyOf(string name) => name.Length > 10 ? name[8..^2] : "";
 
     /// <summary>Makes a production or booster button for column c from its template.</summary>
     [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The rules give go_spawn this signature; every button made is the player's.")]
@@ -74,7 +86,7 @@ public sealed partial class Buttons
             var row = Statics.str_l_army[Math.Min(k, Statics.str_l_army.Length - 1)];
             go.Name = "BtnArmy_" + row[ArmyColumn.Key] + "_" + c;
             go.Transform.SetParent(t_list_army, worldPositionStays: false);
-            go.Transform.LocalPosition = c <= 3 ? new Vector3(112.5f * c, 0, 0) : new Vector3(112.5f * (c - 4), -90, 0);
+            go.Transform.LocalPosition = c < ArmyPerRow ? new Vector3(ArmyPitch * c, 0, 0) : new Vector3(ArmyPitch * (c - ArmyPerRow), -ArmyRowDrop, 0);
             Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[ArmyColumn.Key]);
             Lbl(go, ArmySlot.Price).Text = row[ArmyColumn.Price];
             Lbl(go, ArmySlot.Weight).Text = row[ArmyColumn.Height];
@@ -172,7 +184,7 @@ public sealed partial class Buttons
             Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
             l_t_boy[s] = t_boy_all;
         }
-        var kind = b.Name.Length > 10 ? b.Name[8..^2] : "";
+        var kind = KeyOf(b.Name);
         g.spawn(kind, b_friend, weight, Lbl(b, ArmySlot.Tags).Text, null, null);
     }
 

@@ -36,6 +36,9 @@ public static class PartSlot
 {
     public const int Body = 0, Head = 1, LeftHand = 2, RightHand = 3, Extra = 4;
     public const int Count = 5;
+
+    /// <summary>The tower's row (<see cref="Menus.Menu.TowerSlot"/>): the tower-size level, also its picture's number, and the castle-defence level.</summary>
+    public const int TowerSize = 0, CastleDefence = 1;
 }
 
 /// <summary>Columns of a unit kind row of <c>str_l_army</c>.</summary>

@@ -1,3 +1,5 @@
+using Part = Tallyfray.Game.Art.Menu.MenuFigure.Part;
+
 namespace Tallyfray.Game.Menus;
 
 /// <summary>
@@ -25,82 +27,74 @@ public sealed class CharactersMenu : Behaviour
 
     // The extras under child 2 of the figure: catapult part variants, cart variants, cart load.
     public const int ExtrasSlot = 2;
-    public const int CatapultPartsSlot = 0;
-    public const int CartSlot = 1;
-    public const int CartLoadSlot = 3;
+    public const int CatapultPartsSlot = 0, CartSlot = 1, CrewSlot = 2, CartLoadSlot = 3;
+
+    /// <summary>
+    /// How each roster row 0..6 stands and dresses: its turn, its scale where it differs, how many upgrades the
+    /// armory sells for it, and which body part each of its part slots dresses.
+    /// </summary>
+    internal static readonly (Vector3 Rotation, float? Scale, int Skills, (Part Part, int Slot)[] Gear)[] Looks =
+    [
+        (new(0, -180, 0), 1.05f, 1, [(Part.HandLeft, PartSlot.LeftHand)]),
+        (new(0, -230, 0), null, 3, [(Part.Head, PartSlot.Head), (Part.HandLeft, PartSlot.LeftHand), (Part.HandRight, PartSlot.RightHand)]),
+        (new(0, -235, 0), null, 1, [(Part.Body, PartSlot.Body), (Part.HandRight, PartSlot.RightHand)]),
+        (new(0, -200, 0), null, 1, [(Part.HandRight, PartSlot.RightHand)]),
+        (new(0, -200, 0), null, 2, [(Part.HandRight, PartSlot.RightHand)]),
+        (new(0, -200, 0), null, 2, [(Part.Head, PartSlot.Head), (Part.HandLeft, PartSlot.LeftHand)]),
+        (new(0, -140, 25), 0.5f, 1, []),
+    ];
 
     protected override void OnCloned(Component original, CloneMap map) => skin = (int[])((CharactersMenu)original).skin.Clone();
 
     /// <summary>Dresses the figure for its <see cref="tip"/> and <see cref="skin"/>.</summary>
     public void spawn()
     {
-        Transform.LocalEulerAngles = new Vector3(0, -200, 0);
         str_name = Kinds[tip];
-        switch (str_name)
-        {
-            case "club":
-                Dress(6, 1, new Vector3(0, -180, 0), 1.05f);
-                Show(tr_hand_left, skin[PartSlot.LeftHand]);
-                break;
-            case "archer":
-                Dress(2, 1, new Vector3(0, -235, 0), null);
-                Show(tr_body, skin[PartSlot.Body]);
-                Show(tr_hand_right, skin[PartSlot.RightHand]);
-                break;
-            case "helmet":
-                Dress(5, 3, new Vector3(0, -230, 0), null);
-                Show(tr_head, skin[PartSlot.Head]);
-                Show(tr_hand_left, skin[PartSlot.LeftHand]);
-                Show(tr_hand_right, skin[PartSlot.RightHand]);
-                break;
-            case "sword":
-                Dress(4, 1, new Vector3(0, -200, 0), null);
-                Show(tr_hand_right, skin[PartSlot.RightHand]);
-                break;
-            case "hat":
-                Dress(3, 2, new Vector3(0, -200, 0), null);
-                Show(tr_head, skin[PartSlot.Head]);
-                Show(tr_hand_left, skin[PartSlot.LeftHand]);
-                break;
-            case "pick":
-                Dress(0, 2, new Vector3(0, -200, 0), null);
-                Show(tr_hand_right, skin[PartSlot.RightHand]);
-                break;
-            case "catapult":
-                Dress(1, 1, new Vector3(0, -140, 25), 0.5f);
-                break;
-        }
+        var (rotation, scale, skills, gear) = Looks[tip];
+        n_weapon = MenuFigure.SetOfRow[tip];
+        n_skill = skills;
+        Transform.LocalEulerAngles = rotation;
+        if (scale is { } s) Transform.LocalScale = new Vector3(s);
+        foreach (var (part, slot) in gear) Show(PartOf(part), skin[slot]);
         foreach (var part in new[] { tr_body, tr_head, tr_hand_left, tr_hand_right })
             part.GetChild(n_weapon).GameObject.SetActive(true);
 
         anim = GetComponent<Animator>();
         if (anim is not null && tip < sc_menu.l_override.Length) anim.Overrides = sc_menu.l_override[tip];
 
-        if (!Statics.str_menu_mob.Contains(str_name, StringComparison.Ordinal)) return;
-        var extras = GameObject.Child(ExtrasSlot);
-        if (str_name == "catapult")
+        if (Statics.str_menu_mob.Contains(str_name, StringComparison.Ordinal)) ShowExtras(GameObject, str_name, skin[PartSlot.Extra]);
+    }
+
+    private Transform PartOf(Part p) => p switch
+    {
+        Part.Body => tr_body,
+        Part.Head => tr_head,
+        Part.HandLeft => tr_hand_left,
+        _ => tr_hand_right,
+    };
+
+    /// <summary>
+    /// The extras of a kind: the catapult's machine in variant <paramref name="variant"/>; the miner's cart in
+    /// it with its first load; and for every kind but the catapult, the figure's children from the extras on.
+    /// </summary>
+    internal static void ShowExtras(GameObject figure, string kind, int variant)
+    {
+        var extras = figure.Child(ExtrasSlot);
+        if (kind == "catapult")
         {
             extras.SetActive(true);
             extras.Child(CatapultPartsSlot).SetActive(true);
-            extras.Child(CatapultPartsSlot, skin[PartSlot.Extra]).SetActive(true);
+            extras.Child(CatapultPartsSlot, variant).SetActive(true);
             return;
         }
-        if (str_name == "pick")
+        if (kind == "pick")
         {
             extras.Child(CartSlot).SetActive(true);
-            extras.Child(CartSlot, skin[PartSlot.Extra]).SetActive(true);
+            extras.Child(CartSlot, variant).SetActive(true);
             extras.Child(CartLoadSlot).SetActive(true);
             extras.Child(CartLoadSlot, 0).SetActive(true);
         }
-        for (var i = ExtrasSlot; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(true);
-    }
-
-    private void Dress(int weapon, int skills, Vector3 rotation, float? scale)
-    {
-        n_weapon = weapon;
-        n_skill = skills;
-        Transform.LocalEulerAngles = rotation;
-        if (scale is { } s) Transform.LocalScale = new Vector3(s);
+        for (var i = ExtrasSlot; i < figure.Transform.ChildCount; i++) figure.Transform.GetChild(i).GameObject.SetActive(true);
     }
 
     // Variant v of the kind's gear set on a body part.
@@ -109,14 +103,14 @@ public sealed class CharactersMenu : Behaviour
     /// <summary>Shows level <paramref name="nw"/> instead of <paramref name="old"/> on part slot <paramref name="s"/> (0 body, 1 head, 2 left hand, 3 right hand, 4 the cart or the machine).</summary>
     public void Reskin(int s, int nw, int old)
     {
-        if (s is < 0 or >= 5) return;
+        if (s is < 0 or >= PartSlot.Count) return;
         skin[s] = nw;
         var variants = s switch
         {
-            0 => tr_body.GetChild(n_weapon),
-            1 => tr_head.GetChild(n_weapon),
-            2 => tr_hand_left.GetChild(n_weapon),
-            3 => tr_hand_right.GetChild(n_weapon),
+            PartSlot.Body => tr_body.GetChild(n_weapon),
+            PartSlot.Head => tr_head.GetChild(n_weapon),
+            PartSlot.LeftHand => tr_hand_left.GetChild(n_weapon),
+            PartSlot.RightHand => tr_hand_right.GetChild(n_weapon),
             _ => str_name switch
             {
                 "pick" => GameObject.Child(ExtrasSlot, CartSlot).Transform,

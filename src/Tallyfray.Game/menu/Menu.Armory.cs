@@ -131,14 +131,14 @@ public sealed partial class Menu
         if (figure is null) return k;
         return figure.str_name switch
         {
-            "club" => 2,
-            "helmet" => k switch { 0 => 1, 1 => 2, 2 => 3, _ => 0 },
-            "archer" => 0,
-            "sword" => 3,
-            "pick" => k switch { 0 => 3, 1 => 4, _ => 0 },
-            "hat" => k switch { 0 => 1, 1 => 2, _ => 0 },
-            "catapult" => 4,
-            _ => 0,
+            "club" => PartSlot.LeftHand,
+            "helmet" => k switch { 0 => PartSlot.Head, 1 => PartSlot.LeftHand, 2 => PartSlot.RightHand, _ => PartSlot.Body },
+            "archer" => PartSlot.Body,
+            "sword" => PartSlot.RightHand,
+            "pick" => k switch { 0 => PartSlot.RightHand, 1 => PartSlot.Extra, _ => PartSlot.Body },
+            "hat" => k switch { 0 => PartSlot.Head, 1 => PartSlot.LeftHand, _ => PartSlot.Body },
+            "catapult" => PartSlot.Extra,
+            _ => PartSlot.Body,
         };
     }
 
@@ -202,8 +202,9 @@ public sealed partial class Menu
         v_edit_skin(kind, row, s, old + 1, old);
         if (kind == "archer")
         {
-            var old2 = SkinLevel(row, 3);
-            v_edit_skin(kind, row, 3, old2 + 1, old2);
+            // The archer's one upgrade dresses its right hand too.
+            var old2 = SkinLevel(row, PartSlot.RightHand);
+            v_edit_skin(kind, row, PartSlot.RightHand, old2 + 1, old2);
         }
 
         ShowLevel(entry, SkinLevel(row, n_sk(k)));

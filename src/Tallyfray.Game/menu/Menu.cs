@@ -154,7 +154,7 @@ public sealed partial class Menu : Behaviour
     public static readonly float[] RosterX = [-7.25f, -5.0f, -2.75f, -0.5f, 1.75f, 4.0f, 6.25f];
     public const float RosterY = -2.75f;
 
-    private static int TowerLevel() => int.TryParse(Statics.str_l_skin[7][0], out var level) ? level : 0;
+    private static int TowerLevel() => int.TryParse(Statics.str_l_skin[TowerSlot][PartSlot.TowerSize], out var level) ? level : 0;
 
     private void daily_login()
     {

@@ -59,7 +59,7 @@ public static class EndPanel
 /// </summary>
 public static class UnitSlot
 {
-    public const int HealthBar = 0, Line = 1, Holder = 2;
+    public const int HealthBar = 0, Line = 1, Holder = 2, Figure = 3;
     /// <summary>Children from here on are the figure proper, hidden inside the own tower.</summary>
     public const int FirstShown = 2;
     /// <summary>Children from here on take the enemy's tint.</summary>

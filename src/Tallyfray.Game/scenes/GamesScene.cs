@@ -147,7 +147,7 @@ public static class GamesScene
         if (games.GetComponent<FightLook>() is { } look)
         {
             FightHud.Banner(games.go_gameplay, look, assets);
-            FightHud.Figures(games.go_menu.Child(1, 1), look);
+            FightHud.Figures(games.go_menu.Child(EndPanel.Panels, EndPanel.Losing), look);
         }
         if (games.GetComponent<PanelLook>() is { } panel) FightHud.Readouts(games, buttons, panel, assets);
 
@@ -196,7 +196,7 @@ public static class GamesScene
         {
             b.DisabledTint = Color.White;
             b.DisabledSprite = assets.Load(sprite);
-            var caption = b.Transform.GetChild(0);
+            var caption = Caption(b).Transform;
             caption.LocalPosition = new Vector3(0, -30, 0);
             Image(b.GameObject, "Icon", 0, 16, 52, 52, assets.Load(icon));
             var mark = Image(b.GameObject, "Selected", 66, 36, 44, 44, assets.Load(UiPaths.IconCheck));
@@ -281,7 +281,7 @@ public static class GamesScene
         };
         var b = Button(panel, "Hero" + word, x, 0, 160, 160, Word(eng, rus), 26, assets.Load(UiPaths.ButtonRed));
         b.OnClick.AddListener(() => buttons.btn("Hero" + word));
-        b.Transform.GetChild(0).LocalPosition = new Vector3(0, -52, 0);
+        Caption(b).Transform.LocalPosition = new Vector3(0, -52, 0);
         Image(b.GameObject, "Icon", 0, 16, 86, 86, assets.Load(icon)).RaycastTarget = false;
         BattleKeys.AddCap(b.GameObject, Buttons.ActionKey(word));
         var fill = Image(b.GameObject, "Pending", 0, 0, 160, 160, null, Color.Hex("#ffd84a").WithAlpha(0.55f));

@@ -156,7 +156,7 @@ public static partial class MenuScene
             }
             b.DisabledSprite = S(UiPaths.ButtonDisabled);
             b.DisabledTint = Color.White;
-            return b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+            return Caption(b);
         }
 
         /// <summary>A round icon button sending a word.</summary>
@@ -292,7 +292,7 @@ public static partial class MenuScene
             // The tab in use is the one that cannot be clicked: it shows lit, not greyed.
             b.DisabledSprite = S(UiPaths.TabActive);
             b.DisabledTint = Color.White;
-            return b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+            return Caption(b);
         }
 
         public void Setting(GameObject panel)
@@ -371,7 +371,7 @@ public static partial class MenuScene
             Label(fee, "Fee", 30, -38, 100, 44, Menus.Menu.HardSurvivalFee.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, color: Palette.TextGold);
             // The advert's start is the adverts' own button; it sends no menu word.
             var ads = Button(hard, "SurvivalAds", 155, -260, 290, 150, "", 26, S(UiPaths.ButtonBlue));
-            menu.t_surv_ads_btn = ads.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+            menu.t_surv_ads_btn = Caption(ads);
             menu.t_surv_ads_btn.Transform.LocalPosition = new Vector3(0, 24, 0);
             menu.t_surv_ads_btn.Size = new Vector2(270, 80);
             Image(ads.GameObject, "Ad", 0, -40, 50, 50, S(UiPaths.IconAd)).RaycastTarget = false;

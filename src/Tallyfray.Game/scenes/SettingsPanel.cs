@@ -46,7 +46,7 @@ public sealed class SettingsPanel : Behaviour
             else
             {
                 var b = Button(row, word, 560, 0, 276, 76, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
-                value = b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+                value = Caption(b);
             }
             panel._rows[word] = (caption, value);
             y -= 86;

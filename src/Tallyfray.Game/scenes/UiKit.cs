@@ -43,8 +43,13 @@ internal static class UiKit
         Sprite? sprite, Action<string> dispatch, string word)
     {
         var b = Button(parent, name, x, y, w, h, caption, size, sprite, () => dispatch(word));
-        return b.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        return Caption(b);
     }
+
+    /// <summary>The caption label that <see cref="Button"/> makes a button's first child.</summary>
+    public const int CaptionSlot = 0;
+
+    public static Label Caption(Button b) => b.Transform.GetChild(CaptionSlot).GameObject.GetComponent<Label>()!;
 
     public static GameObject Node(GameObject parent, string name, float x = 0, float y = 0)
     {

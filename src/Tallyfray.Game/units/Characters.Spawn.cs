@@ -182,40 +182,48 @@ public sealed partial class Characters
         Dress();
     }
 
-    // Each part shows the gear set of the kind's own look (tip); some kinds hold a slot's item in the other hand.
+    /// <summary>A unit's body parts: <c>tr_body</c>, <c>tr_head</c>, <c>tr_hand_left</c>, <c>tr_hand_right</c>.</summary>
+    internal enum BodyPart { Body, Head, HandLeft, HandRight }
+
+    /// <summary>
+    /// The gear each look (<c>tip</c>) shows in battle: a body part and the part slot whose level picks its variant.
+    /// Some kinds hold a slot's item in the other hand; the miner's cart and the catapult's machine are figure parts.
+    /// </summary>
+    internal static readonly (BodyPart Part, int Slot)[][] LookGear =
+    [
+        [],
+        [],
+        [(BodyPart.Body, PartSlot.Body), (BodyPart.HandLeft, PartSlot.RightHand)],
+        [(BodyPart.Head, PartSlot.Head), (BodyPart.HandLeft, PartSlot.LeftHand)],
+        [(BodyPart.HandRight, PartSlot.RightHand)],
+        [(BodyPart.Head, PartSlot.Head), (BodyPart.HandLeft, PartSlot.RightHand), (BodyPart.HandRight, PartSlot.LeftHand)],
+        [(BodyPart.HandRight, PartSlot.LeftHand)],
+        [], [], [],
+    ];
+
+    // Each part shows the gear set of the kind's own look (tip).
     private void ShowGear(string kind)
     {
-        switch (kind)
+        if (kind == "pick")
         {
-            case "pick":
-                ShowFigure(UnitSlot.Cart, skin[PartSlot.Extra]);
-                FigurePart(UnitSlot.Load)?.SetActive(true);
-                break;
-            case "catapult":
-                ShowFigure(UnitSlot.Machine, skin[PartSlot.Extra]);
-                FigurePart(UnitSlot.Crew)?.SetActive(true);
-                break;
-            case "archer":
-                Show(tr_body, tip, skin[PartSlot.Body]);
-                Show(tr_hand_left, tip, skin[PartSlot.RightHand]);
-                break;
-            case "hat":
-                Show(tr_head, tip, skin[PartSlot.Head]);
-                Show(tr_hand_left, tip, skin[PartSlot.LeftHand]);
-                break;
-            case "sword":
-                Show(tr_hand_right, tip, skin[PartSlot.RightHand]);
-                break;
-            case "helmet":
-                Show(tr_head, tip, skin[PartSlot.Head]);
-                Show(tr_hand_left, tip, skin[PartSlot.RightHand]);
-                Show(tr_hand_right, tip, skin[PartSlot.LeftHand]);
-                break;
-            case "club":
-                Show(tr_hand_right, tip, skin[PartSlot.LeftHand]);
-                break;
+            ShowFigure(UnitSlot.Cart, skin[PartSlot.Extra]);
+            FigurePart(UnitSlot.Load)?.SetActive(true);
         }
+        else if (kind == "catapult")
+        {
+            ShowFigure(UnitSlot.Machine, skin[PartSlot.Extra]);
+            FigurePart(UnitSlot.Crew)?.SetActive(true);
+        }
+        foreach (var (part, slot) in LookGear[tip]) Show(PartOf(part), tip, skin[slot]);
     }
+
+    private Transform? PartOf(BodyPart p) => p switch
+    {
+        BodyPart.Body => tr_body,
+        BodyPart.Head => tr_head,
+        BodyPart.HandLeft => tr_hand_left,
+        _ => tr_hand_right,
+    };
 
     // Child tip of each body part shows; the animator takes the override set of the appearance.
     private void Dress()

@@ -35,7 +35,7 @@ public sealed class PanelLook : Behaviour
                 _bar.ClipMax = new Vector2(960, 80);
             }
         }
-        if (go_round is not null) go_round.SetActive(Statics.n_gamemode is 1 or 2);
+        if (go_round is not null) go_round.SetActive(Statics.n_gamemode is GameMode.BasicSurvival or GameMode.HardSurvival);
         Portraits(b);
     }
 
@@ -65,7 +65,7 @@ public sealed class PanelLook : Behaviour
                 var key = name[prefix.Length..name.LastIndexOf('_')];
                 var kind = prefix == "BtnBust_" ? key == "bust_giant" ? "halk" : "" : key;
                 if (!FigurePortrait.Has(kind)) continue;
-                var icon = t.GetChild(prefix == "BtnBust_" ? 2 : 0).GameObject.GetComponent<Image>();
+                var icon = t.GetChild(prefix == "BtnBust_" ? BustSlot.Icon : ArmySlot.Icon).GameObject.GetComponent<Image>();
                 if (icon is null) continue;
                 var skin = new int[5];
                 if (SkinRows.TryGetValue(kind, out var row) && row < Statics.str_l_skin.Length)
@@ -102,8 +102,8 @@ public sealed class PanelLook : Behaviour
     {
         var on = g.game_speed != 1;
         if (go_speed_lit is { } lit && lit.ActiveSelf != on) lit.SetActive(on);
-        if (on && t_speed_lit is not null && b.btn_speed is { Transform.ChildCount: > 0 } speed
-            && speed.Transform.GetChild(0).GameObject.GetComponent<Label>() is { } caption && t_speed_lit.Text != caption.Text)
+        if (on && t_speed_lit is not null && b.btn_speed is { Transform.ChildCount: > UiKit.CaptionSlot } speed
+            && speed.Transform.GetChild(UiKit.CaptionSlot).GameObject.GetComponent<Label>() is { } caption && t_speed_lit.Text != caption.Text)
             t_speed_lit.Text = caption.Text;
     }
 
@@ -112,16 +112,17 @@ public sealed class PanelLook : Behaviour
         if (b.t_list_bust is not { } bar) return;
         foreach (var t in bar.Children)
         {
-            if (t.ChildCount < 3) continue;
-            var running = t.GetChild(1).GameObject;
-            var icon = t.GetChild(2);
+            if (t.ChildCount <= BustSlot.Icon) continue;
+            var running = t.GetChild(BustSlot.Running).GameObject;
+            var icon = t.GetChild(BustSlot.Icon);
+            // The icon's one child is the sweep the scene draws over it.
             if (icon.ChildCount > 0 && icon.GetChild(0).GameObject is { } sweep)
             {
                 if (sweep.ActiveSelf != running.ActiveSelf) sweep.SetActive(running.ActiveSelf);
                 if (running.ActiveSelf && running.GetComponent<Image>() is { } from && sweep.GetComponent<Image>() is { } to && to.FillAmount != from.FillAmount)
                     to.FillAmount = from.FillAmount;
             }
-            var none = t.GetChild(0).GameObject.GetComponent<Label>() is { Text: "0" };
+            var none = t.GetChild(BustSlot.Count).GameObject.GetComponent<Label>() is { Text: "0" };
             var tint = none ? Empty : Color.White;
             if (icon.GameObject.GetComponent<Image>() is { } i && i.Color != tint) i.Color = tint;
             if (t.GameObject.GetComponent<Image>() is { } back && back.Color != tint) back.Color = tint;

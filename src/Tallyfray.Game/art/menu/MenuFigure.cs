@@ -12,11 +12,11 @@ public static class MenuFigure
     public const string Active = "Active";
     public const int GearSets = 7;
     public const int Variants = 4;
-    public const int CatapultSet = 1;
-    public const int GiantSet = 6;
+    /// <summary>The gear sets of the kinds, in the order of the battle's looks.</summary>
+    public const int PickSet = 0, CatapultSet = 1, ArcherSet = 2, HatSet = 3, SwordSet = 4, HelmetSet = 5, GiantSet = 6;
 
     /// <summary>Gear set of each roster row (0 club, 1 helmet, 2 archer, 3 sword, 4 pick, 5 hat, 6 catapult).</summary>
-    internal static readonly int[] SetOfRow = [6, 5, 2, 4, 0, 3, 1];
+    internal static readonly int[] SetOfRow = [GiantSet, HelmetSet, ArcherSet, SwordSet, PickSet, HatSet, CatapultSet];
 
     /// <summary>
     /// The giant is drawn twice a soldier's size for the field, where the game halves it; the roster scales it
@@ -106,7 +106,7 @@ public static class MenuFigure
     /// </summary>
     internal static Joint RigJoint(Part part, int set)
     {
-        var swap = set is 2 or GiantSet;
+        var swap = set is ArcherSet or GiantSet;
         return part switch
         {
             Part.Body => Joint.Body,

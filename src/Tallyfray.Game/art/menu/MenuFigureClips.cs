@@ -55,7 +55,7 @@ internal static class MenuFigureClips
         _ => (0.8f, 0.8f),
     };
 
-    private static MenuFigure.Part Lead(int set) => set is 3 or MenuFigure.GiantSet ? MenuFigure.Part.HandLeft : MenuFigure.Part.HandRight;
+    private static MenuFigure.Part Lead(int set) => set is MenuFigure.HatSet or MenuFigure.GiantSet ? MenuFigure.Part.HandLeft : MenuFigure.Part.HandRight;
 
     private static float SparkleY(int set)
     {

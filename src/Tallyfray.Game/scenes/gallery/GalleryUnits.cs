@@ -14,22 +14,7 @@ internal static class GalleryUnits
     private const float CellWidth = (GalleryLayout.Width - (Columns - 1) * GalleryLayout.Gap) / Columns;
     private const float CellHeight = 2.5f;
     private const float LabelBand = 0.32f;
-    private const int Catapult = 1;
 
-    private enum Part { Body, Head, HandLeft, HandRight }
-
-    // The gear each appearance shows in battle: (body part, part slot whose level picks the variant).
-    private static readonly (Part Part, int Slot)[][] Gear =
-    [
-        [], // pick: the pick shows while mining, the cart is an extra
-        [],
-        [(Part.Body, 0), (Part.HandLeft, 3)],
-        [(Part.Head, 1), (Part.HandLeft, 2)],
-        [(Part.HandRight, 3)],
-        [(Part.Head, 1), (Part.HandLeft, 3), (Part.HandRight, 2)],
-        [(Part.HandRight, 2)],
-        [], [], [],
-    ];
 
     /// <summary>Lays out the unit figures; returns how many appearances were shown.</summary>
     public static int Build(GameObject parent, GalleryLayout layout, GalleryArt art, GalleryCamera camera, Engine engine)
@@ -157,26 +142,28 @@ internal static class GalleryUnits
         if (kind == "halk") go.Transform.LocalScale = new Vector3(0.75f);
         go.Transform.LocalEulerAngles = new Vector3(0, enemy ? -90 : 90, 0);
 
-        for (var i = 2; i < go.Transform.ChildCount; i++)
+        for (var i = UnitSlot.FirstShown; i < go.Transform.ChildCount; i++)
         {
             var child = go.Child(i);
-            if (i >= 4 && enemy && child.GetComponent<Renderer>() is { } r) r.MaterialColor = Color.Red;
+            if (i >= UnitSlot.FirstTinted && enemy && child.GetComponent<Renderer>() is { } r) r.MaterialColor = Color.Red;
             child.SetActive(true);
         }
-        foreach (var (part, _) in Gear[tip]) Show(parts[(int)part], tip, level);
-        if (tip == 0)
+        foreach (var (part, _) in Characters.LookGear[tip]) Characters.Show(parts[(int)part], tip, level);
+        if (tip == KindRow.Pick)
         {
-            ShowPath(go, 2, 1);
-            ShowPath(go, 2, 1, level);
-            ShowPath(go, 2, 3);
-            ShowPath(go, 2, 3, level == 0 ? 0 : 2);
-            if (word == "Mine") Show(parts[(int)Part.HandRight], tip, level);
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Cart);
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Cart, level);
+            // The load's pictures hold one, two and three or more portions: the upgraded cart shows it full.
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Load);
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Load, level == 0 ? 0 : 2);
+            // The pick shows while mining.
+            if (word == "Mine") Characters.Show(parts[(int)Characters.BodyPart.HandRight], tip, level);
         }
-        if (tip == Catapult)
+        if (tip == KindRow.Catapult)
         {
-            ShowPath(go, 2, 0);
-            ShowPath(go, 2, 0, level);
-            ShowPath(go, 2, 2);
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Machine);
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Machine, level);
+            ShowPath(go, UnitSlot.Holder, UnitSlot.Crew);
         }
         foreach (var part in parts)
             if (tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
@@ -184,13 +171,13 @@ internal static class GalleryUnits
 
         if (word is null) return go;
         Act(go, animator, word);
-        if (tip == Catapult && TryPath(go, out var crew, 2, 2))
+        if (tip == KindRow.Catapult && TryPath(go, out var crew, UnitSlot.Holder, UnitSlot.Crew))
         {
             if (enemy)
-                for (var i = 1; i < crew.Transform.ChildCount; i++)
+                for (var i = UnitSlot.CrewFirstTinted; i < crew.Transform.ChildCount; i++)
                     if (crew.Child(i).GetComponent<Renderer>() is { } r) r.MaterialColor = Color.Red;
             Act(crew, crew.GetComponent<Animator>(), word);
-            if (TryPath(go, out var machine, 2, 0, level))
+            if (TryPath(go, out var machine, UnitSlot.Holder, UnitSlot.Machine, level))
                 Act(machine, machine.GetComponent<Animator>(), word switch
                 {
                     "Atack" or "AtackDist" or "AtackObj" => "Atack",
@@ -207,13 +194,6 @@ internal static class GalleryUnits
         var actor = go.AddComponent<GalleryActor>();
         actor.Target = animator;
         actor.Word = word;
-    }
-
-    private static void Show(Transform part, int tip, int level)
-    {
-        if (tip >= part.ChildCount) return;
-        var set = part.GetChild(tip);
-        if (level < set.ChildCount) set.GetChild(level).GameObject.SetActive(true);
     }
 
     private static void ShowPath(GameObject go, params int[] path)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tallyfray.Game.Art;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -173,7 +174,7 @@ public sealed class FightLookTests
         Assert.False(look.go_banner.ActiveSelf);
         if (end == "Losing")
         {
-            Assert.True(f.Games.go_menu.Child(1, 1).ActiveSelf);
+            Assert.True(f.Games.go_menu.Child(EndPanel.Panels, EndPanel.Losing).ActiveSelf);
             Assert.All(look.t_figures, l => Assert.NotEqual("", l.Text));
             Assert.Contains(lang == "Eng" ? "Units lost: 0" : "Потеряно: 0", look.t_figures[2].Text);
         }
@@ -199,16 +200,16 @@ public sealed class FightLookTests
         f.Games.n_money = 0;
         f.Host.Frame();
         var dear = army.GetChild(army.ChildCount - 1);
-        Assert.True(training.GetChild(3).GameObject.ActiveSelf);
-        Assert.Equal(FillMethod.Radial360, training.GetChild(3).GameObject.GetComponent<Image>()!.Fill);
-        Assert.False(dear.GetChild(3).GameObject.ActiveSelf);
-        Assert.NotEqual(Palette.TextGold, dear.GetChild(1).GameObject.GetComponent<Label>()!.Color);
+        Assert.True(training.GetChild(ArmySlot.Progress).GameObject.ActiveSelf);
+        Assert.Equal(FillMethod.Radial360, training.GetChild(ArmySlot.Progress).GameObject.GetComponent<Image>()!.Fill);
+        Assert.False(dear.GetChild(ArmySlot.Progress).GameObject.ActiveSelf);
+        Assert.NotEqual(Palette.TextGold, dear.GetChild(ArmySlot.Price).GameObject.GetComponent<Label>()!.Color);
         Assert.Equal(Color.White, dear.GameObject.GetComponent<Image>()!.Color);
 
         // A booster with none owned is greyed.
         var booster = b.t_list_bust!.GetChild(0);
-        Assert.Equal("0", booster.GetChild(0).GameObject.GetComponent<Label>()!.Text);
-        Assert.NotEqual(Color.White, booster.GetChild(2).GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal("0", booster.GetChild(BustSlot.Count).GameObject.GetComponent<Label>()!.Text);
+        Assert.NotEqual(Color.White, booster.GetChild(BustSlot.Icon).GameObject.GetComponent<Image>()!.Color);
     }
 
     [Fact]
@@ -242,7 +243,7 @@ public sealed class FightLookTests
         {
             var kind = t.Name["BtnArmy_".Length..t.Name.LastIndexOf('_')];
             if (FigurePortrait.Has(kind))
-                Assert.StartsWith("Fight/portrait/" + kind + "_", t.GetChild(0).GameObject.GetComponent<Image>()!.Sprite!.Path);
+                Assert.StartsWith("Fight/portrait/" + kind + "_", t.GetChild(ArmySlot.Icon).GameObject.GetComponent<Image>()!.Sprite!.Path);
         }
     }
 }

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Tallyfray.Game.Art.Menu;
+using Tallyfray.Game.Menus;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Game.Art;
 
 public class MenuFigureTests
 {
+    private const int Extras = CharactersMenu.ExtrasSlot;
+
     private enum Part { Body, Head, HandLeft, HandRight }
 
     // The roster's per-kind table: gear set, turn, scale, and the gear variants shown (body part, part slot).
@@ -29,7 +32,7 @@ public class MenuFigureTests
 
         Assert.True(t.Root.IsTemplate);
         Assert.Equal(3, t.Root.Transform.ChildCount);
-        Assert.Same(t.Extras, t.Root.Child(2));
+        Assert.Same(t.Extras, t.Root.Child(Extras));
         Assert.False(t.Extras.ActiveSelf);
         foreach (var part in new[] { t.Body, t.Head, t.HandLeft, t.HandRight })
         {
@@ -43,7 +46,7 @@ public class MenuFigureTests
             }
         }
         // Catapult part and cart: four variants each; the cart load: one, two, three portions.
-        foreach (var (holder, count) in new[] { (0, 4), (1, 4), (3, 3) })
+        foreach (var (holder, count) in new[] { (CharactersMenu.CatapultPartsSlot, 4), (CharactersMenu.CartSlot, 4), (CharactersMenu.CartLoadSlot, 3) })
         {
             var h = t.Extras.Child(holder);
             Assert.False(h.ActiveSelf);
@@ -51,7 +54,7 @@ public class MenuFigureTests
             for (var i = 0; i < count; i++)
                 Assert.Contains(h.Child(i).GetComponentsInChildren<SpriteRenderer>(includeInactive: true), r => r.Sprite is not null);
         }
-        Assert.Equal(0, t.Extras.Child(2).Transform.ChildCount);
+        Assert.Equal(0, t.Extras.Child(CharactersMenu.CrewSlot).Transform.ChildCount);
 
         Assert.Equal(["Idle", "Active"], t.Controller.States.Select(s => s.Name));
         Assert.True(t.Controller.HasParameter("Idle") && t.Controller.HasParameter("Active"));
@@ -81,15 +84,15 @@ public class MenuFigureTests
                 AssertDrawn(PartOf(figure, part).GetChild(set).GetChild(level).GameObject);
             foreach (var part in Enum.GetValues<Part>())
                 Assert.True(PartOf(figure, part).GetChild(set).GameObject.ActiveInHierarchy);
-            if (set == 0)
+            if (set == MenuFigure.PickSet)
             {
-                AssertDrawn(figure.Child(2, 1, level));
-                AssertDrawn(figure.Child(2, 3, 0));
+                AssertDrawn(figure.Child(Extras, CharactersMenu.CartSlot, level));
+                AssertDrawn(figure.Child(Extras, CharactersMenu.CartLoadSlot, 0));
             }
-            if (set == 1)
+            if (set == MenuFigure.CatapultSet)
             {
-                AssertDrawn(figure.Child(2, 0, level));
-                Assert.False(figure.Child(2, 1).ActiveInHierarchy);
+                AssertDrawn(figure.Child(Extras, CharactersMenu.CatapultPartsSlot, level));
+                Assert.False(figure.Child(Extras, CharactersMenu.CartSlot).ActiveInHierarchy);
             }
             else
             {
@@ -185,21 +188,21 @@ public class MenuFigureTests
         foreach (var (part, _) in gear) PartOf(figure, part).GetChild(set).GetChild(level).GameObject.SetActive(true);
         foreach (var part in Enum.GetValues<Part>()) PartOf(figure, part).GetChild(set).GameObject.SetActive(true);
         figure.GetComponent<Animator>()!.Overrides = t.Overrides[row];
-        if (set == 1)
+        if (set == MenuFigure.CatapultSet)
         {
-            figure.Child(2).SetActive(true);
-            figure.Child(2, 0).SetActive(true);
-            figure.Child(2, 0, level).SetActive(true);
+            figure.Child(Extras).SetActive(true);
+            figure.Child(Extras, CharactersMenu.CatapultPartsSlot).SetActive(true);
+            figure.Child(Extras, CharactersMenu.CatapultPartsSlot, level).SetActive(true);
             return figure;
         }
-        if (set == 0)
+        if (set == MenuFigure.PickSet)
         {
-            figure.Child(2, 1).SetActive(true);
-            figure.Child(2, 1, level).SetActive(true);
-            figure.Child(2, 3).SetActive(true);
-            figure.Child(2, 3, 0).SetActive(true);
+            figure.Child(Extras, CharactersMenu.CartSlot).SetActive(true);
+            figure.Child(Extras, CharactersMenu.CartSlot, level).SetActive(true);
+            figure.Child(Extras, CharactersMenu.CartLoadSlot).SetActive(true);
+            figure.Child(Extras, CharactersMenu.CartLoadSlot, 0).SetActive(true);
         }
-        for (var i = 2; i < figure.Transform.ChildCount; i++) figure.Child(i).SetActive(true);
+        for (var i = Extras; i < figure.Transform.ChildCount; i++) figure.Child(i).SetActive(true);
         return figure;
     }
 

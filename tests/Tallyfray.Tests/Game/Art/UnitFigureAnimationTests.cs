@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Game.Art;
@@ -63,19 +65,19 @@ public class UnitFigureAnimationTests
         {
             var unit = host.Engine.Instantiate(t.Root);
             for (var i = 0; i < unit.Transform.ChildCount; i++) unit.Child(i).SetActive(true);
-            foreach (var group in new[] { 0, 1, 2, 3 }) unit.Child(2, group).SetActive(true);
-            unit.Child(2, 0, tip % 4).SetActive(true);
+            foreach (var group in new[] { UnitSlot.Machine, UnitSlot.Cart, UnitSlot.Crew, UnitSlot.Load }) unit.Child(UnitSlot.Holder, group).SetActive(true);
+            unit.Child(UnitSlot.Holder, UnitSlot.Machine, tip % 4).SetActive(true);
             var animator = unit.GetComponent<Animator>()!;
             animator.Overrides = t.Overrides[tip];
             foreach (var word in FigureClips.Words)
             {
                 animator.Play(word, 0.5f);
-                unit.Child(2, 2).GetComponent<Animator>()!.Play(word, 0.5f);
+                unit.Child(UnitSlot.Holder, UnitSlot.Crew).GetComponent<Animator>()!.Play(word, 0.5f);
                 host.RunFrames(1);
             }
             foreach (var state in FigureClips.MachineStates)
             {
-                unit.Child(2, 0, tip % 4).GetComponent<Animator>()!.Play(state, 0.5f);
+                unit.Child(UnitSlot.Holder, UnitSlot.Machine, tip % 4).GetComponent<Animator>()!.Play(state, 0.5f);
                 host.RunFrames(1);
             }
         }
@@ -128,14 +130,14 @@ public class UnitFigureAnimationTests
         var t = UnitFigure.Build(host.Engine);
         var soldier = host.Engine.Instantiate(t.Root);
         var giant = host.Engine.Instantiate(t.Root);
-        soldier.GetComponent<Animator>()!.Overrides = t.Overrides[4];
-        giant.GetComponent<Animator>()!.Overrides = t.Overrides[6];
+        soldier.GetComponent<Animator>()!.Overrides = t.Overrides[KindRow.Sword];
+        giant.GetComponent<Animator>()!.Overrides = t.Overrides[KindRow.Club];
         host.RunFrames(2);
-        float HeadHeight(GameObject u) => u.Child(3).Transform.Find("tr_head")!.LocalPosition.Y;
+        float HeadHeight(GameObject u) => u.Child(UnitSlot.Figure).Transform.Find("tr_head")!.LocalPosition.Y;
         Assert.True(HeadHeight(giant) * 0.5f > HeadHeight(soldier) * 1.5f, "a giant shrunk to half must still tower over a soldier");
-        Assert.True(giant.Child(0).Transform.LocalPosition.Y * 0.5f > 2f, "the giant's bar sits above its head");
-        Assert.Equal("Figures/club/leg", giant.Child(3).Transform.Find("leg_front")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Path);
-        Assert.Equal("Figures/sword/cloth_body", soldier.Child(4).GetComponent<SpriteRenderer>()!.Sprite!.Path);
+        Assert.True(giant.Child(UnitSlot.HealthBar).Transform.LocalPosition.Y * 0.5f > 2f, "the giant's bar sits above its head");
+        Assert.Equal("Figures/club/leg", giant.Child(UnitSlot.Figure).Transform.Find("leg_front")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+        Assert.Equal("Figures/sword/cloth_body", soldier.Child(UnitSlot.FirstTinted).GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
 
     [Fact]
@@ -144,9 +146,9 @@ public class UnitFigureAnimationTests
         using var host = new HeadlessHost();
         var t = UnitFigure.Build(host.Engine);
         var unit = host.Engine.Instantiate(t.Root);
-        unit.Child(2).SetActive(true);
-        unit.Child(2, 0).SetActive(true);
-        var variant = unit.Child(2, 0, 2);
+        unit.Child(UnitSlot.Holder).SetActive(true);
+        unit.Child(UnitSlot.Holder, UnitSlot.Machine).SetActive(true);
+        var variant = unit.Child(UnitSlot.Holder, UnitSlot.Machine, 2);
         variant.SetActive(true);
         var machine = variant.GetComponent<Animator>()!;
         var controller = machine.Controller!;
@@ -175,8 +177,8 @@ public class UnitFigureAnimationTests
         using var host = new HeadlessHost();
         var t = UnitFigure.Build(host.Engine);
         var unit = host.Engine.Instantiate(t.Root);
-        unit.Child(2).SetActive(true);
-        var crew = unit.Child(2, 2);
+        unit.Child(UnitSlot.Holder).SetActive(true);
+        var crew = unit.Child(UnitSlot.Holder, UnitSlot.Crew);
         crew.SetActive(true);
         var animator = crew.GetComponent<Animator>()!;
         Assert.NotSame(unit.GetComponent<Animator>(), animator);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Art;
+using Tallyfray.Game.Data;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Game.Art;
@@ -12,10 +14,10 @@ public class UnitFigureFacingTests
         var unit = host.Engine.Instantiate(t.Root);
         unit.Transform.Position = new Vector3(x, 0, -1);
         unit.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathUtil.Deg2Rad);
-        for (var i = 3; i < unit.Transform.ChildCount; i++) unit.Child(i).SetActive(true);
-        for (var part = 0; part < 4; part++) unit.Child(3, part, 5).SetActive(true);
-        foreach (var part in new[] { 1, 2, 3 }) unit.Child(3, part, 5, 2).SetActive(true);
-        unit.GetComponent<Animator>()!.Overrides = t.Overrides[5];
+        for (var i = UnitSlot.Figure; i < unit.Transform.ChildCount; i++) unit.Child(i).SetActive(true);
+        for (var part = 0; part < 4; part++) unit.Child(UnitSlot.Figure, part, KindRow.Helmet).SetActive(true);
+        foreach (var part in new[] { 1, 2, 3 }) unit.Child(UnitSlot.Figure, part, KindRow.Helmet, 2).SetActive(true);
+        unit.GetComponent<Animator>()!.Overrides = t.Overrides[KindRow.Helmet];
         return unit;
     }
 
@@ -63,8 +65,8 @@ public class UnitFigureFacingTests
         var t = UnitFigure.Build(host.Engine);
         var unit = host.Engine.Instantiate(t.Root);
         unit.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, unitYaw * MathUtil.Deg2Rad);
-        unit.Child(2).SetActive(true);
-        var cart = unit.Child(2, 1);
+        unit.Child(UnitSlot.Holder).SetActive(true);
+        var cart = unit.Child(UnitSlot.Holder, UnitSlot.Cart);
         cart.SetActive(true);
         cart.Child(1).SetActive(true);
         cart.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, cartYaw * MathUtil.Deg2Rad);
@@ -86,7 +88,7 @@ public class UnitFigureFacingTests
         foreach (var yaw in new[] { 90f, -90f })
         {
             var unit = Spearman(host, t, yaw, 0);
-            var bar = unit.Child(0);
+            var bar = unit.Child(UnitSlot.HealthBar);
             bar.SetActive(true);
             host.RunFrames(1);
             var fill = bar.Transform.GetChild(0);

@@ -1,4 +1,5 @@
 using Tallyfray.Game.Art;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Tests.Game.Art;
@@ -6,6 +7,9 @@ namespace Tallyfray.Tests.Game.Art;
 public class UnitFigureLayoutTests
 {
     private static readonly string[] Kinds = ["pick", "catapult", "archer", "hat", "sword", "helmet", "club", "called", "halk", "zombie"];
+
+    // The loaded stone sits child 0 deep, this many times over, under a machine variant.
+    private static GameObject Stone(GameObject machine) => machine.Child([.. Enumerable.Repeat(0, UnitSlot.StoneDepth)]);
 
     private static UnitTemplate Build(out Engine engine)
     {
@@ -20,19 +24,19 @@ public class UnitFigureLayoutTests
         using var _ = engine;
         var root = t.Root;
         Assert.True(root.IsTemplate);
-        Assert.Same(root.Child(0), t.go_health_bar);
-        Assert.Same(root.Child(1), t.go_line);
+        Assert.Same(root.Child(UnitSlot.HealthBar), t.go_health_bar);
+        Assert.Same(root.Child(UnitSlot.Line), t.go_line);
         for (var v = 0; v < 4; v++)
         {
-            var machine = root.Child(2, 0, v);
+            var machine = root.Child(UnitSlot.Holder, UnitSlot.Machine, v);
             Assert.Same(machine, t.MachineVariants[v]);
             Assert.NotNull(machine.GetComponent<Animator>());
-            var stone = machine.Child(0, 0, 0, 0, 0, 0, 0);
+            var stone = Stone(machine);
             Assert.Equal("Figures/catapult/stone", stone.GetComponent<SpriteRenderer>()!.Sprite!.Path);
-            root.Child(2, 1, v);
+            root.Child(UnitSlot.Holder, UnitSlot.Cart, v);
         }
-        Assert.Same(root.Child(2, 2), t.Crew.Root);
-        for (var n = 0; n < 3; n++) Assert.NotNull(root.Child(2, 3, n).GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(root.Child(UnitSlot.Holder, UnitSlot.Crew), t.Crew.Root);
+        for (var n = 0; n < 3; n++) Assert.NotNull(root.Child(UnitSlot.Holder, UnitSlot.Load, n).GetComponent<SpriteRenderer>()!.Sprite);
 
         var parts = new[] { t.tr_body, t.tr_head, t.tr_hand_left, t.tr_hand_right };
         foreach (var part in parts)
@@ -46,7 +50,7 @@ public class UnitFigureLayoutTests
                 for (var level = 0; level < 4; level++) Assert.False(look.Child(level).ActiveSelf);
             }
         }
-        Assert.Equal("Figures/kill_mark", t.tr_body.GetChild(9).GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Path);
+        Assert.Equal("Figures/kill_mark", t.tr_body.GetChild(UnitSlot.KillMark).GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Path);
     }
 
     [Fact]
@@ -56,13 +60,13 @@ public class UnitFigureLayoutTests
         using var _ = engine;
         for (var i = 0; i < t.Root.Transform.ChildCount; i++)
             Assert.False(t.Root.Child(i).ActiveSelf, $"child {i} of the unit should start hidden");
-        foreach (var group in new[] { 0, 1, 2, 3 })
+        foreach (var group in new[] { UnitSlot.Machine, UnitSlot.Cart, UnitSlot.Crew, UnitSlot.Load })
         {
-            var holder = t.Root.Child(2, group);
+            var holder = t.Root.Child(UnitSlot.Holder, group);
             Assert.False(holder.ActiveSelf);
-            for (var i = 0; i < holder.Transform.ChildCount && group != 2; i++) Assert.False(holder.Child(i).ActiveSelf);
+            for (var i = 0; i < holder.Transform.ChildCount && group != UnitSlot.Crew; i++) Assert.False(holder.Child(i).ActiveSelf);
         }
-        for (var v = 0; v < 4; v++) Assert.True(t.MachineVariants[v].Child(0, 0, 0, 0, 0, 0, 0).ActiveSelf, "a new catapult is loaded");
+        for (var v = 0; v < 4; v++) Assert.True(Stone(t.MachineVariants[v]).ActiveSelf, "a new catapult is loaded");
     }
 
     // The gear table of the unit design: kind, body part, appearance child.
@@ -87,7 +91,7 @@ public class UnitFigureLayoutTests
         var t = Build(out var engine);
         using var _ = engine;
         Assert.Equal(kind, Kinds[tip]);
-        var look = t.Root.Child(3).Transform.Find(part)!.GetChild(tip);
+        var look = t.Root.Child(UnitSlot.Figure).Transform.Find(part)!.GetChild(tip);
         var sprites = Enumerable.Range(0, 4).Select(level => look.GetChild(level).GameObject.GetComponent<SpriteRenderer>()?.Sprite).ToArray();
         Assert.All(sprites, s => Assert.NotNull(s));
         Assert.Equal(4, sprites.Select(s => s!.Path).Distinct().Count());
@@ -102,14 +106,14 @@ public class UnitFigureLayoutTests
         // The side ring comes last and takes its own colours back once the unit is dressed.
         var last = t.Root.Transform.ChildCount - 1;
         Assert.Equal("side_ring", t.Root.Child(last).Name);
-        for (var i = 4; i < last; i++)
+        for (var i = UnitSlot.FirstTinted; i < last; i++)
         {
             Assert.NotNull(t.Root.Child(i).GetComponent<SpriteRenderer>());
             Assert.StartsWith("cloth", t.Root.Child(i).Name);
             Assert.Equal(0, t.Root.Child(i).Transform.ChildCount);
         }
         var crew = t.Crew.Root;
-        for (var i = 1; i < crew.Transform.ChildCount; i++)
+        for (var i = UnitSlot.CrewFirstTinted; i < crew.Transform.ChildCount; i++)
             Assert.StartsWith("Figures/crew/cloth", crew.Child(i).GetComponent<SpriteRenderer>()!.Sprite!.Path);
         Assert.Null(crew.Child(0).GetComponent<SpriteRenderer>());
     }

@@ -73,7 +73,7 @@ public class GamesSetupTests
     [InlineData("Deu", "Victory!", "Surrender", "Speed x2", "Attack", "Boost")]
     public void Panel_texts_follow_the_language(string lang, string victory, string surrender, string speed, string attack, string boost)
     {
-        static string Caption(Button? b) => b!.Transform.GetChild(0).GameObject.GetComponent<Label>()!.Text;
+        static string Caption(Button? b) => UiKit.Caption(b!).Text;
         using var f = new BattleFixture(lang: lang);
         var g = f.Games;
         Assert.Equal(victory, g.t_victory.Text);
@@ -100,7 +100,7 @@ public class GamesSetupTests
         using var f = new BattleFixture(gamemode: 0, seed: 3);
         var name = f.Games.BackgroundName;
         Assert.Contains(name, new[] { "Japan_new", "Forest", "Inferno" });
-        var back = f.Games.cam.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!;
+        var back = f.Games.cam.Transform.GetChild(CameraSlot.Background).GameObject.GetComponent<SpriteRenderer>()!;
         if (f.Engine.Assets.Has("Sprites/Levels/" + name + "/Background"))
             Assert.Equal("Sprites/Levels/" + name + "/Background", back.Sprite!.Path);
     }

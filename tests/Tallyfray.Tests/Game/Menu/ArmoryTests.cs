@@ -317,8 +317,8 @@ public class ArmoryTests
         Assert.Equal(Color.White, BuyColor(f, 1));
         Buy(f, 1);
         Assert.Equal("1", Statics.str_l_skin[4][4]);
-        Assert.True(Copy(f).GameObject.Child(2, 1, 1).ActiveSelf);
-        Assert.False(Copy(f).GameObject.Child(2, 1, 0).ActiveSelf);
+        Assert.True(Copy(f).GameObject.Child(CharactersMenu.ExtrasSlot, CharactersMenu.CartSlot, 1).ActiveSelf);
+        Assert.False(Copy(f).GameObject.Child(CharactersMenu.ExtrasSlot, CharactersMenu.CartSlot, 0).ActiveSelf);
     }
 
     [Fact]

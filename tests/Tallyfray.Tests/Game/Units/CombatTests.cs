@@ -243,11 +243,11 @@ public class CombatTests
         var arrow = f.Games.spawn(archer.GameObject, shot.GameObject, BulletKind.Arrow);
         f.Host.Frame();
         shot.hit(arrow, true);
-        Assert.True(shot.tr_body!.GetChild(9).GameObject.ActiveSelf);
+        Assert.True(shot.tr_body!.GetChild(UnitSlot.KillMark).GameObject.ActiveSelf);
         Assert.False(arrow.Exists());
         struck.health = 1;
         struck.hit(archer.GameObject, false);
-        Assert.False(struck.tr_body!.GetChild(9).GameObject.ActiveSelf);
+        Assert.False(struck.tr_body!.GetChild(UnitSlot.KillMark).GameObject.ActiveSelf);
     }
 
     [Fact]

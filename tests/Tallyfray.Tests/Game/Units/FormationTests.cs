@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -9,9 +10,9 @@ namespace Tallyfray.Tests.Game.Units;
 [Collection(SharedStatics.Name)]
 public class FormationTests
 {
-    private static string[][] Rows(BattleFixture f, int side = 0)
+    private static string[][] Rows(BattleFixture f, int side = CharactersSlot.Friend)
     {
-        var rows = f.Games.tr_characters.GetChild(side).GetChild(1);
+        var rows = f.Games.tr_characters.GetChild(side).GetChild(CharactersSlot.Rows);
         return rows.Children.Select(r => r.Children.Select(c => c.GameObject.GetComponent<Characters>()!.str_name).ToArray())
             .Where(r => r.Length > 0).ToArray();
     }
@@ -53,7 +54,7 @@ public class FormationTests
         using var f = new BattleFixture().Loaded();
         var busy = f.Unit("sword", true, new Vector2(-10, -4));
         Defending(f, "sword");
-        Assert.Same(f.Games.tr_characters.GetChild(0).GetChild(0), busy.Transform.Parent);
+        Assert.Same(f.Games.tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.All), busy.Transform.Parent);
         Assert.Equal(new[] { new[] { "sword" } }, Rows(f));
     }
 

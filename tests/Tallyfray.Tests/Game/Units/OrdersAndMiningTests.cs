@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Props;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -53,7 +54,7 @@ public class OrdersAndMiningTests
         using var f = new BattleFixture().Loaded();
         var me = f.Soldier("sword", true, new Vector2(-5, -4));
         Assert.Equal(4.0f, me.dist_dop());
-        var rows = f.Games.tr_characters.GetChild(0).GetChild(1);
+        var rows = f.Games.tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.Rows);
         foreach (var (k, factor) in new[] { (1, 3.5f), (6, 1.0f), (7, 0f), (20, 0f) })
         {
             me.Transform.SetParent(rows.GetChild(k));

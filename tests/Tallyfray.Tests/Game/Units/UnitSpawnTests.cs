@@ -29,7 +29,7 @@ public class UnitSpawnTests
         var tower = g.go_tower!.Transform.Position;
         Assert.True(sword.b_baze);
         Assert.Equal(new Vector3(tower.X, tower.Y - 2, -1), sword.Transform.Position);
-        Assert.Same(g.tr_characters.GetChild(0).GetChild(0), sword.Transform.Parent);
+        Assert.Same(g.tr_characters.GetChild(CharactersSlot.Friend).GetChild(CharactersSlot.All), sword.Transform.Parent);
         Assert.Equal("1/50", g.t_character_number.Text);
         Assert.Contains(sword.GameObject, g.l_go_characters);
         Assert.False(sword.b_side);
