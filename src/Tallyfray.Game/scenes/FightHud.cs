@@ -8,7 +8,7 @@ internal static class FightHud
     /// <summary>A ribbon across the field with the match's word, hidden until a tower falls.</summary>
     public static void Banner(GameObject gameplay, FightLook look, SpriteCatalog assets)
     {
-        var banner = Image(gameplay, "EndBanner", 0, 150, 1100, 230, assets.Load(UiPaths.Ribbon), Color.Hex("#2b2233").WithAlpha(0.88f));
+        var banner = Image(gameplay, "EndBanner", 0, 150, 1100, 230, assets.Load(UiPaths.Ribbon), Palette.Ink.WithAlpha(0.88f));
         banner.RaycastTarget = false;
         var word = Label(banner.GameObject, "Word", 0, 12, 1000, 190, "", 150, color: Palette.TextGold);
         word.OutlineWidth = 7;

@@ -11,7 +11,7 @@ public static class GamesScene
     public const string Name = "Games";
     public const int BuildIndex = 1;
 
-    private static readonly Color PanelColor = Color.Hex("#2b2233").WithAlpha(0.92f);
+    private static readonly Color PanelColor = Palette.Ink.WithAlpha(0.92f);
     private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.6f);
 
     public static void Build(Engine engine)
@@ -201,7 +201,7 @@ public static class GamesScene
             Image(b.GameObject, "Icon", 0, 16, 52, 52, assets.Load(icon));
             var mark = Image(b.GameObject, "Selected", 66, 36, 44, 44, assets.Load(UiPaths.IconCheck));
             mark.RaycastTarget = false;
-            var rim = Image(mark.GameObject, "Lit", -66, -36, 186, 126, assets.Load(FightArt.Rim), Color.Hex("#fff3b0"));
+            var rim = Image(mark.GameObject, "Lit", -66, -36, 186, 126, assets.Load(FightArt.Rim), Palette.Glow);
             rim.RaycastTarget = false;
             mark.GameObject.SetActive(false);
         }

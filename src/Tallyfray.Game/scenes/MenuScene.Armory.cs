@@ -11,7 +11,7 @@ public static partial class MenuScene
 
         private static readonly Color IconShade = new(0.2f, 0.17f, 0.24f, 0.85f);
         private static readonly Color NoticeColor = Color.Hex("#ff9c8c");
-        private static readonly Color NoticeBack = Color.Hex("#2b2233").WithAlpha(0.9f);
+        private static readonly Color NoticeBack = Palette.Panel;
 
         // The world copy stands in the left part of the screen (about x = -600), the entries on the artwork at the right.
         public void Armory(GameObject panel)

@@ -21,8 +21,8 @@ public static partial class MenuScene
     /// <summary>Where the tower stands, behind the middle of the roster (and behind it for taps: the nearest box wins).</summary>
     public static readonly Vector3 TowerAt = new(0.6f, -2.45f, 1);
 
-    private static readonly Color PanelTint = Color.Hex("#2b2233").WithAlpha(0.94f);
-    private static readonly Color ChipTint = Color.Hex("#2b2233").WithAlpha(0.88f);
+    private static readonly Color PanelTint = Palette.Ink.WithAlpha(0.94f);
+    private static readonly Color ChipTint = Palette.Ink.WithAlpha(0.88f);
     private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.62f);
 
     public static void Build(Engine engine)

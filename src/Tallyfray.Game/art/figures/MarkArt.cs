@@ -40,7 +40,7 @@ internal static class MarkArt
         s.Stroke(0.05f, Color.Hex("#ffd23f"), ring);
         s.Layer();
         foreach (var x in new[] { -0.46f, 0.46f })
-            s.Poly(Color.Hex("#fff3b0"), x - 0.05f, 0.0f, x, 0.05f, x + 0.05f, 0.0f, x, -0.05f);
+            s.Poly(Palette.Glow, x - 0.05f, 0.0f, x, 0.05f, x + 0.05f, 0.0f, x, -0.05f);
         return s.Build();
     }
 

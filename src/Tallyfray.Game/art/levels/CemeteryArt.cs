@@ -5,47 +5,29 @@ namespace Tallyfray.Game.Art;
 /// <summary>Graves under a moon: a starry night, hills of tombs and bare trees round a lit chapel, a misty graveyard path.</summary>
 internal static class CemeteryArt
 {
-    private static readonly Color SkyTop = Color.Hex("#0f1433");
-    private static readonly Color SkyMid = Color.Hex("#2c2d5e");
-    private static readonly Color SkyLow = Color.Hex("#574a7a");
-    private static readonly Color Moon = Color.Hex("#f5efcf");
-    private static readonly Color MoonShade = Color.Hex("#ddd3ac");
-    private static readonly Color MoonGlow = Color.Hex("#cfd3ff");
+    private static readonly Color SkyTop = Color.Hex("#0f1433"), SkyMid = Color.Hex("#2c2d5e"), SkyLow = Color.Hex("#574a7a");
+    private static readonly Color Moon = Color.Hex("#f5efcf"), MoonShade = Color.Hex("#ddd3ac"), MoonGlow = Color.Hex("#cfd3ff");
     private static readonly Color StarLight = Color.Hex("#fff8e0");
-    private static readonly Color NightCloud = Color.Hex("#3a3b6e").WithAlpha(0.85f);
-    private static readonly Color NightCloudShade = Color.Hex("#2a2b58").WithAlpha(0.85f);
-    private static readonly Color FarHill = Color.Hex("#262850");
-    private static readonly Color FarHill2 = Color.Hex("#1f2145");
+    private static readonly Color NightCloud = Color.Hex("#3a3b6e").WithAlpha(0.85f), NightCloudShade = Color.Hex("#2a2b58").WithAlpha(0.85f);
+    private static readonly Color FarHill = Color.Hex("#262850"), FarHill2 = Color.Hex("#1f2145");
 
-    private static readonly Color Hill = Color.Hex("#2f3559");
-    private static readonly Color HillLit = Color.Hex("#434b78");
-    private static readonly Color HillFront = Color.Hex("#262b4b");
-    private static readonly Color Tomb = Color.Hex("#4a5180");
-    private static readonly Color TombLit = Color.Hex("#6770a0");
+    private static readonly Color Hill = Color.Hex("#2f3559"), HillLit = Color.Hex("#434b78"), HillFront = Color.Hex("#262b4b");
+    private static readonly Color Tomb = Color.Hex("#4a5180"), TombLit = Color.Hex("#6770a0");
     private static readonly Color Silhouette = Color.Hex("#1b1d38");
     private static readonly Color WindowGlow = Color.Hex("#ffcf6a");
     private static readonly Color Mist = Color.Hex("#c8cdf0");
 
-    private static readonly Color Turf = Color.Hex("#4a5a4e");
-    private static readonly Color TurfDark = Color.Hex("#36443c");
-    private static readonly Color TurfLight = Color.Hex("#64776a");
-    private static readonly Color Earth = Color.Hex("#5d5262");
-    private static readonly Color EarthLight = Color.Hex("#756a7a");
-    private static readonly Color EarthDark = Color.Hex("#463d4c");
-    private static readonly Color GraveStone = Color.Hex("#9a98ae");
-    private static readonly Color GraveStoneLight = Color.Hex("#c3c1d6");
-    private static readonly Color GraveStoneDark = Color.Hex("#6f6d86");
-    private static readonly Color DeadWood = Color.Hex("#3d3140");
-    private static readonly Color DeadWoodLit = Color.Hex("#6a5a72");
+    private static readonly Color Turf = Color.Hex("#4a5a4e"), TurfDark = Color.Hex("#36443c"), TurfLight = Color.Hex("#64776a");
+    private static readonly Color Earth = Color.Hex("#5d5262"), EarthLight = Color.Hex("#756a7a"), EarthDark = Color.Hex("#463d4c");
+    private static readonly Color GraveStone = Color.Hex("#9a98ae"), GraveStoneLight = Color.Hex("#c3c1d6"), GraveStoneDark = Color.Hex("#6f6d86");
+    private static readonly Color DeadWood = Color.Hex("#3d3140"), DeadWoodLit = Color.Hex("#6a5a72");
     private static readonly Color Bone = Color.Hex("#ece4cf");
     private static readonly Color Pumpkin = Color.Hex("#e8822e");
 
     public static Picture Background()
     {
         const float w = SkyHalfWidth, h = SkyHalfHeight;
-        var p = Sky()
-            .Gradient(-w, -0.05f, w, h, SkyTop, SkyMid)
-            .Gradient(-w, -h, w, 0, SkyMid, SkyLow)
+        var p = Sky(SkyTop, SkyMid, SkyLow)
             .Stars(31, 110, -w, w, -0.5f, h, StarLight);
         p.Glow(-6.0f, 2.8f, 1.15f, 3.4f, MoonGlow.WithAlpha(0.45f), 10)
          .Circle(-6.0f, 2.8f, 1.15f, Moon)

@@ -5,38 +5,25 @@ namespace Tallyfray.Game.Art;
 /// <summary>Woods by day: a bright sky, wooded hills at half pace, a dirt field between grassy banks.</summary>
 internal static class ForestArt
 {
-    private static readonly Color SkyTop = Color.Hex("#5fb0e0");
-    private static readonly Color SkyMid = Color.Hex("#a6dbef");
-    private static readonly Color SkyLow = Color.Hex("#eef8e4");
+    private static readonly Color SkyTop = Color.Hex("#5fb0e0"), SkyMid = Color.Hex("#a6dbef"), SkyLow = Color.Hex("#eef8e4");
     private static readonly Color Sun = Color.Hex("#fff4c8");
-    private static readonly Color CloudFill = Color.Hex("#ffffff").WithAlpha(0.95f);
-    private static readonly Color CloudShade = Color.Hex("#cfe7f2");
-    private static readonly Color FarHill = Color.Hex("#a3cdc6");
-    private static readonly Color FarHill2 = Color.Hex("#8cbfae");
+    private static readonly Color CloudFill = Color.Hex("#ffffff").WithAlpha(0.95f), CloudShade = Color.Hex("#cfe7f2");
+    private static readonly Color FarHill = Color.Hex("#a3cdc6"), FarHill2 = Color.Hex("#8cbfae");
 
-    private static readonly Color BackHill = Color.Hex("#86bb74");
-    private static readonly Color BackCanopy = Color.Hex("#6fa964");
-    private static readonly Color BackCanopyLight = Color.Hex("#8cc47a");
-    private static readonly Color FrontHill = Color.Hex("#5f9f4c");
-    private static readonly Color FrontHillLight = Color.Hex("#78b85c");
+    private static readonly Color BackHill = Color.Hex("#86bb74"), BackCanopy = Color.Hex("#6fa964"), BackCanopyLight = Color.Hex("#8cc47a");
+    private static readonly Color FrontHill = Color.Hex("#5f9f4c"), FrontHillLight = Color.Hex("#78b85c");
     private static readonly TreeColors MidTree = new(Color.Hex("#6b4a2e"), Color.Hex("#3d7f45"), Color.Hex("#4f9a50"), Color.Hex("#6fba63"));
     private static readonly TreeColors MidPine = new(Color.Hex("#5a3d26"), Color.Hex("#2d6b45"), Color.Hex("#3b8653"), Color.Hex("#55a066"));
 
-    private static readonly Color Grass = Color.Hex("#6aa84f");
-    private static readonly Color GrassDark = Color.Hex("#4d8a3c");
-    private static readonly Color GrassLight = Color.Hex("#8fcf6a");
-    private static readonly Color Dirt = Color.Hex("#b38c58");
-    private static readonly Color DirtLight = Color.Hex("#c9a56c");
-    private static readonly Color DirtDark = Color.Hex("#987345");
+    private static readonly Color Grass = Palette.Grass, GrassDark = Color.Hex("#4d8a3c"), GrassLight = Palette.GrassLight;
+    private static readonly Color Dirt = Color.Hex("#b38c58"), DirtLight = Color.Hex("#c9a56c"), DirtDark = Color.Hex("#987345");
     private static readonly TreeColors NearTree = new(Color.Hex("#7a5230"), Color.Hex("#3a7d3f"), Color.Hex("#4c9a4a"), Color.Hex("#72c062"));
     private static readonly TreeColors NearPine = new(Color.Hex("#6b4a2e"), Color.Hex("#2a6a40"), Color.Hex("#378551"), Color.Hex("#52a267"));
 
     public static Picture Background()
     {
         const float w = SkyHalfWidth, h = SkyHalfHeight;
-        var p = Sky()
-            .Gradient(-w, -0.05f, w, h, SkyTop, SkyMid)
-            .Gradient(-w, -h, w, 0, SkyMid, SkyLow)
+        var p = Sky(SkyTop, SkyMid, SkyLow)
             .Glow(-6.6f, 3.3f, 0.8f, 2.6f, Sun.WithAlpha(0.7f), 10)
             .Circle(-6.6f, 3.3f, 0.78f, Sun);
         p.Cloud(-2.5f, 3.6f, 3.4f, CloudFill, CloudShade, 1)

@@ -5,35 +5,22 @@ namespace Tallyfray.Game.Art;
 /// <summary>Fire and lava: a burning sky over volcanoes, black crags with lava falls, a field of cracked basalt.</summary>
 internal static class InfernoArt
 {
-    private static readonly Color SkyTop = Color.Hex("#2a0c18");
-    private static readonly Color SkyMid = Color.Hex("#7c1f1c");
-    private static readonly Color SkyLow = Color.Hex("#ef7a2e");
+    private static readonly Color SkyTop = Color.Hex("#2a0c18"), SkyMid = Color.Hex("#7c1f1c"), SkyLow = Color.Hex("#ef7a2e");
     private static readonly Color SunFill = Color.Hex("#ffb35a");
-    private static readonly Color SmokeCloud = Color.Hex("#3a1219").WithAlpha(0.75f);
-    private static readonly Color SmokeCloudLight = Color.Hex("#5a1f22").WithAlpha(0.8f);
-    private static readonly Color FarPeak = Color.Hex("#5a1a1e");
-    private static readonly Color FarPeak2 = Color.Hex("#461419");
+    private static readonly Color SmokeCloud = Color.Hex("#3a1219").WithAlpha(0.75f), SmokeCloudLight = Color.Hex("#5a1f22").WithAlpha(0.8f);
+    private static readonly Color FarPeak = Color.Hex("#5a1a1e"), FarPeak2 = Color.Hex("#461419");
 
-    private static readonly Color Crag = Color.Hex("#3a1d24");
-    private static readonly Color CragLit = Color.Hex("#5c2c2e");
-    private static readonly Color CragFront = Color.Hex("#2b141a");
-    private static readonly Color Lava = Color.Hex("#ff7a1a");
-    private static readonly Color LavaHot = Color.Hex("#ffd24a");
-    private static readonly Color LavaGlow = Color.Hex("#ff5a1a");
+    private static readonly Color Crag = Color.Hex("#3a1d24"), CragLit = Color.Hex("#5c2c2e"), CragFront = Color.Hex("#2b141a");
+    private static readonly Color Lava = Color.Hex("#ff7a1a"), LavaHot = Color.Hex("#ffd24a"), LavaGlow = Color.Hex("#ff5a1a");
 
-    private static readonly Color Basalt = Color.Hex("#54302f");
-    private static readonly Color BasaltLight = Color.Hex("#6d4038");
-    private static readonly Color BasaltDark = Color.Hex("#3e2226");
+    private static readonly Color Basalt = Color.Hex("#54302f"), BasaltLight = Color.Hex("#6d4038"), BasaltDark = Color.Hex("#3e2226");
     private static readonly Color Charred = Color.Hex("#2e1a1e");
-    private static readonly Color Flame = Color.Hex("#ff8a2a");
-    private static readonly Color FlameCore = Color.Hex("#ffe06a");
+    private static readonly Color Flame = Color.Hex("#ff8a2a"), FlameCore = Color.Hex("#ffe06a");
 
     public static Picture Background()
     {
         const float w = SkyHalfWidth, h = SkyHalfHeight;
-        var p = Sky()
-            .Gradient(-w, 0.45f, w, h, SkyTop, SkyMid)
-            .Gradient(-w, -h, w, 0.5f, SkyMid, SkyLow)
+        var p = Sky(SkyTop, SkyMid, SkyLow, horizon: 0.5f)
             .Glow(-6.2f, 2.9f, 1.0f, 3.2f, Color.Hex("#ff7a3a").WithAlpha(0.6f), 10)
             .Circle(-6.2f, 2.9f, 1.0f, SunFill)
             .Circle(-6.45f, 3.1f, 0.55f, Color.Hex("#ffd68a"));

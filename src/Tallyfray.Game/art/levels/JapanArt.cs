@@ -5,44 +5,30 @@ namespace Tallyfray.Game.Art;
 /// <summary>Pagodas and blossom: a red sun and a snow-capped peak, hills of pagodas and cherry trees, a sand path.</summary>
 internal static class JapanArt
 {
-    private static readonly Color SkyTop = Color.Hex("#86c3e6");
-    private static readonly Color SkyMid = Color.Hex("#f6d3d6");
-    private static readonly Color SkyLow = Color.Hex("#fde6cf");
+    private static readonly Color SkyTop = Color.Hex("#86c3e6"), SkyMid = Color.Hex("#f6d3d6"), SkyLow = Color.Hex("#fde6cf");
     private static readonly Color SunRed = Color.Hex("#e8503f");
-    private static readonly Color Streak = Color.Hex("#ffffff").WithAlpha(0.75f);
-    private static readonly Color StreakPink = Color.Hex("#f9c5cf").WithAlpha(0.8f);
-    private static readonly Color Peak = Color.Hex("#9b9dc8");
-    private static readonly Color PeakShade = Color.Hex("#8587b6");
+    private static readonly Color Streak = Color.Hex("#ffffff").WithAlpha(0.75f), StreakPink = Color.Hex("#f9c5cf").WithAlpha(0.8f);
+    private static readonly Color Peak = Color.Hex("#9b9dc8"), PeakShade = Color.Hex("#8587b6");
     private static readonly Color Snow = Color.Hex("#f5f3fb");
     private static readonly Color FarHill = Color.Hex("#b9b7d6");
 
     private static readonly Color BackHill = Color.Hex("#a6bf93");
-    private static readonly Color FrontHill = Color.Hex("#7fab6a");
-    private static readonly Color FrontHillLight = Color.Hex("#98c27e");
-    private static readonly Color Lacquer = Color.Hex("#cf4436");
-    private static readonly Color LacquerDark = Color.Hex("#a3332a");
-    private static readonly Color RoofTile = Color.Hex("#3f3650");
-    private static readonly Color RoofTileLight = Color.Hex("#5b5070");
+    private static readonly Color FrontHill = Color.Hex("#7fab6a"), FrontHillLight = Color.Hex("#98c27e");
+    private static readonly Color Lacquer = Color.Hex("#cf4436"), LacquerDark = Color.Hex("#a3332a");
+    private static readonly Color RoofTile = Color.Hex("#3f3650"), RoofTileLight = Color.Hex("#5b5070");
     private static readonly Color Plaster = Color.Hex("#f3e9d8");
     private static readonly TreeColors MidBlossom = new(Color.Hex("#6a4a4a"), Color.Hex("#e58fb0"), Color.Hex("#f4a9c4"), Color.Hex("#fbd1e0"));
     private static readonly TreeColors MidPine = new(Color.Hex("#5a4038"), Color.Hex("#3f7656"), Color.Hex("#4f8b63"), Color.Hex("#6aa57a"));
 
-    private static readonly Color Moss = Color.Hex("#7aa85a");
-    private static readonly Color MossDark = Color.Hex("#5e8c46");
-    private static readonly Color MossLight = Color.Hex("#9cc878");
-    private static readonly Color Sand = Color.Hex("#e4cfa2");
-    private static readonly Color SandLight = Color.Hex("#f1e2bf");
-    private static readonly Color SandDark = Color.Hex("#cdb384");
-    private static readonly Color Petal = Color.Hex("#f6a7c0");
-    private static readonly Color PetalLight = Color.Hex("#fdd3e0");
+    private static readonly Color Moss = Color.Hex("#7aa85a"), MossDark = Color.Hex("#5e8c46"), MossLight = Color.Hex("#9cc878");
+    private static readonly Color Sand = Color.Hex("#e4cfa2"), SandLight = Color.Hex("#f1e2bf"), SandDark = Color.Hex("#cdb384");
+    private static readonly Color Petal = Color.Hex("#f6a7c0"), PetalLight = Color.Hex("#fdd3e0");
     private static readonly TreeColors NearBlossom = new(Color.Hex("#6b4848"), Color.Hex("#e07fa3"), Color.Hex("#f29bbb"), Color.Hex("#fcd0df"));
 
     public static Picture Background()
     {
         const float w = SkyHalfWidth, h = SkyHalfHeight;
-        var p = Sky()
-            .Gradient(-w, -0.05f, w, h, SkyTop, SkyMid)
-            .Gradient(-w, -h, w, 0, SkyMid, SkyLow)
+        var p = Sky(SkyTop, SkyMid, SkyLow)
             .Glow(-6.3f, 2.8f, 1.0f, 2.6f, Color.Hex("#ff9a80").WithAlpha(0.55f), 10)
             .Circle(-6.3f, 2.8f, 1.0f, SunRed);
         // Long thin clouds drawn across the sun.

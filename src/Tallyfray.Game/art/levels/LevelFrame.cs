@@ -31,6 +31,14 @@ internal static class LevelFrame
     public static Picture Sky() => new Picture { PixelsPerUnit = SkyDensity }
         .WithBounds(new Vector2(-SkyHalfWidth, -SkyHalfHeight), new Vector2(SkyHalfWidth, SkyHalfHeight));
 
+    /// <summary>
+    /// A sky washed from <paramref name="top"/> to <paramref name="mid"/> at the horizon, then down to <paramref name="low"/>;
+    /// the upper wash reaches a little below the horizon so no seam shows.
+    /// </summary>
+    public static Picture Sky(Color top, Color mid, Color low, float horizon = 0) => Sky()
+        .Gradient(-SkyHalfWidth, horizon - 0.05f, SkyHalfWidth, SkyHalfHeight, top, mid)
+        .Gradient(-SkyHalfWidth, -SkyHalfHeight, SkyHalfWidth, horizon, mid, low);
+
     public static Picture Middle(float top) => new Picture { PixelsPerUnit = DownDensity }
         .WithBounds(new Vector2(-DownHalfWidth, DownBottom), new Vector2(DownHalfWidth, top));
 

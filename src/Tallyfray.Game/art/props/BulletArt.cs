@@ -7,11 +7,9 @@ namespace Tallyfray.Game.Art;
 internal static class BulletArt
 {
     private const float O = 0.025f;
-    private static readonly Color Shaft = Color.Hex("#c99a5e");
-    private static readonly Color ShaftDark = Color.Hex("#9a6d3a");
-    private static readonly Color Feather = Color.Hex("#f4f1ea");
-    private static readonly Color FeatherTip = Color.Hex("#d9483b");
-    private static readonly Color Ribbon = Color.Hex("#d9483b");
+    private static readonly Color Shaft = UiStyle.WoodLight, ShaftDark = Color.Hex("#9a6d3a");
+    private static readonly Color Feather = Color.Hex("#f4f1ea"), FeatherTip = Color.Hex("#d9483b");
+    private static readonly Color Ribbon = FeatherTip;
 
     /// <summary>Kind 0: an arrow about 0.85 long.</summary>
     public static Picture Arrow()

@@ -12,13 +12,9 @@ internal static class DepositArt
     public static readonly Vector2 Max = new(1.9f, 2.6f);
     private const float O = 0.075f;
 
-    private static readonly Color Rock = Color.Hex("#9a8676");
-    private static readonly Color RockLight = Color.Hex("#bba894");
-    private static readonly Color RockDark = Color.Hex("#74625a");
-    private static readonly Color Vein = Color.Hex("#f2c14e");
-    private static readonly Color Nugget = Palette.Gold;
-    private static readonly Color NuggetDark = Palette.GoldDark;
-    private static readonly Color NuggetLight = Color.Hex("#fff0b0");
+    private static readonly Color Rock = Color.Hex("#9a8676"), RockLight = Color.Hex("#bba894"), RockDark = Color.Hex("#74625a");
+    private static readonly Color Vein = Palette.Gold;
+    private static readonly Color Nugget = Palette.Gold, NuggetDark = Palette.GoldDark, NuggetLight = Color.Hex("#fff0b0");
 
     /// <summary>"gold_2": a rocky outcrop veined with gold. Each stage lowers it and lifts a boulder away.</summary>
     public static Picture Ore(int stage)

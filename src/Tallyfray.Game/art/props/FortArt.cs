@@ -10,14 +10,9 @@ internal static class FortArt
     private const float Foot = KeepArt.Foot;
     private const float O = 0.045f;
 
-    private static readonly Color Log = Palette.Wood;
-    private static readonly Color LogAlt = Color.Hex("#966838");
-    private static readonly Color LogLight = Color.Hex("#c4915a");
-    private static readonly Color LogDark = Palette.WoodDark;
+    private static readonly Color Log = Palette.Wood, LogAlt = Color.Hex("#966838"), LogLight = Color.Hex("#c4915a"), LogDark = Palette.WoodDark;
     private static readonly Color Cut = Color.Hex("#e0b77e");
-    private static readonly Color Roof = Color.Hex("#c0563a");
-    private static readonly Color RoofDark = Color.Hex("#8f3b28");
-    private static readonly Color RoofLight = Color.Hex("#dd7a58");
+    private static readonly Color Roof = Color.Hex("#c0563a"), RoofDark = Color.Hex("#8f3b28"), RoofLight = Color.Hex("#dd7a58");
     private static readonly Color Rope = Color.Hex("#d9c08a");
     private static readonly Color Char = Color.Hex("#2f2428");
     private static readonly Color Ember = Color.Hex("#ff8a3a");
@@ -49,7 +44,7 @@ internal static class FortArt
             if (worn && i == 6)
             {
                 // A log snapped off: a jagged, splintered top and the dark gap above it.
-                p.Rect(x0 + 0.02f, top, x1 - 0.02f, 0.95f, Color.Hex("#2b2233"));
+                p.Rect(x0 + 0.02f, top, x1 - 0.02f, 0.95f, Palette.Ink);
                 p.OutlinedPoly(Cut, 0.02f, x0 + 0.02f, top, x0 + 0.08f, top + 0.14f, x0 + 0.15f, top + 0.04f, x0 + 0.21f, top + 0.18f, x1 - 0.02f, top);
             }
         }
@@ -106,7 +101,7 @@ internal static class FortArt
         if (worn)
         {
             // Behind the gap: the deck's shadow.
-            p.Rect(-1.6f + 1 * w, 0.75f, -1.6f + 3 * w, 1.3f, Color.Hex("#2b2233"));
+            p.Rect(-1.6f + 1 * w, 0.75f, -1.6f + 3 * w, 1.3f, Palette.Ink);
             p.OutlinedPoly(Cut, 0.025f, -1.6f + 1 * w + 0.02f, 1.3f, -1.6f + 1 * w + 0.1f, 1.46f, -1.6f + 1 * w + 0.17f, 1.36f, -1.6f + 2 * w - 0.02f, 1.3f);
             p.OutlinedRect(-1.6f + 1 * w + 0.02f, 0.75f, -1.6f + 2 * w - 0.02f, 1.3f, LogAlt, 0.03f);
         }
@@ -180,7 +175,7 @@ internal static class FortArt
         p.Poly(RoofLight, -1.6f, 3.0f, -1.15f, 3.28f, 0, 3.38f, -0.2f, 3.3f, -1.1f, 3.18f);
         if (worn)
         {
-            p.Poly(Color.Hex("#2b2233"), 0.35f, 2.95f, 0.95f, 2.95f, 0.85f, 3.22f, 0.45f, 3.25f);
+            p.Poly(Palette.Ink, 0.35f, 2.95f, 0.95f, 2.95f, 0.85f, 3.22f, 0.45f, 3.25f);
             p.Line(0.05f, LogDark, 0.4f, 2.98f, 0.88f, 3.2f);
             p.Line(0.05f, LogDark, 0.6f, 2.96f, 0.6f, 3.24f);
         }
@@ -196,12 +191,12 @@ internal static class FortArt
         p.Rect(-0.42f, -2.05f, 0.42f, -1.95f, LogDark);
         p.Circle(0.28f, -2.4f, 0.05f, Palette.Iron);
         p.Poly(Palette.Shade, 0.1f, Foot + 0.02f, 0.42f, Foot + 0.02f, 0.42f, -1.8f, 0.1f, -1.8f);
-        if (worn) p.Poly(Color.Hex("#2b2233"), -0.38f, -2.6f, -0.15f, -2.5f, -0.3f, -2.3f);
+        if (worn) p.Poly(Palette.Ink, -0.38f, -2.6f, -0.15f, -2.5f, -0.3f, -2.3f);
     }
 
     private static void Window(Picture p, float x, float y)
     {
-        p.OutlinedRect(x - 0.22f, y - 0.22f, x + 0.22f, y + 0.22f, Color.Hex("#2b2233"), O);
+        p.OutlinedRect(x - 0.22f, y - 0.22f, x + 0.22f, y + 0.22f, Palette.Ink, O);
         p.Rect(x - 0.18f, y - 0.18f, x + 0.18f, y + 0.18f, Color.Hex("#f2a94e").WithAlpha(0.5f));
         p.Rect(x - 0.02f, y - 0.2f, x + 0.02f, y + 0.2f, LogDark);
         p.OutlinedRect(x - 0.42f, y - 0.22f, x - 0.24f, y + 0.22f, LogAlt, 0.025f);

@@ -14,10 +14,9 @@ internal static class KeepArt
     private static readonly Masonry.Stones Wall = new(Palette.StoneDark, Palette.Stone, Palette.StoneLight, Color.Hex("#7a7788"), Color.Hex("#3b3547"));
     private static readonly Masonry.Stones Plinth = new(Color.Hex("#4f4c5b"), Color.Hex("#7d7a8a"), Color.Hex("#a3a0b0"), Color.Hex("#6a6778"), Color.Hex("#3b3547"));
     private static readonly Masonry.Stones Inner = new(Color.Hex("#4a4757"), Color.Hex("#6d6a7b"), Color.Hex("#858294"), Color.Hex("#5f5c6c"), Color.Hex("#3b3547"));
-    private static readonly Color DoorWood = Color.Hex("#8a5a30");
-    private static readonly Color DoorWoodDark = Color.Hex("#6a4222");
+    private static readonly Color DoorWood = Color.Hex("#8a5a30"), DoorWoodDark = Color.Hex("#6a4222");
     private static readonly Color IronBand = Color.Hex("#4b4a57");
-    private static readonly Color Soot = Color.Hex("#2b2233").WithAlpha(0.28f);
+    private static readonly Color Soot = Palette.Ink.WithAlpha(0.28f);
 
     private const float O = 0.045f;
 
@@ -112,12 +111,12 @@ internal static class KeepArt
         p.Courses(_ => -1.48f, _ => 1.48f, Foot, Foot + 0.55f, 0.55f, 0.74f, Plinth, 2, outline: O);
         p.Gradient(-1.48f, Foot, 1.48f, Foot + 0.9f, Palette.Shade.WithAlpha(0), Palette.Shade);
         // The doorway is choked with fallen stone.
-        p.OutlinedPoly(Color.Hex("#2b2233"), 0.02f, -0.46f, Foot + 0.02f, -0.46f, -2.1f, -0.2f, -1.9f, 0.1f, -2.0f, 0.46f, -2.15f, 0.46f, Foot + 0.02f);
+        p.OutlinedPoly(Palette.Ink, 0.02f, -0.46f, Foot + 0.02f, -0.46f, -2.1f, -0.2f, -1.9f, 0.1f, -2.0f, 0.46f, -2.15f, 0.46f, Foot + 0.02f);
         p.Ellipse(-0.6f, -1.5f, 0.6f, 0.45f, Soot);
         p.Ellipse(0.5f, -1.1f, 0.5f, 0.35f, Soot);
         // A snapped beam sticks out of the ruin.
         p.OutlinedLine(0.14f, DoorWoodDark, 0.035f, -1.0f, -1.35f, 1.05f, -0.6f);
-        p.Line(0.05f, Color.Hex("#2b2233"), 0.85f, -0.7f, 1.05f, -0.6f);
+        p.Line(0.05f, Palette.Ink, 0.85f, -0.7f, 1.05f, -0.6f);
         p.Rubble(-0.9f, Foot - 0.1f, 1.05f, 0.9f, Wall, 41, 16, 0.03f);
         p.Rubble(0.95f, Foot - 0.1f, 0.95f, 0.75f, Wall, 42, 14, 0.03f);
         p.Rubble(0.05f, Foot - 0.15f, 0.7f, 0.45f, Plinth, 43, 8, 0.03f);
@@ -145,7 +144,7 @@ internal static class KeepArt
         if (worn)
         {
             p.Line(0.05f, Palette.Ink, -0.2f, -1.7f, -0.05f, -2.05f, -0.18f, -2.4f);
-            p.Poly(Color.Hex("#2b2233"), 0.05f, -2.9f, 0.3f, -2.95f, 0.25f, -2.75f);
+            p.Poly(Palette.Ink, 0.05f, -2.9f, 0.3f, -2.95f, 0.25f, -2.75f);
         }
     }
 
@@ -153,11 +152,11 @@ internal static class KeepArt
     {
         p.Add(new PolygonShape(ArchPoints(x, y + hh - hw, hw + 0.09f, y - hh - 0.09f), Palette.Ink));
         p.Add(new PolygonShape(ArchPoints(x, y + hh - hw, hw + 0.05f, y - hh - 0.05f), Palette.StoneLight));
-        p.Add(new PolygonShape(ArchPoints(x, y + hh - hw, hw, y - hh), Color.Hex("#2b2233")));
+        p.Add(new PolygonShape(ArchPoints(x, y + hh - hw, hw, y - hh), Palette.Ink));
         // A warm glow inside: someone is home.
         p.Add(new PolygonShape(ArchPoints(x, y + hh - hw - 0.05f, hw - 0.06f, y - hh + 0.02f), Color.Hex("#f2a94e").WithAlpha(0.55f)));
-        p.Rect(x - 0.012f, y - hh, x + 0.012f, y + hh, Color.Hex("#2b2233"));
-        p.Rect(x - hw, y - 0.02f, x + hw, y + 0.02f, Color.Hex("#2b2233"));
+        p.Rect(x - 0.012f, y - hh, x + 0.012f, y + hh, Palette.Ink);
+        p.Rect(x - hw, y - 0.02f, x + hw, y + 0.02f, Palette.Ink);
         p.Rect(x - hw - 0.1f, y - hh - 0.12f, x + hw + 0.1f, y - hh - 0.04f, Palette.StoneLight);
     }
 

@@ -19,7 +19,7 @@ internal static class DemoArt
     public const string Bar = "Demo/Bar";
     public const string Clock = "Demo/Clock";
 
-    private static readonly Color Ink = Color.Hex("#2b2233");
+    private static readonly Color Ink = Palette.Ink;
 
     public static void Register(SpriteCatalog c)
     {
@@ -69,7 +69,7 @@ internal static class DemoArt
             .Rect(-0.03f, -0.1f, 0.03f, 0.06f, Color.Hex("#5a3b24")));
         // Sliced pictures are drawn in reference pixels: their borders are in pixels too.
         c.Register(Panel, () => new Picture { PixelsPerUnit = 1 }
-            .Rect(0, 0, 160, 160, Color.Hex("#2b2233").WithAlpha(0.82f), 20)
+            .Rect(0, 0, 160, 160, Palette.Ink.WithAlpha(0.82f), 20)
             .Rect(3, 3, 157, 157, Color.Hex("#3a2f45").WithAlpha(0.9f), 18), new System.Numerics.Vector4(28));
         c.Register(Button, () => new Picture { PixelsPerUnit = 1 }
             .Rect(0, 0, 160, 80, Color.Hex("#8a5a12"), 20)
