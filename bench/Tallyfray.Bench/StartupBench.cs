@@ -7,8 +7,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Tallyfray.Bench;
 
 /// <summary>
-/// The real game's window run (--screenshot --frames 60, Release) beside a bare raylib-cs window in the same
-/// run: time from process start to the first frame on screen, and the peak working set, as each logs them.
+/// The real game's window run (--frames 60, Release, as a player starts it: the menu, no screenshot) beside a
+/// bare raylib-cs window in the same run, opened with the game's window flags: time from process start to the
+/// first frame on screen, and the peak working set, as each logs them.
 /// </summary>
 public static partial class StartupBench
 {
@@ -97,7 +98,8 @@ public static partial class StartupBench
     // The game's own log line carries both figures; null when the run failed (reported).
     private static Match? GameRun(string dll, string folder, Sample? into)
     {
-        var run = ChildProcess.Run("dotnet", [dll, "--screenshot", Path.Combine(folder, "shot.png"), "--frames", "60", "--data-dir", Path.Combine(folder, "data")]);
+        // No --screenshot: reading the screen back and writing a PNG is not part of a player's start.
+        var run = ChildProcess.Run("dotnet", [dll, "--frames", "60", "--data-dir", Path.Combine(folder, "data")]);
         var said = WindowLine().Match(run.StdErr);
         if (run.ExitCode != 0 || !said.Success)
         {
@@ -112,6 +114,8 @@ public static partial class StartupBench
     public static int RunBare()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The flags the game's window opens with.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(1280, 720, "bench: bare window");
         double first = 0;
         for (var i = 0; i < 60 && !Rl.WindowShouldClose(); i++)
