@@ -16,6 +16,8 @@ internal static class App
 
     public static int Run(string[] args)
     {
+        StartupTrace.Mark("main");
+        if (Environment.GetEnvironmentVariable("TALLYFRAY_LOG") == "debug") Log.MinimumLevel = LogLevel.Debug;
         // Every flag is checked before anything touches the data folder or the display.
         if (!CommandLine.TryParse(args, out var options, out var error, RaylibHost.MaxWindowSide)) return Refuse(error);
 
@@ -48,6 +50,7 @@ internal static class App
 
             Log.SetFile(Path.Combine(dataDir, LogFileName));
         }
+        StartupTrace.Mark("folder");
 
         using (folderLock)
         {
@@ -56,15 +59,15 @@ internal static class App
             try
             {
                 Log.Info($"Tallyfray {new OsServices().AppVersion} {(options.Headless ? "headless" : "window")} run, data folder {dataDir}");
-                IKeyValueStore store;
-                if (folderProblem is null) store = new SqliteStore(dataDir);
-                else
+                // Opened by the run, so a window run opens it on a worker while the window comes up.
+                IKeyValueStore OpenStore()
                 {
+                    if (folderProblem is null) return new SqliteStore(dataDir);
                     Log.Error($"cannot use the data folder {dataDir} ({folderProblem}); progress is kept in memory only this session");
-                    store = new MemoryStore();
+                    return new MemoryStore();
                 }
 
-                return options.Headless ? Runs.Headless(options, dataDir, store, crash) : Runs.Window(options, dataDir, store, crash);
+                return options.Headless ? Runs.Headless(options, dataDir, OpenStore(), crash) : Runs.Window(options, dataDir, OpenStore, crash);
             }
             catch (Exception e)
             {

@@ -29,14 +29,8 @@ internal static class Runs
     }
 
     /// <summary>Runs the window; the display was checked before the data folder was touched.</summary>
-    public static int Window(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
+    public static int Window(HostOptions options, string dataDir, Func<IKeyValueStore> openStore, CrashReporter crash)
     {
-        // Not strict: a player's game logs a faulty component once and goes on.
-        using var engine = new Engine(EngineOptionsFor(options, dataDir, store, strict: false));
-        crash.BeforeExit = () => engine.Store.Flush();
-        var scene = App.Prepare(engine, options);
-
-        App.MaybeCrashForTest();
         var screenshot = options.ScreenshotFile is null ? null : Path.GetFullPath(options.ScreenshotFile);
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -48,7 +42,28 @@ internal static class Runs
             Audio = !options.NoSound,
             AtlasCacheFile = Path.Combine(dataDir, AtlasCacheFileName),
         });
-        var result = host.Run(engine, scene);
+        Engine? engine = null;
+        HostRunResult result;
+        try
+        {
+            // The store opens, the game registers and its first scene is built on a worker while the window opens.
+            result = host.Run(() =>
+            {
+                // Not strict: a player's game logs a faulty component once and goes on.
+                var st = openStore();
+                StartupTrace.Mark("store");
+                engine = new Engine(EngineOptionsFor(options, dataDir, st, strict: false));
+                var made = engine;
+                crash.BeforeExit = () => made.Store.Flush();
+                var scene = App.Prepare(engine, options);
+                App.MaybeCrashForTest();
+                return (engine, scene);
+            });
+        }
+        finally
+        {
+            engine?.Dispose();
+        }
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"window: {result.Frames} frames in {result.WallSeconds:F2} s ({result.AverageFps:F1} fps), first frame {result.SecondsToFirstFrame:F3} s after process start, peak memory {PeakMiB():F1} MiB, managed heap {result.FirstFrameHeapMiB:F1} MiB at the first frame"));
         if (result.Frames == 0)

@@ -4,17 +4,17 @@ namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
 /// One texture that baked pictures are packed into, with a white block for plain rectangles. A staged page
-/// (the first scene's) is composed in memory and uploaded once, cut to the height it fills; a page made
-/// later is created at full size and filled piece by piece.
+/// (the first scene's) is laid out first and made at commit, cut to the height it fills, each picture then
+/// uploaded from where it already is (its bake, or the cache file) with no copy of the page in memory; a page
+/// made later is created at full size and filled piece by piece.
 /// </summary>
 internal sealed unsafe class AtlasPage : IDisposable
 {
     private const int WhiteSide = 4;
-    private const int StageRows = 256;
     private readonly ShelfPacker _packer;
     private Texture2D _texture;
-    // Bands of rows composed before the texture exists: bands, not one growing array, so nothing is copied twice.
-    private List<byte[]>? _staging;
+    // Where each picture of a staged page goes, until the texture exists.
+    private List<(int X, int Y, BakedImage Image)>? _staging;
     private readonly int _whiteX = -1, _whiteY = -1;
 
     public AtlasPage(int size, bool staged = false)
@@ -32,7 +32,7 @@ internal sealed unsafe class AtlasPage : IDisposable
         {
             var white = new byte[WhiteSide * WhiteSide * 4];
             Array.Fill(white, (byte)255);
-            Upload(x, y, WhiteSide, WhiteSide, white);
+            Upload(x, y, new BakedImage(white, WhiteSide, WhiteSide, 0, WhiteSide, WhiteSide, 1));
             (_whiteX, _whiteY) = (x, y);
         }
     }
@@ -48,33 +48,34 @@ internal sealed unsafe class AtlasPage : IDisposable
 
     public bool TryPlace(BakedImage image, out int x, out int y) => _packer.TryPlace(image.Width, image.Height, out x, out y);
 
-    public void Upload(int x, int y, int w, int h, byte[] pixels)
+    /// <summary>Puts a picture at a place <see cref="TryPlace"/> gave; a staged page only notes it until <see cref="Commit"/>.</summary>
+    public void Upload(int x, int y, BakedImage image)
     {
-        if (_staging is { } bands)
+        if (_staging is { } queued)
         {
-            while (bands.Count * StageRows < y + h) bands.Add(new byte[StageRows * Size * 4]);
-            for (var r = 0; r < h; r++)
-            {
-                var row = y + r;
-                pixels.AsSpan(r * w * 4, w * 4).CopyTo(bands[row / StageRows].AsSpan(((row % StageRows) * Size + x) * 4));
-            }
+            queued.Add((x, y, image));
             return;
         }
-        fixed (byte* p = pixels)
-            Raylib_cs.Raylib.UpdateTextureRec(_texture, new Rectangle(x, y, w, h), p);
+        if (image.OnDisk) throw new InvalidOperationException("a cached picture goes onto a staged page");
+        fixed (byte* p = image.Pixels)
+            Raylib_cs.Raylib.UpdateTextureRec(_texture, new Rectangle(x, y, image.Width, image.Height), p);
     }
 
-    /// <summary>Uploads a staged page in one piece, as tall as it is filled; nothing more is placed below that.</summary>
-    public void Commit()
+    /// <summary>Makes a staged page's texture as tall as it is filled and uploads what was placed; nothing more is placed below that.</summary>
+    public void Commit(AtlasPixels? cache)
     {
-        if (_staging is not { } bands) return;
+        if (_staging is not { } queued) return;
         var used = Math.Clamp(_packer.UsedHeight, 1, Size);
         _texture = Create(null, Size, used);
-        for (var b = 0; b < bands.Count && b * StageRows < used && _texture.Id != 0; b++)
+        if (_texture.Id != 0)
         {
-            var rows = Math.Min(StageRows, used - b * StageRows);
-            fixed (byte* p = bands[b])
-                Rlgl.UpdateTexture(_texture.Id, 0, b * StageRows, Size, rows, PixelFormat.UncompressedR8G8B8A8, p);
+            foreach (var (x, y, image) in queued)
+            {
+                if (image.OnDisk) AtlasPixels.Required(cache).Upload(_texture.Id, x, y, image);
+                else
+                    fixed (byte* p = image.Pixels)
+                        Rlgl.UpdateTexture(_texture.Id, x, y, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            }
         }
         Height = used;
         _packer.LimitHeight(used);

@@ -11,6 +11,13 @@ internal sealed record BakedImage(byte[] Pixels, int Width, int Height, int Pad,
     public const float MinLevelSide = 16f;
     public const int MaxLevels = 6;
 
+    /// <summary>Where the pixels wait in the atlas cache file when they are not in memory (then <see cref="Pixels"/> is empty); -1 otherwise.</summary>
+    public long FileOffset { get; init; } = -1;
+
+    public bool OnDisk => FileOffset >= 0;
+
+    public long ByteCount => (long)Width * Height * 4;
+
     /// <summary>How many levels (this one included) a chain of halvings from this size has.</summary>
     public static int LevelCount(float contentWidth, float contentHeight)
     {

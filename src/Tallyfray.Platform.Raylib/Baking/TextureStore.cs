@@ -76,6 +76,9 @@ internal sealed unsafe class TextureStore : IDisposable
         if (need > slot) slot = need;
     }
 
+    /// <summary>Before the window opens: starts reading and checking the cache file on a worker thread.</summary>
+    public void LoadCacheAhead() => _cacheLoad ??= StartCacheLoad();
+
     /// <summary>
     /// Before the window opens: starts baking what has been requested so far on worker threads (from the
     /// cache file where it holds them); the first <see cref="BakePending"/> waits for them and uploads.
@@ -102,7 +105,12 @@ internal sealed unsafe class TextureStore : IDisposable
     private Task<AtlasCache> StartCacheLoad()
     {
         var file = CacheFile;
-        return Task.Run(() => AtlasCache.Load(file, AtlasCache.CurrentKey()));
+        return Task.Run(() =>
+        {
+            var cache = AtlasCache.Load(file, AtlasCache.CurrentKey());
+            StartupTrace.Mark("cache read");
+            return cache;
+        });
     }
 
     /// <summary>Bakes and uploads everything requested since the last call, and installs finished background bakes.</summary>
@@ -124,6 +132,7 @@ internal sealed unsafe class TextureStore : IDisposable
         if (_ahead is not null)
         {
             _ahead.Wait();
+            StartupTrace.Mark("baked ahead");
             _ahead = null;
             foreach (var job in _aheadJobs)
             {
@@ -141,16 +150,18 @@ internal sealed unsafe class TextureStore : IDisposable
             _done.Clear();
             if (count > 0) Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }
-        if (first) CommitStaged();
+        if (first) CommitStaged(_cache?.Pixels);
         if (first && CacheFile is not null)
             Log.Info($"atlas cache {CacheState.ToString().ToLowerInvariant()}: {made!.Count(m => _cache!.Find(m.Item1, m.Item2[0].Density) is not null)} of {made!.Count} first pictures from it");
         // A scene that bakes more than a start-up's worth (the gallery) is not kept: reading it back would cost more than baking.
-        if (first && missed && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => (long)l.Pixels.Length)) <= AtlasCache.MaxBytes)
+        if (first && missed && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => l.ByteCount)) <= AtlasCache.MaxBytes)
         {
             // Written behind the game; the pixels are let go once it is done.
             var key = AtlasCache.CurrentKey();
             _cacheSave = Task.Run(() => AtlasCache.Save(file, key, made));
         }
+        // Every cached picture the first frame uses is on a texture now.
+        _cache?.Dispose();
         _cache = null;
 
         void Note(Job job)
@@ -163,13 +174,13 @@ internal sealed unsafe class TextureStore : IDisposable
 
     private readonly List<Job> _done = new();
 
-    private void CommitStaged()
+    private void CommitStaged(AtlasPixels? cache)
     {
         _stage = false;
         foreach (var page in _pages)
         {
             if (!page.Staged) continue;
-            page.Commit();
+            page.Commit(cache);
             // Texture coordinates were taken against the full page before its height was known.
             var k = (float)page.Size / page.Height;
             foreach (var (handle, i, p) in _fixups)
@@ -351,16 +362,26 @@ internal sealed unsafe class TextureStore : IDisposable
         }
         page = null;
         level = default;
-        fixed (byte* p = image.Pixels)
+        Texture2D tex;
+        if (image.OnDisk)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Rl.LoadTextureFromImage(img);
-            if (tex.Id == 0) return false;
-            Rl.SetTextureWrap(tex, TextureWrap.Clamp);
-            Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
-            level = Level(image, tex.Id, 0, 0, image.Width, image.Height, new Vector2(-1, -1), _standalone.Count);
-            _standalone.Add(tex);
+            var id = Rlgl.LoadTexture(null, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            tex = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (id != 0) AtlasPixels.Required(_cache?.Pixels).Upload(id, 0, 0, image);
         }
+        else
+        {
+            fixed (byte* p = image.Pixels)
+            {
+                var img = new Raylib_cs.Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = Rl.LoadTextureFromImage(img);
+            }
+        }
+        if (tex.Id == 0) return false;
+        Rl.SetTextureWrap(tex, TextureWrap.Clamp);
+        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
+        level = Level(image, tex.Id, 0, 0, image.Width, image.Height, new Vector2(-1, -1), _standalone.Count);
+        _standalone.Add(tex);
         return true;
     }
 
@@ -368,7 +389,7 @@ internal sealed unsafe class TextureStore : IDisposable
     {
         level = default;
         if (!page.TryPlace(image, out var x, out var y)) return false;
-        page.Upload(x, y, image.Width, image.Height, image.Pixels);
+        page.Upload(x, y, image);
         level = Level(image, page.TextureId, x, y, page.Size, page.Height, new Vector2(page.WhiteU, page.WhiteV), -1);
         return true;
     }
@@ -428,6 +449,12 @@ internal sealed unsafe class TextureStore : IDisposable
     {
         _ahead?.Wait();
         _cacheSave?.Wait();
+        // A window closed before its first frame still holds the cache file open.
+        if (!_firstFrameDone && _cacheLoad is { } load)
+        {
+            load.Wait();
+            load.Result.Dispose();
+        }
         foreach (var p in _pages) p.Dispose();
         _pages.Clear();
         for (var i = 0; i < _standalone.Count; i++) FreeStandalone(i);

@@ -53,24 +53,49 @@ public sealed class RaylibHost
     public HostRunResult Run(Engine engine, string firstScene)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        return Run(() => (engine, firstScene));
+    }
+
+    /// <summary>
+    /// As <see cref="Run(Engine, string)"/>, with the engine made by <paramref name="prepare"/> on a worker thread
+    /// while this thread opens the window (the engine knows nothing of the window). A fault in it is thrown here.
+    /// </summary>
+    public HostRunResult Run(Func<(Engine Engine, string FirstScene)> prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
         var screenshot = string.IsNullOrWhiteSpace(_options.ScreenshotFile) ? null : _options.ScreenshotFile;
         var frameLimit = _options.Frames > 0 ? _options.Frames : screenshot is not null ? 1 : 0;
-        _settings = engine.Settings;
         _quit = false;
         _fullscreenAsked = false;
         Array.Clear(_held);
 
         RaylibLog.Install();
-        // The first scene is built, and its pictures start baking on worker threads, before the window opens:
-        // the rasterizer is CPU work, and the window takes its own time to come up.
-        engine.Screen.Fullscreen = _options.Fullscreen ?? _settings.Fullscreen ?? false;
-        var renderer = new FrameRenderer(FontSet.Open(_options.FontFile), AtlasCacheFor(_options.AtlasCacheFile, firstScene)) { SynchronousBakes = screenshot is not null };
-        var aheadBox = Letterbox.Fit(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), engine.Screen.Width, engine.Screen.Height);
-        // The engine knows nothing of the window, so a worker builds the scene while this thread opens it.
+        // Everything that needs no window runs beside its opening: the font search (it may start fc-match),
+        // the engine and its first scene, and the first scene's pictures, baked on worker threads or read
+        // from the cache.
+        var fonts = Task.Run(() => FontSet.Open(_options.FontFile));
         var prepared = Task.Run(() =>
         {
-            engine.Scenes.LoadNow(firstScene);
-            renderer.BakeAhead(engine, aheadBox);
+            var (engine, firstScene) = prepare();
+            ArgumentNullException.ThrowIfNull(engine);
+            StartupTrace.Mark("setup");
+            engine.Screen.Fullscreen = _options.Fullscreen ?? engine.Settings.Fullscreen ?? false;
+            var renderer = new FrameRenderer(fonts.Result, AtlasCacheFor(_options.AtlasCacheFile, firstScene)) { SynchronousBakes = screenshot is not null };
+            try
+            {
+                renderer.LoadCacheAhead();
+                engine.Scenes.LoadNow(firstScene);
+                StartupTrace.Mark("scene");
+                var aheadBox = Letterbox.Fit(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), engine.Screen.Width, engine.Screen.Height);
+                renderer.BakeAhead(engine, aheadBox);
+            }
+            catch
+            {
+                renderer.Dispose();
+                throw;
+            }
+            StartupTrace.Mark("bakes asked");
+            return (engine, renderer);
         });
 
         var flags = ConfigFlags.ResizableWindow;
@@ -79,17 +104,22 @@ public sealed class RaylibHost
         Rl.SetConfigFlags(flags);
         X11ClickWatch.PrepareThreads();
         Rl.InitWindow(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), _options.Title ?? "Tallyfray");
-        // Faults in the scene's construction surface here, on the host's thread, as they did before.
+        StartupTrace.Mark("window");
+        Engine engine;
+        FrameRenderer renderer;
+        // Faults in the engine's or the scene's making surface here, on the host's thread, as they did before.
         try
         {
-            prepared.GetAwaiter().GetResult();
+            (engine, renderer) = prepared.GetAwaiter().GetResult();
         }
         catch
         {
-            renderer.Dispose();
+            // The fonts were opened for a renderer that never came to be.
+            if (fonts.IsCompletedSuccessfully) fonts.Result.Dispose();
             if (Rl.IsWindowReady()) Rl.CloseWindow();
             throw;
         }
+        _settings = engine.Settings;
         if (!Rl.IsWindowReady())
         {
             Log.Error("the window could not be opened (no display?)");
@@ -180,6 +210,8 @@ public sealed class RaylibHost
                 {
                     firstFrame = SecondsSinceProcessStart();
                     heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+                    StartupTrace.Mark("first frame");
+                    Log.Debug("start: " + StartupTrace.Summary(TimeSpan.FromSeconds(firstFrame)));
                 }
                 if (frameLimit > 0 && drawn >= frameLimit) break;
                 WaitOutFrame(engine, frameClock, budget, focused);

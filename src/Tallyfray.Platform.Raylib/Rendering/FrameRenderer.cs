@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SpriteMesh _mesh = new();
     private readonly TextDrawer _text;
     private readonly HashSet<Camera> _badCameras = new(ReferenceEqualityComparer.Instance);
+    private bool _drawnOnce;
 
     public FrameRenderer(FontSet fonts, string? atlasCacheFile = null)
     {
@@ -52,6 +53,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public AtlasCacheState AtlasCacheState => _textures.CacheState;
 
+    /// <summary>Before the window opens: starts reading the atlas cache on a worker thread.</summary>
+    public void LoadCacheAhead() => _textures.LoadCacheAhead();
+
     /// <summary>
     /// Before the window opens: asks for the pictures the loaded scene draws, as they would be drawn into
     /// <paramref name="box"/>, and starts baking them on worker threads while the window comes up.
@@ -70,6 +74,7 @@ internal sealed class FrameRenderer : IDisposable
         RequestAll(engine, cameras, box);
         var bakesBefore = _textures.BakeCount;
         _textures.BakePending();
+        if (!_drawnOnce) StartupTrace.Mark("uploaded");
 
         _batch.ResetCounters();
         _batch.Recording = Recording;
@@ -92,6 +97,8 @@ internal sealed class FrameRenderer : IDisposable
                 commands++;
             }
         }
+        if (!_drawnOnce) StartupTrace.Mark("drawn");
+        _drawnOnce = true;
         _batch.Flush();
         _batch.Recording = null;
         _scissor = Letterboxed;

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Tallyfray.Platform;
+
+/// <summary>
+/// Marks on the way to the first frame, seconds after the process started; the window host writes them as one
+/// debug line (TALLYFRAY_LOG=debug shows it). A mark is a timestamp and a constant string, so they cost nothing worth noting.
+/// </summary>
+public static class StartupTrace
+{
+    // Only a start is traced: later marks (another window in the same process, tests) are dropped past this.
+    private const int MaxMarks = 32;
+    private static readonly Lock s_gate = new();
+    private static readonly List<(string What, long At)> s_marks = new(MaxMarks);
+
+    public static void Mark(string what)
+    {
+        var at = Stopwatch.GetTimestamp();
+        lock (s_gate)
+        {
+            if (s_marks.Count < MaxMarks) s_marks.Add((what, at));
+        }
+    }
+
+    /// <summary>"what 0.123 s, ..." in the order marked; <paramref name="processStartAgo"/> is how long ago the process began.</summary>
+    public static string Summary(TimeSpan processStartAgo)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var b = new StringBuilder();
+        lock (s_gate)
+        {
+            foreach (var (what, at) in s_marks)
+            {
+                if (b.Length > 0) b.Append(", ");
+                var s = processStartAgo.TotalSeconds - Stopwatch.GetElapsedTime(at, now).TotalSeconds;
+                b.Append(what).Append(' ').Append(s.ToString("F3", CultureInfo.InvariantCulture));
+            }
+        }
+        return b.ToString();
+    }
+}
