@@ -37,6 +37,7 @@ public static class Palette
     // Field
     public static readonly Color Grass = Color.Hex("#6aa84f"), GrassLight = Color.Hex("#8fcf6a");
     public static readonly Color Dirt = Color.Hex("#8a6a45"), DirtDark = Color.Hex("#5e4630");
+    public static readonly Color Dust = Color.Hex("#d9c2a0");
     public static readonly Color Stone = Color.Hex("#8d8a99"), StoneLight = Color.Hex("#b3b0bf"), StoneDark = Color.Hex("#615e6e");
 
     // Sides: the player's blue, the enemy's red (enemy figures are also tinted red by the game)

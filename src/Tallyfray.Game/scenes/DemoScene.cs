@@ -54,15 +54,9 @@ public static class DemoScene
         var dustGo = new GameObject(engine, "Dust");
         var dust = dustGo.AddComponent<ParticleEmitter>();
         dust.PlayOnAwake = false;
-        dust.StartColor = Color.Hex("#d9c2a0");
-        dust.EndColor = Color.Hex("#d9c2a0").WithAlpha(0);
-        dust.StartSpeed = (0.6f, 1.8f);
-        dust.StartSize = (0.12f, 0.28f);
-        dust.EndSizeFactor = 2.2f;
-        dust.Lifetime = (0.4f, 0.8f);
+        new ParticleLook(Palette.Dust, Palette.Dust.WithAlpha(0), Speed: (0.6f, 1.8f), Size: (0.12f, 0.28f), EndSize: 2.2f, Life: (0.4f, 0.8f), Gravity: 1.5f).ApplyTo(dust);
         dust.Direction = Vector2.UnitY;
         dust.Spread = 140f;
-        dust.Gravity = 1.5f;
 
         var crateGo = Sprite(engine, "Crate", a.Load(DemoArt.Crate), new Vector3(3, 3.5f, 0.5f));
         crateGo.Transform.LocalEulerAngles = new Vector3(0, 0, 12);

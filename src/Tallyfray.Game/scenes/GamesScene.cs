@@ -120,14 +120,8 @@ public static class GamesScene
         var dust = effects.AddComponent<ParticleEmitter>();
         dust.SortingOrder = 181;
         dust.BurstCount = 14;
-        dust.StartColor = Color.Hex("#d9c2a0");
-        dust.EndColor = Color.Hex("#d9c2a0").WithAlpha(0);
-        dust.StartSpeed = (0.8f, 2.2f);
-        dust.StartSize = (0.12f, 0.3f);
-        dust.EndSizeFactor = 2f;
-        dust.Lifetime = (0.35f, 0.8f);
+        new ParticleLook(Palette.Dust, Palette.Dust.WithAlpha(0), Speed: (0.8f, 2.2f), Size: (0.12f, 0.3f), EndSize: 2f, Life: (0.35f, 0.8f), Gravity: 2f).ApplyTo(dust);
         dust.Spread = 160f;
-        dust.Gravity = 2f;
         effects.AddComponent<Effects>().sr = esr;
         games.p_effects = effects;
 

@@ -18,9 +18,7 @@ internal static class AdWidgets
 
     public static Image Panel(GameObject parent, string name, Vector2 size, Vector2 at, Color color, bool takesPointer = false)
     {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        var image = go.AddComponent<Image>();
+        var image = Placed(parent, name, at).AddComponent<Image>();
         image.Size = size;
         image.Color = color;
         image.RaycastTarget = takesPointer;
@@ -29,14 +27,19 @@ internal static class AdWidgets
 
     public static Label Text(GameObject parent, string name, string text, float fontSize, Vector2 size, Vector2 at, Color color)
     {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        var label = go.AddComponent<Label>();
+        var label = Placed(parent, name, at).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Size = size;
         label.Color = color;
         label.Wrap = false;
         return label;
+    }
+
+    private static GameObject Placed(GameObject parent, string name, Vector2 at)
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go;
     }
 }

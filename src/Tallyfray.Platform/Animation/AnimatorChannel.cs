@@ -55,40 +55,22 @@ internal struct AnimatorChannel
         if (t.GameObject.IsDestroyed) return;
         switch (Property)
         {
-            case AnimatedProperty.PositionX:
+            case AnimatedProperty.PositionX or AnimatedProperty.PositionY or AnimatedProperty.PositionZ:
                 {
                     var p = t.LocalPosition;
-                    if (p.X != v) t.LocalPosition = p with { X = v };
+                    var axis = Property - AnimatedProperty.PositionX;
+                    if (p[axis] == v) break;
+                    p[axis] = v;
+                    t.LocalPosition = p;
                     break;
                 }
-            case AnimatedProperty.PositionY:
-                {
-                    var p = t.LocalPosition;
-                    if (p.Y != v) t.LocalPosition = p with { Y = v };
-                    break;
-                }
-            case AnimatedProperty.PositionZ:
-                {
-                    var p = t.LocalPosition;
-                    if (p.Z != v) t.LocalPosition = p with { Z = v };
-                    break;
-                }
-            case AnimatedProperty.ScaleX:
+            case AnimatedProperty.ScaleX or AnimatedProperty.ScaleY or AnimatedProperty.ScaleZ:
                 {
                     var s = t.LocalScale;
-                    if (s.X != v) t.LocalScale = s with { X = v };
-                    break;
-                }
-            case AnimatedProperty.ScaleY:
-                {
-                    var s = t.LocalScale;
-                    if (s.Y != v) t.LocalScale = s with { Y = v };
-                    break;
-                }
-            case AnimatedProperty.ScaleZ:
-                {
-                    var s = t.LocalScale;
-                    if (s.Z != v) t.LocalScale = s with { Z = v };
+                    var axis = Property - AnimatedProperty.ScaleX;
+                    if (s[axis] == v) break;
+                    s[axis] = v;
+                    t.LocalScale = s;
                     break;
                 }
             case AnimatedProperty.RotationZ:

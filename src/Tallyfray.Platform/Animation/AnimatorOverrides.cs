@@ -18,29 +18,21 @@ public sealed class AnimatorOverrides
     internal int Version { get; private set; }
 
     /// <summary>Plays <paramref name="replacement"/> wherever <paramref name="original"/> would play; null removes the override.</summary>
-    public AnimatorOverrides Set(AnimationClip original, AnimationClip? replacement)
-    {
-        if (original is null)
-        {
-            Log.Warn($"animator overrides '{Name}': an override needs an original clip; ignored");
-            return this;
-        }
-        if (replacement is null) _byClip.Remove(original);
-        else _byClip[original] = replacement;
-        Version++;
-        return this;
-    }
+    public AnimatorOverrides Set(AnimationClip original, AnimationClip? replacement) => Put(_byClip, original, replacement, "an original clip");
 
     /// <summary>Plays <paramref name="replacement"/> wherever a clip named <paramref name="originalName"/> would play; null removes it.</summary>
-    public AnimatorOverrides Set(string originalName, AnimationClip? replacement)
+    public AnimatorOverrides Set(string originalName, AnimationClip? replacement) => Put(_byName, originalName, replacement, "an original clip name");
+
+    private AnimatorOverrides Put<TKey>(Dictionary<TKey, AnimationClip> map, TKey? key, AnimationClip? replacement, string needs)
+        where TKey : notnull
     {
-        if (originalName is null)
+        if (key is null)
         {
-            Log.Warn($"animator overrides '{Name}': an override needs an original clip name; ignored");
+            Log.Warn($"animator overrides '{Name}': an override needs {needs}; ignored");
             return this;
         }
-        if (replacement is null) _byName.Remove(originalName);
-        else _byName[originalName] = replacement;
+        if (replacement is null) map.Remove(key);
+        else map[key] = replacement;
         Version++;
         return this;
     }

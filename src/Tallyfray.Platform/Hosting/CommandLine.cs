@@ -172,25 +172,11 @@ public static class CommandLine
                 return true;
             case "--check-png": o = o with { CheckPngFile = value }; return true;
             case "--seed":
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                {
-                    error = IsLongNumber(value, signed: true)
-                        ? $"--seed: '{value}' is too large (at most {int.MaxValue} either way)"
-                        : $"--seed: '{value}' is not a whole number";
-                    return false;
-                }
-
+                if (!TryWhole(flag, value, signed: true, int.MinValue, out var seed, out error)) return false;
                 o = o with { Seed = seed };
                 return true;
             case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                {
-                    error = IsLongNumber(value, signed: false)
-                        ? $"--frames: '{value}' is too large (at most {int.MaxValue})"
-                        : $"--frames: '{value}' is not a whole number of at least 1";
-                    return false;
-                }
-
+                if (!TryWhole(flag, value, signed: false, 1, out var frames, out error)) return false;
                 o = o with { Frames = frames };
                 return true;
             case "--size":
@@ -226,6 +212,22 @@ public static class CommandLine
     }
 
     /// <summary>Digits only (after one sign when signed), so the only fault can be the size.</summary>
+    // A whole number of at least min; a run of digits too long for one is called too large, not a word.
+    private static bool TryWhole(string flag, string value, bool signed, int min, out int n, out string? error)
+    {
+        var style = signed ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+        var parsed = int.TryParse(value, style, CultureInfo.InvariantCulture, out n);
+        if (parsed && n >= min)
+        {
+            error = null;
+            return true;
+        }
+        error = !parsed && IsLongNumber(value, signed)
+            ? $"{flag}: '{value}' is too large (at most {int.MaxValue}{(signed ? " either way" : "")})"
+            : $"{flag}: '{value}' is not a whole number{(min > int.MinValue ? $" of at least {min}" : "")}";
+        return false;
+    }
+
     private static bool IsLongNumber(string value, bool signed)
     {
         var digits = signed && value.Length > 1 && value[0] is '-' or '+' ? value.AsSpan(1) : value.AsSpan();

@@ -39,6 +39,7 @@ public sealed class CommandLineTests
     [InlineData("--seed 99999999999", "--seed: '99999999999'")]
     [InlineData("--frames 0 --headless", "--frames: '0'")]
     [InlineData("--frames -3", "--frames: '-3'")]
+    [InlineData("--frames 0", "--frames: '0' is not a whole number of at least 1")]
     [InlineData("--size 0x0", "--size: '0x0'")]
     [InlineData("--size 1280", "--size: '1280'")]
     [InlineData("--size x720", "--size: 'x720'")]

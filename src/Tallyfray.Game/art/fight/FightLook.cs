@@ -72,14 +72,9 @@ public sealed class FightLook : Behaviour
         for (var i = 0; i < 8; i++)
         {
             var e = Emitter("Heal", 261, spark: true);
-            e.StartColor = Color.Hex("#c8ffb0");
-            e.EndColor = Color.Hex("#5fd35a").WithAlpha(0);
-            e.StartSpeed = (0.6f, 1.6f);
+            HealLook.ApplyTo(e);
             e.Direction = Vector2.UnitY;
             e.Spread = 70;
-            e.Lifetime = (0.5f, 0.9f);
-            e.Gravity = -1.5f;
-            e.EndSizeFactor = 1.2f;
             _heals.Add(e);
         }
         Banners(g);
@@ -96,28 +91,24 @@ public sealed class FightLook : Behaviour
         e.BurstCount = 0;
         e.SortingOrder = order;
         e.MaxParticles = spark ? 24 : 48;
-        if (spark)
-        {
-            e.StartColor = Color.Hex("#fffbe0");
-            e.EndColor = Color.Hex("#ff9a3c").WithAlpha(0);
-            e.StartSpeed = (2.2f, 5f);
-            e.StartSize = (0.07f, 0.16f);
-            e.EndSizeFactor = 0.4f;
-            e.Lifetime = (0.12f, 0.3f);
-            e.Gravity = 7f;
-        }
-        else
-        {
-            e.StartColor = Color.Hex("#ffd27a");
-            e.EndColor = Color.Hex("#6b5a55").WithAlpha(0);
-            e.StartSpeed = (1.5f, 6f);
-            e.StartSize = (0.18f, 0.5f);
-            e.EndSizeFactor = 2.2f;
-            e.Lifetime = (0.35f, 0.8f);
-            e.Gravity = 2.5f;
-        }
+        (spark ? SparkLook : BurstLook).ApplyTo(e);
         return e;
     }
+
+    // A blow's sparks fly fast and fall; a blast's smoke billows; a heal's motes are sparks that rise green.
+    private static readonly ParticleLook SparkLook = new(Color.Hex("#fffbe0"), Color.Hex("#ff9a3c").WithAlpha(0),
+        Speed: (2.2f, 5f), Size: (0.07f, 0.16f), EndSize: 0.4f, Life: (0.12f, 0.3f), Gravity: 7f);
+    private static readonly ParticleLook BurstLook = new(Color.Hex("#ffd27a"), Color.Hex("#6b5a55").WithAlpha(0),
+        Speed: (1.5f, 6f), Size: (0.18f, 0.5f), EndSize: 2.2f, Life: (0.35f, 0.8f), Gravity: 2.5f);
+    private static readonly ParticleLook HealLook = SparkLook with
+    {
+        Start = Color.Hex("#c8ffb0"),
+        End = Color.Hex("#5fd35a").WithAlpha(0),
+        Speed = (0.6f, 1.6f),
+        EndSize = 1.2f,
+        Life = (0.5f, 0.9f),
+        Gravity = -1.5f,
+    };
 
     /// <summary>A blow landed at a point: a spark, more of it for a heavier blow.</summary>
     public void Hit(Vector2 at, int damage)

@@ -7,7 +7,7 @@ namespace Tallyfray.Game.Art;
 internal static class EffectArt
 {
     private static readonly Color Smoke = Color.Hex("#b9ab9c"), SmokeLight = Color.Hex("#e2d8cb"), SmokeDark = Color.Hex("#8f8173");
-    private static readonly Color Dust = Color.Hex("#d9c2a0"), DustLight = Color.Hex("#f0e2c8"), DustDark = Color.Hex("#b59a74");
+    private static readonly Color Dust = Palette.Dust, DustLight = Color.Hex("#f0e2c8"), DustDark = Color.Hex("#b59a74");
 
     /// <summary>Kind 0: the collapse of a tower, a wide cloud of dust with stones in it.</summary>
     public static Picture Collapse()
