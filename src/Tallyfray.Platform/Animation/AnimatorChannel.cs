@@ -58,19 +58,13 @@ internal struct AnimatorChannel
             case AnimatedProperty.PositionX or AnimatedProperty.PositionY or AnimatedProperty.PositionZ:
                 {
                     var p = t.LocalPosition;
-                    var axis = Property - AnimatedProperty.PositionX;
-                    if (p[axis] == v) break;
-                    p[axis] = v;
-                    t.LocalPosition = p;
+                    if (Changed(ref p, Property - AnimatedProperty.PositionX, v)) t.LocalPosition = p;
                     break;
                 }
             case AnimatedProperty.ScaleX or AnimatedProperty.ScaleY or AnimatedProperty.ScaleZ:
                 {
                     var s = t.LocalScale;
-                    var axis = Property - AnimatedProperty.ScaleX;
-                    if (s[axis] == v) break;
-                    s[axis] = v;
-                    t.LocalScale = s;
+                    if (Changed(ref s, Property - AnimatedProperty.ScaleX, v)) t.LocalScale = s;
                     break;
                 }
             case AnimatedProperty.RotationZ:
@@ -95,6 +89,14 @@ internal struct AnimatorChannel
                     break;
                 }
         }
+    }
+
+    // Sets one axis; false when it held the value already, so there is nothing to write.
+    private static bool Changed(ref Vector3 v, int axis, float value)
+    {
+        if (v[axis] == value) return false;
+        v[axis] = value;
+        return true;
     }
 
     public readonly void WriteSprite(Sprite? sprite)

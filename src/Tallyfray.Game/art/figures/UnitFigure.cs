@@ -217,9 +217,7 @@ public static class UnitFigure
         var variants = new GameObject[4];
         for (var level = 0; level < 4; level++)
         {
-            var v = holder.AddChild(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            v.SetActive(false);
-            v.Transform.LocalRotation = Face;
+            var v = Variant(holder, level);
             v.AddComponent<Animator>().Controller = machine;
             var frame = Piece(v, "frame", 0, 0, assets.Load(FigurePaths.Machine("frame", level)), OrderFrame);
             var post = Piece(frame, "post", MachineArt.ArmPivot.X, MachineArt.ArmPivot.Y, assets.Load(FigurePaths.Machine("hub", level)), OrderHub);
@@ -246,14 +244,21 @@ public static class UnitFigure
         return go;
     }
 
+    // Child n of a gear holder: one variant, hidden until dressed, facing the viewer.
+    private static GameObject Variant(GameObject holder, int n)
+    {
+        var v = holder.AddChild(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        v.SetActive(false);
+        v.Transform.LocalRotation = Face;
+        return v;
+    }
+
     private static void BuildCart(GameObject holder, SpriteCatalog assets)
     {
         holder.SetActive(false);
         for (var level = 0; level < 4; level++)
         {
-            var v = holder.AddChild(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            v.SetActive(false);
-            v.Transform.LocalRotation = Face;
+            var v = Variant(holder, level);
             Draw(v, assets.Load(FigurePaths.Cart("cart", level)), OrderCart);
             var wheel = assets.Load(FigurePaths.Cart("cart_wheel", level));
             Piece(v, "wheel_back", MachineArt.CartWheelBack.X, MachineArt.CartWheelBack.Y, wheel, OrderCartWheel);
@@ -266,10 +271,7 @@ public static class UnitFigure
         holder.SetActive(false);
         for (var n = 0; n < 3; n++)
         {
-            var pile = holder.AddChild(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            pile.SetActive(false);
-            pile.Transform.LocalRotation = Face;
-            Draw(pile, assets.Load(FigurePaths.Load(n)), OrderLoad);
+            Draw(Variant(holder, n), assets.Load(FigurePaths.Load(n)), OrderLoad);
         }
     }
 

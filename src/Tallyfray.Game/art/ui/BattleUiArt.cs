@@ -6,11 +6,8 @@ namespace Tallyfray.Game.Art;
 /// </summary>
 internal static class BattleUiArt
 {
-    private const float Tile = 100;
-    private const float TileBorder = 30;
-    private const float SlotW = 104;
-    private const float SlotH = 84;
-    private const float SlotBorder = 28;
+    private const float Tile = 100, TileBorder = 30;
+    private const float SlotW = 104, SlotH = 84, SlotBorder = 28;
 
     public static void Register(SpriteCatalog c)
     {

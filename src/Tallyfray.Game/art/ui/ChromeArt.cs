@@ -6,10 +6,8 @@ namespace Tallyfray.Game.Art;
 /// </summary>
 internal static class ChromeArt
 {
-    private const float PanelSize = 160;
-    private const float PanelBorder = 52;
-    private const float ButtonW = 120;
-    private const float ButtonH = 100;
+    private const float PanelSize = 160, PanelBorder = 52;
+    private const float ButtonW = 120, ButtonH = 100;
 
     public static void Register(SpriteCatalog c)
     {
