@@ -138,8 +138,9 @@ internal sealed unsafe class TextureStore : IDisposable
             {
                 _inFlight.Remove(job.Sprite);
                 Note(job);
-                Install(job);
             }
+            PlaceTallestFirst(_aheadJobs);
+            foreach (var job in _aheadJobs) Install(job);
             _aheadJobs = [];
         }
         if (_pending.Count > 0)
@@ -306,6 +307,29 @@ internal sealed unsafe class TextureStore : IDisposable
         return levels;
     }
 
+    // A batch placed in the order it was asked for mixes heights on every shelf; tallest first, the first
+    // scene's pages come out about a fifth smaller.
+    private void PlaceTallestFirst(Job[] jobs)
+    {
+        var order = new List<(Job Job, int Level)>();
+        foreach (var job in jobs)
+            if (job.Levels is { } images)
+                for (var i = 0; i < images.Length; i++) order.Add((job, i));
+        // Ties keep the asking order, so the layout is the same every start.
+        var rank = new Dictionary<(Job, int), int>(order.Count);
+        for (var i = 0; i < order.Count; i++) rank[order[i]] = i;
+        order.Sort((a, b) =>
+        {
+            var byHeight = b.Job.Levels![b.Level].Height.CompareTo(a.Job.Levels![a.Level].Height);
+            return byHeight != 0 ? byHeight : rank[a].CompareTo(rank[b]);
+        });
+        foreach (var (job, i) in order)
+        {
+            job.Placed ??= new (TextureLevel, AtlasPage?)?[job.Levels!.Length];
+            if (Place(job.Levels![i], out var level, out var page)) job.Placed[i] = (level, page);
+        }
+    }
+
     private void Install(Job job)
     {
         var sprite = job.Sprite;
@@ -320,9 +344,19 @@ internal sealed unsafe class TextureStore : IDisposable
         }
         var levels = new List<TextureLevel>(images.Length);
         var staged = new List<AtlasPage?>(images.Length);
-        foreach (var image in images)
+        for (var n = 0; n < images.Length; n++)
         {
-            if (!Place(image, out var level, out var page))
+            var image = images[n];
+            TextureLevel level = default;
+            AtlasPage? page = null;
+            bool placed;
+            if (job.Placed is { } ahead)
+            {
+                placed = ahead[n] is not null;
+                if (placed) (level, page) = ahead[n]!.Value;
+            }
+            else placed = Place(image, out level, out page);
+            if (!placed)
             {
                 if (levels.Count == 0) Log.WarnOnce("place:" + sprite.Path, $"no texture space for '{sprite.Path}' ({image.Width}×{image.Height}); it draws nothing");
                 break;
@@ -474,5 +508,7 @@ internal sealed unsafe class TextureStore : IDisposable
         public bool Background { get; set; }
         public bool FromCache { get; set; }
         public Task? Task { get; set; }
+        /// <summary>Where each level went when the batch was placed before installing (null: no room).</summary>
+        public (TextureLevel Level, AtlasPage? Page)?[]? Placed { get; set; }
     }
 }

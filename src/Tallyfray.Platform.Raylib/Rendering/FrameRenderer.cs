@@ -62,8 +62,10 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void BakeAhead(Engine engine, in Letterbox box)
     {
-        RequestAll(engine, engine.BuildDrawLists(), box);
+        var textHeights = new List<float>();
+        RequestAll(engine, engine.BuildDrawLists(), box, textHeights);
         _textures.BakeAhead();
+        Fonts.RasterizeAhead(textHeights);
     }
 
     /// <summary>Between BeginDrawing and EndDrawing: draws every camera of the engine.</summary>
@@ -71,7 +73,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var cameras = engine.BuildDrawLists();
         var screen = engine.Screen;
-        RequestAll(engine, cameras, box);
+        RequestAll(engine, cameras, box, null);
         var bakesBefore = _textures.BakeCount;
         _textures.BakePending();
         if (!_drawnOnce) StartupTrace.Mark("uploaded");
@@ -132,8 +134,9 @@ internal sealed class FrameRenderer : IDisposable
         else _batch.Scissor(want.X, want.Y, want.W, want.H);
     }
 
-    // First every sprite says how fine it must be, so all baking and uploading happens before any drawing.
-    private void RequestAll(Engine engine, IReadOnlyList<Camera> cameras, in Letterbox box)
+    // First every sprite says how fine it must be, so all baking and uploading happens before any drawing;
+    // before the first frame the text's heights on screen are noted too, for the font sizes to rasterize.
+    private void RequestAll(Engine engine, IReadOnlyList<Camera> cameras, in Letterbox box, List<float>? textHeights)
     {
         var screen = engine.Screen;
         foreach (var cam in cameras)
@@ -142,6 +145,11 @@ internal sealed class FrameRenderer : IDisposable
             var w2w = WorldToWindow(cam, screen, box);
             foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
             {
+                if (cmd.Kind == DrawKind.Text && textHeights is not null)
+                {
+                    var t = cmd.Matrix * w2w;
+                    textHeights.Add(TextDrawer.PixelHeight(cmd, t));
+                }
                 if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite) continue;
                 var m = cmd.Matrix * w2w;
                 var sliced = cmd.Sliced && sprite.SliceBorder != Vector4.Zero;

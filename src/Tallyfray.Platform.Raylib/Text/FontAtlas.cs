@@ -38,10 +38,13 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool Has(int codepoint) => _glyphs.ContainsKey(codepoint);
 
-    /// <summary>Rasterizes a TrueType font at a pixel height (its ascent to descent); null when raylib cannot read it.</summary>
-    public static FontAtlas? FromTrueType(byte[] fileData, int pixelSize, int[] codepoints, Func<int, bool> present)
+    /// <summary>
+    /// Rasterizes a TrueType font at a pixel height (its ascent to descent) for codepoints known to be in it;
+    /// null when raylib cannot read it. No window is needed, so it may run on a worker thread; <see cref="Upload"/>
+    /// makes the texture.
+    /// </summary>
+    public static Laid? LayTrueType(byte[] fileData, int pixelSize, int[] wanted)
     {
-        var wanted = codepoints.Where(c => c == ' ' || present(c)).ToArray();
         if (wanted.Length == 0) return null;
         GlyphInfo* infos;
         fixed (byte* data = fileData)
@@ -67,7 +70,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             Rl.UnloadFontData(infos, wanted.Length);
         }
-        return FromBitmaps(pixelSize, bitmaps);
+        return Lay(pixelSize, bitmaps);
     }
 
     /// <summary>raylib's built-in bitmap font (no Cyrillic), for a machine without any TrueType font.</summary>
@@ -107,7 +110,12 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    internal static FontAtlas? FromBitmaps(int pixelSize, List<Bitmap> bitmaps)
+    internal static FontAtlas? FromBitmaps(int pixelSize, List<Bitmap> bitmaps) => Upload(Lay(pixelSize, bitmaps));
+
+    /// <summary>An atlas laid out in memory, not yet a texture.</summary>
+    internal sealed record Laid(int PixelSize, int Width, int Height, byte[] Pixels, Dictionary<int, Glyph> Glyphs, Vector2 White);
+
+    private static Laid? Lay(int pixelSize, List<Bitmap> bitmaps)
     {
         const int border = 1;
         const int whiteSide = 4;
@@ -128,7 +136,12 @@ internal sealed unsafe class FontAtlas : IDisposable
                 if (b.Width == 0 || b.Height == 0) continue;
                 ok = packer.TryPlace(b.Width + 2 * border, b.Height + 2 * border, out places[i].X, out places[i].Y);
             }
-            if (ok) break;
+            if (ok)
+            {
+                // Cut to the rows the glyphs fill: the texture keeps no blank band below them.
+                height = Math.Clamp(packer.UsedHeight, whiteSide, height);
+                break;
+            }
             if (height < width) height *= 2;
             else width *= 2;
             if (width > 16384) return null;
@@ -160,17 +173,24 @@ internal sealed unsafe class FontAtlas : IDisposable
                 b.OffsetX, b.OffsetY, b.Width, b.Height, b.Advance);
         }
 
+        var whiteUv = new Vector2((white.X + whiteSide / 2f) / width, (white.Y + whiteSide / 2f) / height);
+        return new Laid(pixelSize, width, height, pixels, glyphs, whiteUv);
+    }
+
+    /// <summary>Makes the texture of a laid-out atlas (on the window's thread); null when there is none.</summary>
+    public static FontAtlas? Upload(Laid? laid)
+    {
+        if (laid is null) return null;
         Texture2D texture;
-        fixed (byte* p = pixels)
+        fixed (byte* p = laid.Pixels)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var img = new Raylib_cs.Image { Data = p, Width = laid.Width, Height = laid.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Rl.LoadTextureFromImage(img);
         }
         if (texture.Id == 0) return null;
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var whiteUv = new Vector2((white.X + whiteSide / 2f) / width, (white.Y + whiteSide / 2f) / height);
-        return new FontAtlas(pixelSize, texture, glyphs, whiteUv);
+        return new FontAtlas(laid.PixelSize, texture, laid.Glyphs, laid.White);
     }
 
     public void Dispose()

@@ -119,14 +119,14 @@ public static class FontLocator
             info.ArgumentList.Add("sans:lang=ru");
             using var process = Process.Start(info);
             if (process is null) return null;
-            var output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
+            // Its answer is one path, far less than a pipe holds, so it is read once it has exited: plain
+            // reads, not the asynchronous pipe machinery (sockets and all) that a start-up does not need.
             if (!process.WaitForExit(2000))
             {
                 try { process.Kill(); } catch (InvalidOperationException) { }
                 return null;
             }
-            return output.Wait(500) ? output.Result.Trim() : null;
+            return process.StandardOutput.ReadToEnd().Trim();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {

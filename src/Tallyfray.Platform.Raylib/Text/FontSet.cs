@@ -13,6 +13,9 @@ internal sealed class FontSet : IDisposable
     private readonly byte[]? _fileData;
     private TrueTypeFile? _ttf;
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length];
+    // Sizes rasterized on worker threads before the window opened, waiting for their upload.
+    private readonly Task<FontAtlas.Laid?>?[] _ahead = new Task<FontAtlas.Laid?>?[Sizes.Length];
+    private int[]? _wanted;
     private readonly bool[] _failed = new bool[Sizes.Length];
     private FontAtlas? _builtIn;
     private readonly Func<int, float> _advance;
@@ -72,11 +75,7 @@ internal sealed class FontSet : IDisposable
     public FontAtlas? AtlasFor(float pixelHeight)
     {
         if (_fileData is null || _ttf is null) return BuiltIn();
-        var want = Sizes.Length - 1;
-        for (var i = 0; i < Sizes.Length; i++)
-        {
-            if (Sizes[i] >= pixelHeight) { want = i; break; }
-        }
+        var want = IndexFor(pixelHeight);
         if (_atlases[want] is { } ready) return ready;
         // A size that failed to load hands over to the nearest one that works.
         for (var step = 0; step < Sizes.Length; step++)
@@ -91,11 +90,46 @@ internal sealed class FontSet : IDisposable
         return BuiltIn();
     }
 
+    /// <summary>
+    /// Before the window opens: rasterizes, on worker threads, the sizes that text of these heights (window
+    /// pixels) draws from, so the first frame only uploads them.
+    /// </summary>
+    public void RasterizeAhead(IEnumerable<float> pixelHeights)
+    {
+        if (_fileData is null || _ttf is null) return;
+        // Looked up here: the font's glyph table is not for two threads at once.
+        _wanted ??= Wanted(_ttf);
+        foreach (var height in pixelHeights)
+        {
+            // Text too small (or unmeasurable) to draw asks for no size.
+            if (!(height >= 0.5f) || !float.IsFinite(height)) continue;
+            var i = IndexFor(height);
+            if (_atlases[i] is not null || _ahead[i] is not null || _failed[i]) continue;
+            var (data, size, wanted) = (_fileData, Sizes[i], _wanted);
+            _ahead[i] = Task.Run(() => FontAtlas.LayTrueType(data, size, wanted));
+        }
+    }
+
+    private static int IndexFor(float pixelHeight)
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelHeight) return i;
+        return Sizes.Length - 1;
+    }
+
+    private static int[] Wanted(TrueTypeFile ttf) => FontCharset.Codepoints.Where(c => c == ' ' || ttf.HasGlyph(c)).ToArray();
+
     private FontAtlas? Load(int i)
     {
         if (_atlases[i] is { } ready) return ready;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var atlas = FontAtlas.FromTrueType(_fileData!, Sizes[i], FontCharset.Codepoints, c => _ttf!.HasGlyph(c));
+        FontAtlas? atlas;
+        if (_ahead[i] is { } ahead)
+        {
+            _ahead[i] = null;
+            atlas = FontAtlas.Upload(ahead.GetAwaiter().GetResult());
+        }
+        else atlas = FontAtlas.Upload(FontAtlas.LayTrueType(_fileData!, Sizes[i], _wanted ??= Wanted(_ttf!)));
         Log.Debug($"font {Sizes[i]} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (atlas is null)
         {

@@ -24,8 +24,7 @@ internal sealed class TextDrawer(FontSet fonts)
         var text = cmd.Text;
         var size = cmd.FontSize;
         if (string.IsNullOrEmpty(text) || !(size > 0) || !float.IsFinite(size)) return;
-        var yScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        var pixelHeight = size * yScale;
+        var pixelHeight = PixelHeight(cmd, m);
         if (!(pixelHeight >= 0.5f) || !float.IsFinite(pixelHeight)) return;
         var atlas = fonts.AtlasFor(pixelHeight);
         if (atlas is null) return;
@@ -99,6 +98,9 @@ internal sealed class TextDrawer(FontSet fonts)
         }
         Emit(batch, count, Vector2.Zero, Rgba.Premultiplied(cmd.Color), clip);
     }
+
+    /// <summary>How tall the text's font stands in window pixels under <paramref name="m"/>.</summary>
+    public static float PixelHeight(in DrawCommand cmd, in Matrix3x2 m) => cmd.FontSize * MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
 
     private void Emit(QuadBatch batch, int count, Vector2 offset, in Rgba color, in ClipRect clip)
     {
