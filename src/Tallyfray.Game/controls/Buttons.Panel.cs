@@ -29,7 +29,7 @@ public sealed partial class Buttons
         }
         if (l_str_bust.Count > 0 && t_list_bust is { ChildCount: > 0 } bar)
         {
-            var end = Engine.Assets.Load("Sprites/Ui/Icons/button_skill_end");
+            var end = Engine.Assets.Load(UiPaths.SkillEnd);
             var last = bar.GetChild(bar.ChildCount - 1);
             if (last.GameObject.GetComponent<Image>() is { } i0) i0.Sprite = end;
             if (last.ChildCount > BustSlot.Running && last.GetChild(BustSlot.Running).GameObject.GetComponent<Image>() is { } i1) i1.Sprite = end;
@@ -87,7 +87,7 @@ public sealed partial class Buttons
             go.Name = "BtnArmy_" + row[ArmyColumn.Key] + "_" + c;
             go.Transform.SetParent(t_list_army, worldPositionStays: false);
             go.Transform.LocalPosition = c < ArmyPerRow ? new Vector3(ArmyPitch * c, 0, 0) : new Vector3(ArmyPitch * (c - ArmyPerRow), -ArmyRowDrop, 0);
-            Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnArmy/" + row[ArmyColumn.Key]);
+            Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load(UiPaths.BtnArmy(row[ArmyColumn.Key]));
             Lbl(go, ArmySlot.Price).Text = row[ArmyColumn.Price];
             Lbl(go, ArmySlot.Weight).Text = row[ArmyColumn.Height];
             Lbl(go, ArmySlot.Tags).Text = row[ArmyColumn.Tags];
@@ -105,7 +105,7 @@ public sealed partial class Buttons
             go.Transform.SetParent(t_list_bust, worldPositionStays: false);
             go.Transform.LocalPosition = Vector3.Zero;
             Lbl(go, BustSlot.Count).Text = Statics.l_n_bust[Math.Min(c, Statics.l_n_bust.Length - 1)].ToString(CultureInfo.InvariantCulture);
-            Img(go, BustSlot.Icon).Sprite = Engine.Assets.Load("Sprites/Ui/BtnBust/" + row[BustColumn.Key]);
+            Img(go, BustSlot.Icon).Sprite = Engine.Assets.Load(UiPaths.BtnBust(row[BustColumn.Key]));
             Lbl(go, BustSlot.Time).Text = row[BustColumn.Time];
         }
         var word = go.Name;

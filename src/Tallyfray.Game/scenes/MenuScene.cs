@@ -189,6 +189,10 @@ public static partial class MenuScene
             return Label(chip.GameObject, label, 30, 0, w - 100, 60, "0", 40, TextAlign.MiddleLeft, Color.White);
         }
 
+        // The player's gold and shields side by side, labelled "t_money" and "t_donat" with the panel's suffix.
+        private (Label Gold, Label Shields) Wallet(GameObject parent, string suffix, float x, float y, float gap = 270) =>
+            (Chip(parent, "Gold", "t_money" + suffix, x, y, UiPaths.IconGold), Chip(parent, "Shields", "t_donat" + suffix, x + gap, y, UiPaths.IconShield));
+
         private GameObject Frame(GameObject parent, string name, float x, float y, float w, float h) =>
             Image(parent, name, x, y, w, h, S(UiPaths.Panel), PanelTint).GameObject;
 
@@ -200,8 +204,7 @@ public static partial class MenuScene
 
         public void Main(GameObject panel)
         {
-            menu.t_money = Chip(panel, "Gold", "t_money", -790, 482, UiPaths.IconGold);
-            menu.t_donat = Chip(panel, "Shields", "t_donat", -525, 482, UiPaths.IconShield);
+            (menu.t_money, menu.t_donat) = Wallet(panel, "", -790, 482, gap: 265);
             menu.t_key = Chip(panel, "Keys", "t_key", -260, 482, UiPaths.IconKey, 220);
             menu.t_win = Chip(panel, "Wins", "t_win", -10, 482, UiPaths.IconWin, 220);
             menu.t_win_surv = Chip(panel, "BestSurvival", "t_win_surv", 240, 482, UiPaths.IconSkull, 220);
@@ -234,8 +237,7 @@ public static partial class MenuScene
             var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
             menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
             Close(panel, "ShopBack", 820, 320);
-            menu.t_money_shop = Chip(frame, "Gold", "t_money_shop", -700, 350, UiPaths.IconGold);
-            menu.t_donat_shop = Chip(frame, "Shields", "t_donat_shop", -430, 350, UiPaths.IconShield);
+            (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 350);
             menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
             ShopRows(menu.tr_shops.GameObject);
 
@@ -324,8 +326,7 @@ public static partial class MenuScene
             var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
             menu.t_special_offer = Title(panel, "t_special_offer", 0, 390, 1000, 44);
             Close(panel, "SpecialOfferBack", 640, 330);
-            menu.t_money_special_offer = Chip(frame, "Gold", "t_money_special_offer", -540, 320, UiPaths.IconGold);
-            menu.t_donat_special_offer = Chip(frame, "Shields", "t_donat_special_offer", -270, 320, UiPaths.IconShield);
+            (menu.t_money_special_offer, menu.t_donat_special_offer) = Wallet(frame, "_special_offer", -540, 320);
             var clock = Image(frame, "Clock", 470, 320, 300, 80, S(UiPaths.BarBack), ChipTint).GameObject;
             Image(clock, "Icon", -110, 0, 56, 56, S(UiPaths.IconClock));
             menu.t_time_special_offer = Label(clock, "t_time_special_offer", 30, 2, 220, 64, "00:00:00", 40, color: Palette.TextGold);
