@@ -52,6 +52,9 @@ public sealed partial class Games
                 foreach (var c2 in part.GameObject.Components) Engine.Destroy(c2);
             }
         }
+        // Targets and lists keep fallen units, but only their roots: the parts of a fallen unit of the
+        // kind are taken again for the next.
+        t.Reuse = CopyReuse.Parts;
         _kindTemplates[kind] = t;
         return t;
     }

@@ -123,6 +123,8 @@ public static class GamesScene
         new ParticleLook(Palette.Dust, Palette.Dust.WithAlpha(0), Speed: (0.8f, 2.2f), Size: (0.12f, 0.3f), EndSize: 2f, Life: (0.35f, 0.8f), Gravity: 2f).ApplyTo(dust);
         dust.Spread = 160f;
         effects.AddComponent<Effects>().sr = esr;
+        // Nothing keeps an effect once it is gone, and the smoke makes and drops a few every frame.
+        effects.Reuse = CopyReuse.Whole;
         games.p_effects = effects;
 
         games.p_character = BattleArt.UnitTemplate(engine);

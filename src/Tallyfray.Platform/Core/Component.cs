@@ -113,6 +113,19 @@ public abstract class Component
         return c;
     }
 
+    // A reused component takes the template's state, as a fresh clone of it would.
+    internal void ResetFrom(Component template)
+    {
+        FieldCopier.Copy(template, this);
+        _enabled = template._enabled;
+        _gameObject = null;
+        _awoken = false;
+        _started = false;
+        _startQueued = false;
+        _enabledCalled = false;
+        IsDestroyed = false;
+    }
+
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Coroutines.Start(this, routine);
     public void StopCoroutine(Coroutine? routine) { if (routine is not null) CoroutineRunner.Stop(routine); }
     public void StopAllCoroutines() => Engine.Coroutines.StopAll(this);

@@ -49,7 +49,8 @@ public sealed partial class Engine
         _copying = true;
         try
         {
-            var root = CopyNode(original, map, pairs);
+            var root = TakeSpare(original) is { } spare ? Refill(original, spare, map, pairs) : CopyNode(original, map, pairs, deep: true);
+            if (original.Reuse != CopyReuse.None && original.IsTemplate) root.CopiedFrom = original;
             foreach (var (_, copy) in pairs) RemapFields(copy, map);
             foreach (var (orig, copy) in pairs) copy.OnCloned(orig, map);
             found = find is null ? null : map.Remap(find);
@@ -66,7 +67,7 @@ public sealed partial class Engine
         }
     }
 
-    private GameObject CopyNode(GameObject src, CloneMap map, List<(Component, Component)> pairs)
+    private GameObject CopyNode(GameObject src, CloneMap map, List<(Component, Component)> pairs, bool deep)
     {
         // Built detached (as a template) so nothing wakes before the whole copy is wired.
         var dst = new GameObject(this, src.Name, null, template: true)
@@ -79,7 +80,7 @@ public sealed partial class Engine
         map.Map[src] = dst;
         map.Map[src.Transform] = dst.Transform;
         if (src.ComponentList.Count > 0) dst.ComponentList.Capacity = src.ComponentList.Count;
-        if (src.Transform.ChildCount > 0) dst.Transform.ChildList.Capacity = src.Transform.ChildCount;
+        if (deep && src.Transform.ChildCount > 0) dst.Transform.ChildList.Capacity = src.Transform.ChildCount;
         foreach (var c in src.ComponentList)
         {
             if (c.IsDestroyed) continue;
@@ -90,13 +91,162 @@ public sealed partial class Engine
             map.Map[c] = cc;
             pairs.Add((c, cc));
         }
+        if (!deep) return dst;
         foreach (var child in src.Transform.Children)
         {
             if (child.GameObject.IsDestroyed) continue;
-            var cd = CopyNode(child.GameObject, map, pairs);
+            var cd = CopyNode(child.GameObject, map, pairs, deep: true);
             cd.Transform.AttachTo(dst.Transform, -1);
         }
         return dst;
+    }
+
+    // ---- reuse of destroyed copies -------------------------------------------------------------
+
+    // Kept back a template at most: enough for what a battle destroys and makes again within a moment.
+    private const int MaxSpares = 64;
+    private readonly List<GameObject> _sparesDue = new();
+    private readonly List<GameObject> _templatesWithSpares = new();
+    private readonly List<Component> _refill = new();
+    private readonly bool _reuseCopies;
+
+    private GameObject? TakeSpare(GameObject original)
+    {
+        if (!_reuseCopies || original.Reuse == CopyReuse.None || original.Spares is not { } spares) return null;
+        while (spares.Count > 0)
+        {
+            var spare = spares[^1];
+            spares.RemoveAt(spares.Count - 1);
+            // Something may have torn a part out since (a stale reference destroying it at once).
+            if (spare.IsDestroyed && Fits(spare, original, original.Reuse == CopyReuse.Whole)) return spare;
+        }
+        return null;
+    }
+
+    // A destroyed copy made to what a fresh copy of the template would be: Whole takes the copy itself;
+    // Parts makes a new root and moves the old root's parts under it. Identity numbers go in the order
+    // a fresh copy takes them.
+    private GameObject Refill(GameObject original, GameObject spare, CloneMap map, List<(Component, Component)> pairs)
+    {
+        if (original.Reuse == CopyReuse.Whole)
+        {
+            RefillNode(spare, original, map, pairs);
+            return spare;
+        }
+        var root = CopyNode(original, map, pairs, deep: false);
+        var parts = spare.Transform.ChildList;
+        root.Transform.ChildList.Capacity = parts.Count;
+        var i = 0;
+        foreach (var child in original.Transform.Children)
+        {
+            if (child.GameObject.IsDestroyed) continue;
+            var part = parts[i++];
+            RefillNode(part.GameObject, child.GameObject, map, pairs);
+            part.AttachTo(root.Transform, -1);
+        }
+        // The old root stays destroyed, and empty: no stale reference to it reaches a living part.
+        parts.Clear();
+        return root;
+    }
+
+    private void RefillNode(GameObject dst, GameObject src, CloneMap map, List<(Component, Component)> pairs)
+    {
+        dst.Revive(src, NextObjectId());
+        map.Map[src] = dst;
+        map.Map[src.Transform] = dst.Transform;
+        // The old components are the template's in order, less any destroyed while the copy lived:
+        // those are made anew (a puff's start removes its dust emitter).
+        var old = dst.ComponentList;
+        var j = 0;
+        foreach (var c in src.ComponentList)
+        {
+            if (c.IsDestroyed) continue;
+            Component cc;
+            if (j < old.Count && old[j].GetType() == c.GetType())
+            {
+                cc = old[j++];
+                cc.ResetFrom(c);
+            }
+            else cc = c.CloneRaw();
+            if (cc is Renderer r) r.ForgetPlacement();
+            cc.Bind(dst);
+            _refill.Add(cc);
+            map.Map[c] = cc;
+            pairs.Add((c, cc));
+        }
+        old.Clear();
+        old.AddRange(_refill);
+        _refill.Clear();
+        var kids = dst.Transform.ChildList;
+        var i = 0;
+        foreach (var child in src.Transform.Children)
+        {
+            if (child.GameObject.IsDestroyed) continue;
+            RefillNode(kids[i++].GameObject, child.GameObject, map, pairs);
+        }
+    }
+
+    // After a destroyed copy is torn down: kept for its template if it still has the template's shape.
+    private void KeepSpare(GameObject go)
+    {
+        if (!_reuseCopies || go.CopiedFrom is not { } template || template.IsDestroyed || template.Reuse == CopyReuse.None) return;
+        if ((template.Spares?.Count ?? 0) >= MaxSpares) return;
+        var whole = template.Reuse == CopyReuse.Whole;
+        if (!Fits(go, template, whole)) return;
+        // A delayed destruction of a reused object would strike its new life; on the dead one it does nothing.
+        for (var i = _delayed.Count - 1; i >= 0; i--)
+        {
+            var target = _delayed[i].Target is Component c ? c.GameObject : (GameObject)_delayed[i].Target;
+            if (target.Transform.Root == go.Transform && (whole || target != go)) _delayed.RemoveAt(i);
+        }
+        _sparesDue.Add(go);
+    }
+
+    // The same children at every level and, where reused, the template's components in order (some may
+    // be missing); none still waiting for a start that would run on its next life.
+    private static bool Fits(GameObject go, GameObject template, bool components)
+    {
+        if (components)
+        {
+            var j = 0;
+            foreach (var c in template.ComponentList)
+                if (!c.IsDestroyed && j < go.ComponentList.Count && go.ComponentList[j].GetType() == c.GetType()) j++;
+            if (j != go.ComponentList.Count) return false;
+            foreach (var c in go.ComponentList)
+                if (c._startQueued) return false;
+        }
+        var kids = go.Transform.ChildList;
+        var i = 0;
+        foreach (var child in template.Transform.Children)
+        {
+            if (child.GameObject.IsDestroyed) continue;
+            if (i >= kids.Count || !Fits(kids[i++].GameObject, child.GameObject, components: true)) return false;
+        }
+        return i == kids.Count;
+    }
+
+    // Spares become available only once the frame's registries have swept their destroyed components.
+    private void ReleaseSpares()
+    {
+        foreach (var go in _sparesDue)
+        {
+            var template = go.CopiedFrom!;
+            if (template.Spares is null)
+            {
+                template.Spares = new List<GameObject>();
+                _templatesWithSpares.Add(template);
+            }
+            template.Spares.Add(go);
+        }
+        _sparesDue.Clear();
+    }
+
+    /// <summary>Drops every kept copy: a scene's templates go with the scene.</summary>
+    internal void ForgetSpares()
+    {
+        foreach (var t in _templatesWithSpares) t.Spares = null;
+        _templatesWithSpares.Clear();
+        _sparesDue.Clear();
     }
 
     // A copy made under a template stays a template; otherwise it joins the live scene.

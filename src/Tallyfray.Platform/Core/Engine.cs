@@ -43,6 +43,7 @@ public sealed partial class Engine : IDisposable
     {
         options ??= new EngineOptions();
         Strict = options.Strict;
+        _reuseCopies = options.ReuseCopies;
         Random = new Rng(options.Seed);
         Store = options.Store ?? new MemoryStore();
         Os = options.Os ?? new OsServices();
@@ -209,6 +210,7 @@ public sealed partial class Engine : IDisposable
         Animators.Compact();
         Emitters.Compact();
         Physics.Compact();
+        if (_sparesDue.Count > 0) ReleaseSpares();
     }
 
     // ---- components -------------------------------------------------------------------------
@@ -361,7 +363,14 @@ public sealed partial class Engine : IDisposable
             {
                 var gos = _destroyQueue;
                 (_destroyQueue, _destroyBatch) = (_destroyBatch ?? new(), null);
-                try { foreach (var go in gos) Teardown(go); }
+                try
+                {
+                    foreach (var go in gos)
+                    {
+                        Teardown(go);
+                        KeepSpare(go);
+                    }
+                }
                 finally
                 {
                     gos.Clear();

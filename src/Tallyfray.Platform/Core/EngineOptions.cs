@@ -13,6 +13,11 @@ public sealed class EngineOptions
     public IAudioBackend? Audio { get; init; }
     /// <summary>Throw on engine misuse and on exceptions in components (tests, debug); otherwise log once and go on.</summary>
     public bool Strict { get; init; }
+    /// <summary>
+    /// Copies of templates that allow it (<see cref="GameObject.Reuse"/>) may take destroyed copies; off, every
+    /// copy is made new, which must play the same.
+    /// </summary>
+    public bool ReuseCopies { get; init; } = true;
     /// <summary>Folder holding PNG overrides as &lt;resource path&gt;.png; null looks beside the executable.</summary>
     public string? AssetRoot { get; init; }
     /// <summary>Virtual screen the game is laid out in; the window letterboxes it.</summary>

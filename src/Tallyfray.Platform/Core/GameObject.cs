@@ -53,8 +53,15 @@ public sealed class GameObject
     public string Tag { get; set; } = "";
     public bool IsTemplate { get; private set; }
     public bool IsDestroyed { get; internal set; }
-    internal int Id { get; }
+    internal int Id { get; private set; }
     internal bool Persistent { get; set; }
+
+    /// <summary>On a template: what its copies may take from its destroyed copies (see <see cref="CopyReuse"/>).</summary>
+    public CopyReuse Reuse { get; set; }
+
+    // The template a copy was made from, when that template reuses; its destroyed copies wait in Spares.
+    internal GameObject? CopiedFrom { get; set; }
+    internal List<GameObject>? Spares { get; set; }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -189,6 +196,23 @@ public sealed class GameObject
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
     internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    // A destroyed object taken again for a copy of template: a new identity number, the template's
+    // settings, and detached (as a template) until the whole copy is wired.
+    internal void Revive(GameObject template, int id)
+    {
+        Id = id;
+        Name = template.Name;
+        Layer = template.Layer;
+        Tag = template.Tag;
+        IsTemplate = true;
+        IsDestroyed = false;
+        Persistent = false;
+        CopiedFrom = null;
+        _activeSelf = template._activeSelf;
+        _activeInHierarchy = false;
+        Transform.SetLocalsFrom(template.Transform);
+    }
 
     internal void MakeLive()
     {

@@ -88,12 +88,14 @@ public sealed class SceneManager
 
     private void UnloadScene()
     {
+        _engine.ForgetSpares();
         foreach (var root in _roots.ToArray())
             if (!root.Persistent) _engine.DestroyImmediate(root);
     }
 
     internal void UnloadAll()
     {
+        _engine.ForgetSpares();
         foreach (var root in _roots.ToArray()) _engine.DestroyImmediate(root);
     }
 

@@ -15,13 +15,13 @@ internal sealed class BattleFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly Games Games;
 
-    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1, bool figures = false, IAdNetwork? ads = null)
+    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1, bool figures = false, IAdNetwork? ads = null, bool reuse = true)
     {
         Statics.Reset();
         // The camera's shake is a picture-only setting; tests keep the view still.
         Tallyfray.Game.Art.FightLook.ShakeAllowed = false;
         // Missing art is logged, not thrown: the battle must run whatever pictures exist.
-        Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed, Ads = ads });
+        Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed, Ads = ads, ReuseCopies = reuse });
         TallyfrayGame.Setup(Host.Engine);
         // Structure pictures are looked up by name as they wear; make sure each name resolves.
         foreach (var name in new[] { "tower_2", "tower_2_broken", "tower_2_destroyed", "tower_2_visor", "tower_2_visor_broken", "gold_2" })
