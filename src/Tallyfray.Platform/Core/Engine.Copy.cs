@@ -104,7 +104,7 @@ public sealed partial class Engine
     // ---- reuse of destroyed copies -------------------------------------------------------------
 
     // Kept back a template at most: enough for what a battle destroys and makes again within a moment.
-    private const int MaxSpares = 64;
+    private const int MaxSpares = 128;
     private readonly List<GameObject> _sparesDue = new();
     private readonly List<GameObject> _templatesWithSpares = new();
     private readonly List<Component> _refill = new();
@@ -161,13 +161,9 @@ public sealed partial class Engine
         foreach (var c in src.ComponentList)
         {
             if (c.IsDestroyed) continue;
-            Component cc;
-            if (j < old.Count && old[j].GetType() == c.GetType())
-            {
-                cc = old[j++];
-                cc.ResetFrom(c);
-            }
-            else cc = c.CloneRaw();
+            var cc = j < old.Count && old[j].GetType() == c.GetType() ? old[j++] : TakeShed(dst, c.GetType());
+            if (cc is null) cc = c.CloneRaw();
+            else cc.ResetFrom(c);
             if (cc is Renderer r) r.ForgetPlacement();
             cc.Bind(dst);
             _refill.Add(cc);
@@ -177,6 +173,7 @@ public sealed partial class Engine
         old.Clear();
         old.AddRange(_refill);
         _refill.Clear();
+        dst.Shed?.Clear();
         var kids = dst.Transform.ChildList;
         var i = 0;
         foreach (var child in src.Transform.Children)
@@ -184,6 +181,31 @@ public sealed partial class Engine
             if (child.GameObject.IsDestroyed) continue;
             RefillNode(kids[i++].GameObject, child.GameObject, map, pairs);
         }
+    }
+
+    // A component destroyed on its own inside a copy that may be taken again waits for the next life.
+    private void KeepShed(Component c)
+    {
+        if (!_reuseCopies) return;
+        var go = c.GameObject;
+        var t = go.Transform;
+        while (t.GameObject.CopiedFrom is null && t.Parent is not null) t = t.Parent;
+        var root = t.GameObject;
+        if (root.CopiedFrom is not { Reuse: var reuse } || reuse == CopyReuse.None || (reuse == CopyReuse.Parts && root == go)) return;
+        (go.Shed ??= new List<Component>()).Add(c);
+    }
+
+    private static Component? TakeShed(GameObject go, Type type)
+    {
+        if (go.Shed is not { } shed) return null;
+        for (var i = 0; i < shed.Count; i++)
+            if (shed[i].GetType() == type && !shed[i]._startQueued)
+            {
+                var c = shed[i];
+                shed.RemoveAt(i);
+                return c;
+            }
+        return null;
     }
 
     // After a destroyed copy is torn down: kept for its template if it still has the template's shape.
@@ -343,6 +365,8 @@ public sealed partial class Engine
                 case FieldKind.Array:
                     {
                         var src = (Array)v;
+                        // An empty array cannot change: copy and template may share it.
+                        if (src.Length == 0) break;
                         var dst = (Array)src.Clone();
                         for (var i = 0; i < dst.Length; i++)
                             if (dst.GetValue(i) is { } item && map.Map.TryGetValue(item, out var mi)) dst.SetValue(mi, i);
@@ -353,7 +377,7 @@ public sealed partial class Engine
                     f.SetValue(copy, Activator.CreateInstance(v.GetType(), v));
                     break;
                 case FieldKind.ShallowArray:
-                    f.SetValue(copy, ((Array)v).Clone());
+                    if (((Array)v).Length > 0) f.SetValue(copy, ((Array)v).Clone());
                     break;
             }
         }

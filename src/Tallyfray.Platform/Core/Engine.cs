@@ -351,6 +351,7 @@ public sealed partial class Engine : IDisposable
                     {
                         FinishComponent(c);
                         c.GameObject.RemoveComponent(c);
+                        KeepShed(c);
                     }
                 }
                 finally

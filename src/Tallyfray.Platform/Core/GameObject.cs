@@ -62,6 +62,8 @@ public sealed class GameObject
     // The template a copy was made from, when that template reuses; its destroyed copies wait in Spares.
     internal GameObject? CopiedFrom { get; set; }
     internal List<GameObject>? Spares { get; set; }
+    // Components destroyed during the life of a copy that may be taken again, for its next life.
+    internal List<Component>? Shed { get; set; }
 
     public bool ActiveSelf => _activeSelf;
 

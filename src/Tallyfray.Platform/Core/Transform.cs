@@ -199,16 +199,21 @@ public sealed class Transform
     /// <summary>Finds a descendant by a '/'-separated path of child names, or null.</summary>
     public Transform? Find(string namePath)
     {
+        // Walked as spans: buttons look their hints up by name every frame.
         var t = this;
-        foreach (var part in namePath.Split('/'))
+        var rest = namePath.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t._children)
-                if (c.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.Name)) { next = c; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     internal void SetLocalsFrom(Transform other)

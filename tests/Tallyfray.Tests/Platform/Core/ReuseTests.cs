@@ -40,7 +40,7 @@ public class ReuseTests
     }
 
     // A copy lives a while and is worn: fields, a part's place and picture, an activated child, a component gone.
-    private static GameObject Worn(HeadlessHost host, GameObject template, Transform parent)
+    private static (GameObject Go, Component Removed) Worn(HeadlessHost host, GameObject template, Transform parent)
     {
         var go = host.Engine.Instantiate(template, parent);
         host.Frame();
@@ -52,9 +52,10 @@ public class ReuseTests
         part.Transform.LocalPosition = new Vector3(9, 9, 0);
         part.GetComponent<SpriteRenderer>()!.Color = Color.Blue;
         part.Child(0).SetActive(true);
-        host.Engine.Destroy(go.GetComponent<SpriteRenderer>());
+        var removed = go.GetComponent<SpriteRenderer>()!;
+        host.Engine.Destroy(removed);
         host.Frame();
-        return go;
+        return (go, removed);
     }
 
     [Theory]
@@ -66,7 +67,7 @@ public class ReuseTests
         var e = host.Engine;
         var parent = new GameObject(e, "parent").Transform;
         var template = Template(e, reuse);
-        var old = Worn(host, template, parent);
+        var (old, removed) = Worn(host, template, parent);
         var oldPart = old.Child(0);
         e.Destroy(old);
         host.Frame();
@@ -96,8 +97,9 @@ public class ReuseTests
         Assert.Equal(new Vector3(1, 2, 0), go.Child(0).Transform.LocalPosition);
         Assert.Equal(Color.Red, go.Child(0).GetComponent<SpriteRenderer>()!.Color);
         Assert.False(go.Child(0, 0).ActiveSelf);
-        // The component destroyed in the old life is there again, in its place, live.
+        // The component destroyed in the old life is there again, in its place, live (the same one if the root is).
         Assert.Equal(["SpriteRenderer", "Probe"], go.Components.Select(c => c.GetType().Name));
+        Assert.Equal(reuse == CopyReuse.Whole, ReferenceEquals(removed, go.Components[0]));
         Assert.True(go.GetComponent<SpriteRenderer>()!.IsActiveAndEnabled);
         Assert.Equal(5, go.GetComponent<SpriteRenderer>()!.SortingOrder);
         // Last among its siblings, as a new object is.
