@@ -74,20 +74,26 @@ public static class BattleBench
         var gc2 = GC.CollectionCount(2);
         var pause = GC.GetTotalPauseDuration();
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var seen = gc0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var now = GC.CollectionCount(0);
+            if (now != seen) Console.Error.WriteLine($"  {c.Label}: frame {i} {times[i]:F2} ms, collections {now - seen}, gen2 total {GC.CollectionCount(2)}, pause so far {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}");
+            seen = now;
             bullets += scenario.Games.tr_bullets.ChildCount;
             effects += scenario.Games.tr_effects.ChildCount;
         }
+        // Read before the statistics below allocate, so their own collections are not counted.
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (n0, n1, n2) = (GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2);
+        var paused = (GC.GetTotalPauseDuration() - pause).TotalMilliseconds;
         var g = scenario.Games;
         return new Result(Stats.Median(times), Stats.Percentile(times, 0.95), Stats.Percentile(times, 0.99), times.Max(),
             times.Count(t => t > 4), times.Count(t => t > 8), (double)allocated / MeasuredFrames,
-            GC.CollectionCount(0) - gc0, GC.CollectionCount(1) - gc1, GC.CollectionCount(2) - gc2,
-            (GC.GetTotalPauseDuration() - pause).TotalMilliseconds,
+            n0, n1, n2, paused,
             g.l_go_characters.Count + g.l_go_characters_e.Count, bullets / MeasuredFrames, effects / MeasuredFrames);
     }
 }
