@@ -21,6 +21,13 @@ public sealed partial class Characters
         return found < 0 ? -1 : Kinds[found].Tip;
     }
 
+    /// <summary>The row of <c>str_l_skin</c> a kind dresses from, or -1 for a kind not in the table.</summary>
+    internal static int SkinRowOf(string kind)
+    {
+        var found = Array.FindIndex(Kinds, k => k.Kind == kind);
+        return found < 0 ? -1 : Kinds[found].SkinRow;
+    }
+
     private Games G => sc_games!;
     private bool IsCastleArcher => go_archer_tower.Exists();
 
@@ -182,22 +189,19 @@ public sealed partial class Characters
         Dress();
     }
 
-    /// <summary>A unit's body parts: <c>tr_body</c>, <c>tr_head</c>, <c>tr_hand_left</c>, <c>tr_hand_right</c>.</summary>
-    internal enum BodyPart { Body, Head, HandLeft, HandRight }
-
     /// <summary>
     /// The gear each look (<c>tip</c>) shows in battle: a body part and the part slot whose level picks its variant.
     /// Some kinds hold a slot's item in the other hand; the miner's cart and the catapult's machine are figure parts.
     /// </summary>
-    internal static readonly (BodyPart Part, int Slot)[][] LookGear =
+    internal static readonly (Joint Part, int Slot)[][] LookGear =
     [
         [],
         [],
-        [(BodyPart.Body, PartSlot.Body), (BodyPart.HandLeft, PartSlot.RightHand)],
-        [(BodyPart.Head, PartSlot.Head), (BodyPart.HandLeft, PartSlot.LeftHand)],
-        [(BodyPart.HandRight, PartSlot.RightHand)],
-        [(BodyPart.Head, PartSlot.Head), (BodyPart.HandLeft, PartSlot.RightHand), (BodyPart.HandRight, PartSlot.LeftHand)],
-        [(BodyPart.HandRight, PartSlot.LeftHand)],
+        [(Joint.Body, PartSlot.Body), (Joint.HandLeft, PartSlot.RightHand)],
+        [(Joint.Head, PartSlot.Head), (Joint.HandLeft, PartSlot.LeftHand)],
+        [(Joint.HandRight, PartSlot.RightHand)],
+        [(Joint.Head, PartSlot.Head), (Joint.HandLeft, PartSlot.RightHand), (Joint.HandRight, PartSlot.LeftHand)],
+        [(Joint.HandRight, PartSlot.LeftHand)],
         [], [], [],
     ];
 
@@ -217,11 +221,11 @@ public sealed partial class Characters
         foreach (var (part, slot) in LookGear[tip]) Show(PartOf(part), tip, skin[slot]);
     }
 
-    private Transform? PartOf(BodyPart p) => p switch
+    private Transform? PartOf(Joint p) => p switch
     {
-        BodyPart.Body => tr_body,
-        BodyPart.Head => tr_head,
-        BodyPart.HandLeft => tr_hand_left,
+        Joint.Body => tr_body,
+        Joint.Head => tr_head,
+        Joint.HandLeft => tr_hand_left,
         _ => tr_hand_right,
     };
 

@@ -7,26 +7,18 @@ namespace Tallyfray.Game.Art;
 /// </summary>
 internal static class FigurePortrait
 {
-    // Per kind: the appearance index of its rig and the gear it shows, as (body part, upgrade slot), as the unit dresses itself.
-    private static readonly Dictionary<string, (int Tip, (Joint Part, int Slot)[] Gear)> Kinds = new()
-    {
-        ["pick"] = (0, []),
-        ["archer"] = (2, [(Joint.Body, 0), (Joint.HandLeft, 3)]),
-        ["hat"] = (3, [(Joint.Head, 1), (Joint.HandLeft, 2)]),
-        ["sword"] = (4, [(Joint.HandRight, 3)]),
-        ["helmet"] = (5, [(Joint.Head, 1), (Joint.HandLeft, 3), (Joint.HandRight, 2)]),
-        ["club"] = (6, [(Joint.HandRight, 2)]),
-        ["halk"] = (8, []),
-    };
+    // The kinds with a portrait; each shows its field look in the gear that look shows, as the unit dresses itself.
+    private static readonly HashSet<string> Kinds = ["pick", "archer", "hat", "sword", "helmet", "club", "halk"];
 
-    public static bool Has(string kind) => Kinds.ContainsKey(kind);
+    public static bool Has(string kind) => Kinds.Contains(kind);
 
     public static string Path(string kind, int[] skin) => FightArt.Root + "portrait/" + kind + "_" + string.Join("", skin);
 
     /// <summary>The portrait of a kind at the given upgrade levels (five slots), in the icon's box -0.5..0.5.</summary>
     public static Picture Build(SpriteCatalog c, string kind, int[] skin)
     {
-        var (tip, gear) = Kinds[kind];
+        var tip = Characters.TipOf(kind);
+        var gear = Characters.LookGear[tip];
         var rig = FigureRig.All[tip];
         var pieces = new List<(int Order, Picture Picture, Matrix3x2 At)>();
         void Piece(string path, int order, Matrix3x2 at)

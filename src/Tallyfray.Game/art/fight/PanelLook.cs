@@ -39,18 +39,6 @@ public sealed class PanelLook : Behaviour
         Portraits(b);
     }
 
-    // The upgrade row of each kind's gear, as the unit reads it when it dresses.
-    private static readonly Dictionary<string, int> SkinRows = new()
-    {
-        ["pick"] = 4,
-        ["archer"] = 2,
-        ["hat"] = 5,
-        ["sword"] = 3,
-        ["helmet"] = 1,
-        ["club"] = 0,
-        ["halk"] = 0,
-    };
-
     // Each portrait is drawn from the figure its button trains, in the gear of the player's upgrades;
     // the big giant's booster shows the big giant.
     private void Portraits(Buttons b)
@@ -68,7 +56,9 @@ public sealed class PanelLook : Behaviour
                 var icon = t.GetChild(prefix == "BtnBust_" ? BustSlot.Icon : ArmySlot.Icon).GameObject.GetComponent<Image>();
                 if (icon is null) continue;
                 var skin = new int[5];
-                if (SkinRows.TryGetValue(kind, out var row) && row < Statics.str_l_skin.Length)
+                // The upgrade row the unit reads when it dresses.
+                var row = Characters.SkinRowOf(kind);
+                if (row >= 0 && row < Statics.str_l_skin.Length)
                     for (var s = 0; s < skin.Length && s < Statics.str_l_skin[row].Length; s++)
                         _ = int.TryParse(Statics.str_l_skin[row][s], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out skin[s]);
                 var path = FigurePortrait.Path(kind, skin);

@@ -157,7 +157,7 @@ internal static class GalleryUnits
             ShowPath(go, UnitSlot.Holder, UnitSlot.Load);
             ShowPath(go, UnitSlot.Holder, UnitSlot.Load, level == 0 ? 0 : 2);
             // The pick shows while mining.
-            if (word == "Mine") Characters.Show(parts[(int)Characters.BodyPart.HandRight], tip, level);
+            if (word == "Mine") Characters.Show(parts[(int)Joint.HandRight], tip, level);
         }
         if (tip == KindRow.Catapult)
         {
