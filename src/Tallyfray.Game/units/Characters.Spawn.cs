@@ -15,17 +15,15 @@ public sealed partial class Characters
     ];
 
     /// <summary>The look index of a kind (its child under each body part), or -1 for a kind not in the table.</summary>
-    internal static int TipOf(string kind)
-    {
-        var found = Array.FindIndex(Kinds, k => k.Kind == kind);
-        return found < 0 ? -1 : Kinds[found].Tip;
-    }
+    internal static int TipOf(string kind) => KindEntry(kind)?.Tip ?? -1;
 
     /// <summary>The row of <c>str_l_skin</c> a kind dresses from, or -1 for a kind not in the table.</summary>
-    internal static int SkinRowOf(string kind)
+    internal static int SkinRowOf(string kind) => KindEntry(kind)?.SkinRow ?? -1;
+
+    private static (string Kind, int Tip, int SkinRow)? KindEntry(string kind)
     {
         var found = Array.FindIndex(Kinds, k => k.Kind == kind);
-        return found < 0 ? -1 : Kinds[found].SkinRow;
+        return found < 0 ? null : Kinds[found];
     }
 
     private Games G => sc_games!;
