@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -17,8 +18,17 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Where a glyph's bitmap lies and how it sits on the line, in pixels at <see cref="PixelSize"/>.</summary>
     public readonly record struct Glyph(float U0, float V0, float U1, float V1, float OffsetX, float OffsetY, float Width, float Height, float Advance);
 
-    /// <summary>A glyph bitmap before packing: one alpha byte per pixel.</summary>
-    public readonly record struct Bitmap(int Codepoint, int Width, int Height, byte[] Alpha, float OffsetX, float OffsetY, float Advance);
+    /// <summary>A glyph bitmap before packing: one alpha byte per pixel, rows of <see cref="Width"/> bytes.</summary>
+    public readonly unsafe struct Bitmap(int codepoint, int width, int height, byte* alpha, float offsetX, float offsetY, float advance)
+    {
+        public int Codepoint { get; } = codepoint;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public byte* Alpha { get; } = alpha;
+        public float OffsetX { get; } = offsetX;
+        public float OffsetY { get; } = offsetY;
+        public float Advance { get; } = advance;
+    }
 
     private FontAtlas(int pixelSize, Texture2D texture, Dictionary<int, Glyph> glyphs, Vector2 white)
     {
@@ -41,7 +51,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>
     /// Rasterizes a TrueType font at a pixel height (its ascent to descent) for codepoints known to be in it;
     /// null when raylib cannot read it. No window is needed, so it may run on a worker thread; <see cref="Upload"/>
-    /// makes the texture.
+    /// makes the texture. The glyphs go from raylib's bitmaps straight into the atlas, which lives outside the
+    /// managed heap until it is uploaded.
     /// </summary>
     public static Laid? LayTrueType(byte[] fileData, int pixelSize, int[] wanted)
     {
@@ -51,26 +62,24 @@ internal sealed unsafe class FontAtlas : IDisposable
         fixed (int* cps = wanted)
             infos = Rl.LoadFontData(data, fileData.Length, pixelSize, cps, wanted.Length, FontType.Default);
         if (infos == null) return null;
-        var bitmaps = new List<Bitmap>(wanted.Length);
         try
         {
+            var bitmaps = new Bitmap[wanted.Length];
             for (var i = 0; i < wanted.Length; i++)
             {
                 var g = infos[i];
                 var img = g.Image;
-                var w = img.Data == null || g.Value == ' ' ? 0 : img.Width;
-                var h = img.Data == null || g.Value == ' ' ? 0 : img.Height;
-                var alpha = new byte[w * h];
-                if (w > 0 && h > 0 && img.Format == PixelFormat.UncompressedGrayscale)
-                    new ReadOnlySpan<byte>(img.Data, w * h).CopyTo(alpha);
-                bitmaps.Add(new Bitmap(g.Value, w, h, alpha, g.OffsetX, g.OffsetY, g.AdvanceX));
+                var usable = img.Data != null && g.Value != ' ' && img.Format == PixelFormat.UncompressedGrayscale;
+                bitmaps[i] = usable
+                    ? new Bitmap(g.Value, img.Width, img.Height, (byte*)img.Data, g.OffsetX, g.OffsetY, g.AdvanceX)
+                    : new Bitmap(g.Value, 0, 0, null, g.OffsetX, g.OffsetY, g.AdvanceX);
             }
+            return Lay(pixelSize, bitmaps);
         }
         finally
         {
             Rl.UnloadFontData(infos, wanted.Length);
         }
-        return Lay(pixelSize, bitmaps);
     }
 
     /// <summary>raylib's built-in bitmap font (no Cyrillic), for a machine without any TrueType font.</summary>
@@ -84,25 +93,36 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var px = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            var bitmaps = new List<Bitmap>(font.GlyphCount);
-            for (var i = 0; i < font.GlyphCount; i++)
+            long total = 0;
+            for (var i = 0; i < font.GlyphCount; i++) total += (long)font.Recs[i].Width * (int)font.Recs[i].Height;
+            var alpha = (byte*)NativeMemory.AllocZeroed((nuint)Math.Max(1, total));
+            try
             {
-                var g = font.Glyphs[i];
-                var r = font.Recs[i];
-                int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
-                var alpha = new byte[w * h];
-                for (var y = 0; y < h; y++)
-                    for (var x = 0; x < w; x++)
-                    {
-                        var sx = x0 + x;
-                        var sy = y0 + y;
-                        if (sx < image.Width && sy < image.Height) alpha[y * w + x] = px[(sy * image.Width + sx) * 4 + 3];
-                    }
-                // The built-in font spaces its glyphs one pixel apart at its base size.
-                var advance = (g.AdvanceX > 0 ? g.AdvanceX : w) + 1;
-                bitmaps.Add(new Bitmap(g.Value, w, h, alpha, g.OffsetX, g.OffsetY, advance));
+                var bitmaps = new Bitmap[font.GlyphCount];
+                var at = alpha;
+                for (var i = 0; i < font.GlyphCount; i++)
+                {
+                    var g = font.Glyphs[i];
+                    var r = font.Recs[i];
+                    int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+                    for (var y = 0; y < h; y++)
+                        for (var x = 0; x < w; x++)
+                        {
+                            var sx = x0 + x;
+                            var sy = y0 + y;
+                            if (sx < image.Width && sy < image.Height) at[y * w + x] = px[(sy * image.Width + sx) * 4 + 3];
+                        }
+                    // The built-in font spaces its glyphs one pixel apart at its base size.
+                    var advance = (g.AdvanceX > 0 ? g.AdvanceX : w) + 1;
+                    bitmaps[i] = new Bitmap(g.Value, w, h, at, g.OffsetX, g.OffsetY, advance);
+                    at += w * h;
+                }
+                return Upload(Lay(font.BaseSize, bitmaps));
             }
-            return FromBitmaps(font.BaseSize, bitmaps);
+            finally
+            {
+                NativeMemory.Free(alpha);
+            }
         }
         finally
         {
@@ -110,12 +130,24 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    internal static FontAtlas? FromBitmaps(int pixelSize, List<Bitmap> bitmaps) => Upload(Lay(pixelSize, bitmaps));
+    /// <summary>An atlas laid out in memory outside the managed heap, not yet a texture; <see cref="Upload"/> lets the memory go.</summary>
+    internal sealed class Laid(int pixelSize, int width, int height, byte* pixels, Dictionary<int, Glyph> glyphs, Vector2 white) : IDisposable
+    {
+        public int PixelSize { get; } = pixelSize;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public byte* Pixels { get; private set; } = pixels;
+        public Dictionary<int, Glyph> Glyphs { get; } = glyphs;
+        public Vector2 White { get; } = white;
 
-    /// <summary>An atlas laid out in memory, not yet a texture.</summary>
-    internal sealed record Laid(int PixelSize, int Width, int Height, byte[] Pixels, Dictionary<int, Glyph> Glyphs, Vector2 White);
+        public void Dispose()
+        {
+            NativeMemory.Free(Pixels);
+            Pixels = null;
+        }
+    }
 
-    private static Laid? Lay(int pixelSize, List<Bitmap> bitmaps)
+    private static Laid? Lay(int pixelSize, Bitmap[] bitmaps)
     {
         const int border = 1;
         const int whiteSide = 4;
@@ -124,13 +156,13 @@ internal sealed unsafe class FontAtlas : IDisposable
         var side = 64;
         while ((long)side * side < area * 1.2) side *= 2;
         int width = side, height = side / 2 >= 64 && (long)side * (side / 2) >= area * 1.3 ? side / 2 : side;
-        var places = new (int X, int Y)[bitmaps.Count];
+        var places = new (int X, int Y)[bitmaps.Length];
         (int X, int Y) white;
         while (true)
         {
             var packer = new ShelfPacker(width, height, gap: 1);
             var ok = packer.TryPlace(whiteSide, whiteSide, out white.X, out white.Y);
-            for (var i = 0; ok && i < bitmaps.Count; i++)
+            for (var i = 0; ok && i < bitmaps.Length; i++)
             {
                 var b = bitmaps[i];
                 if (b.Width == 0 || b.Height == 0) continue;
@@ -148,11 +180,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         // Gray and alpha per pixel; the gray equals the alpha, which is white premultiplied.
-        var pixels = new byte[width * height * 2];
+        var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
         for (var y = 0; y < whiteSide; y++)
-            pixels.AsSpan(((white.Y + y) * width + white.X) * 2, whiteSide * 2).Fill(255);
-        var glyphs = new Dictionary<int, Glyph>(bitmaps.Count);
-        for (var i = 0; i < bitmaps.Count; i++)
+            new Span<byte>(pixels + ((white.Y + y) * width + white.X) * 2, whiteSide * 2).Fill(255);
+        var glyphs = new Dictionary<int, Glyph>(bitmaps.Length);
+        for (var i = 0; i < bitmaps.Length; i++)
         {
             var b = bitmaps[i];
             if (b.Width == 0 || b.Height == 0)
@@ -162,13 +194,11 @@ internal sealed unsafe class FontAtlas : IDisposable
             }
             var (px, py) = (places[i].X + border, places[i].Y + border);
             for (var y = 0; y < b.Height; y++)
-                for (var x = 0; x < b.Width; x++)
-                {
-                    var a = b.Alpha[y * b.Width + x];
-                    var o = ((py + y) * width + px + x) * 2;
-                    pixels[o] = a;
-                    pixels[o + 1] = a;
-                }
+            {
+                var row = b.Alpha + y * b.Width;
+                var o = pixels + ((py + y) * width + px) * 2;
+                for (var x = 0; x < b.Width; x++) o[2 * x] = o[2 * x + 1] = row[x];
+            }
             glyphs[b.Codepoint] = new Glyph(px / (float)width, py / (float)height, (px + b.Width) / (float)width, (py + b.Height) / (float)height,
                 b.OffsetX, b.OffsetY, b.Width, b.Height, b.Advance);
         }
@@ -181,16 +211,15 @@ internal sealed unsafe class FontAtlas : IDisposable
     public static FontAtlas? Upload(Laid? laid)
     {
         if (laid is null) return null;
-        Texture2D texture;
-        fixed (byte* p = laid.Pixels)
+        using (laid)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = laid.Width, Height = laid.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Rl.LoadTextureFromImage(img);
+            var img = new Raylib_cs.Image { Data = laid.Pixels, Width = laid.Width, Height = laid.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = Rl.LoadTextureFromImage(img);
+            if (texture.Id == 0) return null;
+            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new FontAtlas(laid.PixelSize, texture, laid.Glyphs, laid.White);
         }
-        if (texture.Id == 0) return null;
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new FontAtlas(laid.PixelSize, texture, laid.Glyphs, laid.White);
     }
 
     public void Dispose()

@@ -13,8 +13,9 @@ internal sealed class FontSet : IDisposable
     private readonly byte[]? _fileData;
     private TrueTypeFile? _ttf;
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length];
-    // Sizes rasterized on worker threads before the window opened, waiting for their upload.
-    private readonly Task<FontAtlas.Laid?>?[] _ahead = new Task<FontAtlas.Laid?>?[Sizes.Length];
+    // Sizes rasterized on a worker before the window opened (by size index), waiting for their upload.
+    private Task<FontAtlas.Laid?[]>? _ahead;
+    private FontAtlas.Laid?[]? _laid;
     private int[]? _wanted;
     private readonly bool[] _failed = new bool[Sizes.Length];
     private FontAtlas? _builtIn;
@@ -91,23 +92,31 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>
-    /// Before the window opens: rasterizes, on worker threads, the sizes that text of these heights (window
-    /// pixels) draws from, so the first frame only uploads them.
+    /// Before the window opens: rasterizes on a worker the sizes that text of these heights (window pixels)
+    /// draws from, so the first frame only uploads them. One worker, one size after another: raylib's glyph
+    /// bitmaps then come and go in one thread's heap instead of leaving their memory in four.
     /// </summary>
     public void RasterizeAhead(IEnumerable<float> pixelHeights)
     {
-        if (_fileData is null || _ttf is null) return;
-        // Looked up here: the font's glyph table is not for two threads at once.
-        _wanted ??= Wanted(_ttf);
+        if (_fileData is null || _ttf is null || _ahead is not null) return;
+        var sizes = new SortedSet<int>(Comparer<int>.Create((a, b) => b.CompareTo(a)));
         foreach (var height in pixelHeights)
         {
             // Text too small (or unmeasurable) to draw asks for no size.
             if (!(height >= 0.5f) || !float.IsFinite(height)) continue;
             var i = IndexFor(height);
-            if (_atlases[i] is not null || _ahead[i] is not null || _failed[i]) continue;
-            var (data, size, wanted) = (_fileData, Sizes[i], _wanted);
-            _ahead[i] = Task.Run(() => FontAtlas.LayTrueType(data, size, wanted));
+            if (_atlases[i] is null && !_failed[i]) sizes.Add(i);
         }
+        if (sizes.Count == 0) return;
+        // Looked up here: the font's glyph table is not for two threads at once.
+        var wanted = _wanted ??= Wanted(_ttf);
+        var data = _fileData;
+        _ahead = Task.Run(() =>
+        {
+            var laid = new FontAtlas.Laid?[Sizes.Length];
+            foreach (var i in sizes) laid[i] = FontAtlas.LayTrueType(data, Sizes[i], wanted);
+            return laid;
+        });
     }
 
     private static int IndexFor(float pixelHeight)
@@ -123,11 +132,16 @@ internal sealed class FontSet : IDisposable
     {
         if (_atlases[i] is { } ready) return ready;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        FontAtlas? atlas;
-        if (_ahead[i] is { } ahead)
+        if (_ahead is { } ahead)
         {
-            _ahead[i] = null;
-            atlas = FontAtlas.Upload(ahead.GetAwaiter().GetResult());
+            _laid = ahead.GetAwaiter().GetResult();
+            _ahead = null;
+        }
+        FontAtlas? atlas;
+        if (_laid?[i] is { } laid)
+        {
+            _laid[i] = null;
+            atlas = FontAtlas.Upload(laid);
         }
         else atlas = FontAtlas.Upload(FontAtlas.LayTrueType(_fileData!, Sizes[i], _wanted ??= Wanted(_ttf!)));
         Log.Debug($"font {Sizes[i]} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
@@ -149,6 +163,23 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        // Sizes laid out ahead that no frame asked for: their memory is outside the managed heap.
+        if (_ahead is { } ahead)
+        {
+            try
+            {
+                ahead.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A size that failed to lay out holds nothing to let go.
+            }
+            if (ahead.IsCompletedSuccessfully) _laid = ahead.Result;
+        }
+        _ahead = null;
+        if (_laid is not null)
+            foreach (var laid in _laid) laid?.Dispose();
+        _laid = null;
         foreach (var a in _atlases) a?.Dispose();
         Array.Clear(_atlases);
         _builtIn?.Dispose();
