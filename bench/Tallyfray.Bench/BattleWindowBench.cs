@@ -9,16 +9,22 @@ using Rl = Raylib_cs.Raylib;
 namespace Tallyfray.Bench;
 
 /// <summary>
-/// The 50-a-side battle in the real window against a replay of its own quads: one frame's quads are
-/// recorded, then drawn again bare (one upload, one draw call per texture run, no engine work) in the
-/// same window, blocks of the two alternating. The ratio is what the engine and its renderer keep of the
-/// frame rate that drawing alone allows.
+/// The 50-a-side battle in the real window against a replay of its own quads. The battle runs through the
+/// game's window host, stepped 1/60 s a frame (so every run plays the same battle and a slow frame does not
+/// owe extra physics); a few frames of each battle block are recorded (their quads, texture runs, clears and
+/// scissor changes) and the replay block that follows draws them again bare, cycling through them: one
+/// upload and one draw call per texture run, with the same begin, clear and swap a frame of the host does,
+/// and no engine work. The ratio of each pair of neighbouring blocks is what the engine keeps of the frame
+/// rate that drawing alone allows; the median of the pairs is the figure, their spread shows the noise.
 /// </summary>
 public static partial class BattleWindowBench
 {
     private const int WarmupFrames = 600;
-    private const int Block = 150;
-    private const int Blocks = 4;
+    private const int Block = 40;
+    private const int Pairs = 16;
+    // Recorded frames a block, evenly spaced; their own times are left out of the battle's figure.
+    private const int Recorded = 4;
+    private const int Stride = Block / Recorded;
 
     private static readonly (int W, int H, bool Fight)[] Cases = [(1280, 720, true), (1920, 1080, true), (1280, 720, false)];
 
@@ -28,27 +34,46 @@ public static partial class BattleWindowBench
         var rows = new List<string[]>();
         foreach (var (w, h, fight) in Cases)
         {
-            var run = ChildProcess.Run(program, [.. prefix, "battle-window", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture), fight ? "fight" : "tower"]);
-            var said = ResultLine().Match(run.StdOut);
-            if (run.ExitCode != 0 || !said.Success)
+            var run = ChildProcess.Run(program, [.. prefix, "battle-window", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture), fight ? "fight" : "tower"], timeoutSeconds: 900);
+            var blocks = BlockLine().Matches(run.StdOut);
+            var frame = FrameLine().Match(run.StdOut);
+            if (run.ExitCode != 0 || blocks.Count == 0 || !frame.Success)
             {
                 Console.Error.WriteLine($"battle-window {w}x{h} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
                 return 1;
             }
-            double D(string g) => double.Parse(said.Groups[g].Value, CultureInfo.InvariantCulture);
-            var engine = D("engine");
-            var replay = D("replay");
-            rows.Add([$"{w}x{h}, camera {(fight ? "on the fight" : "at the tower")}", said.Groups["quads"].Value, said.Groups["runs"].Value,
-                F(engine), F(replay), (replay / engine).ToString("F2", CultureInfo.InvariantCulture)]);
+            static double D(Match m, string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            var battle = blocks.Select(m => D(m, "battle")).ToArray();
+            var replay = blocks.Select(m => D(m, "replay")).ToArray();
+            var ratios = blocks.Select(m => D(m, "replay") / D(m, "battle")).ToArray();
+            rows.Add([$"{w}×{h}, camera {(fight ? "on the fight" : "at the tower")}", frame.Groups["quads"].Value, frame.Groups["runs"].Value, frame.Groups["scissors"].Value,
+                Fps(Stats.Median(battle)), Fps(Stats.Median(replay)), R(Stats.Median(ratios)),
+                $"{R(Stats.Percentile(ratios, 0.25))}–{R(Stats.Percentile(ratios, 0.75))}", $"{R(ratios.Min())}–{R(ratios.Max())}"]);
         }
-        Console.WriteLine($"campaign battle, 50 a side, in the window, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; medians of {Blocks} alternating blocks of {Block} frames after {WarmupFrames}");
-        Table.Print(["window", "quads", "texture runs", "battle fps", "replay fps", "battle / replay"], rows);
+        Console.WriteLine($"campaign battle, 50 a side, in the window, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; "
+            + $"{Pairs} pairs of alternating blocks of {Block} frames after {WarmupFrames}, {Recorded} frames of each battle block replayed; "
+            + $"quads and runs are the recorded frames' means; load average {LoadAverage()}");
+        Table.Print(["window", "quads", "texture runs", "scissor ops", "battle fps", "replay fps", "battle / replay", "middle half", "range"], rows);
         return 0;
     }
 
-    private static string F(double msPerFrame) => (1000 / msPerFrame).ToString("F1", CultureInfo.InvariantCulture);
+    private static string Fps(double msPerFrame) => (1000 / msPerFrame).ToString("F1", CultureInfo.InvariantCulture);
 
-    /// <summary>Child process: the battle at the given size; prints the median frame times of both sides.</summary>
+    private static string R(double ratio) => ratio.ToString("F2", CultureInfo.InvariantCulture);
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    /// <summary>Child process: the battle at the given size; prints each pair of blocks' mean frame times.</summary>
     public static int RunChild(string[] args)
     {
         var width = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1280;
@@ -56,50 +81,84 @@ public static partial class BattleWindowBench
         var fight = args.Length <= 2 || args[2] == "fight";
         using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
         _ = new BattleScenario(engine, 50, load: false) { CameraOnFight = fight };
+        // The game's own window options, but uncapped and stepped by a fixed 1/60 s.
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = width,
             Height = height,
             Fullscreen = false,
-            Frames = WarmupFrames + Blocks * Block + 1,
+            Frames = WarmupFrames + Pairs * Block,
             FpsCap = 0,
             VSync = false,
             PauseWhenUnfocused = false,
+            FixedStep = 1f / 60,
             Title = "bench: battle",
         });
 
-        var engineBlocks = new List<double>();
-        var replayBlocks = new List<double>();
+        var recordings = Enumerable.Range(0, Recorded).Select(_ => new QuadBuffer()).ToArray();
+        var taken = 0;
+        var armed = false;
         var frames = 0;
-        var quads = 0;
-        var runs = 0;
-        var blockStart = 0L;
-        QuadBuffer? recorded = null;
+        var pairs = 0;
+        var last = 0L;
+        var blockMs = 0.0;
+        var blockFrames = 0;
+        long quads = 0, runs = 0, scissors = 0;
+        var mismatches = 0;
+        var output = new List<string>();
         host.AfterDraw += _ =>
         {
+            var now = Stopwatch.GetTimestamp();
+            var interval = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
             frames++;
-            if (frames == WarmupFrames - 1) host.RecordNextFrame = recorded = new QuadBuffer();
-            if (frames < WarmupFrames) return;
-            var intoBlock = (frames - WarmupFrames) % Block;
-            if (intoBlock == 0)
+            if (frames <= WarmupFrames) return;
+            var j = (frames - WarmupFrames - 1) % Block;
+            if (armed)
             {
-                if (frames > WarmupFrames) engineBlocks.Add(Stopwatch.GetElapsedTime(blockStart).TotalMilliseconds / Block);
-                // Its GL buffers must go while the window is still open.
-                if (engineBlocks.Count == Blocks) { recorded!.Dispose(); return; }
-                quads = recorded!.VertexCount / 6;
-                runs = recorded.Runs;
-                replayBlocks.Add(Replay(recorded, engine.Screen));
-                blockStart = Stopwatch.GetTimestamp();
+                // The recording is written by the same calls as the frame's buffer; say so if it ever is not.
+                var r = recordings[taken - 1];
+                var stats = host.LastFrameStats;
+                if (r.Shapes != stats.Quads || r.Runs != stats.TextureSwitches) mismatches++;
+                quads += r.Shapes;
+                runs += r.Runs;
+                scissors += r.Scissors;
+                armed = false;
+            }
+            else
+            {
+                blockMs += interval;
+                blockFrames++;
+            }
+            if (j + 1 < Block && (j + 1) % Stride == Stride / 2)
+            {
+                host.RecordNextFrame = recordings[taken++];
+                armed = true;
+            }
+            if (j == Block - 1)
+            {
+                var battle = blockMs / blockFrames;
+                var replay = Replay(recordings, taken, engine.Screen);
+                output.Add(string.Create(CultureInfo.InvariantCulture, $"block battle={battle:F3} replay={replay:F3}"));
+                taken = 0;
+                blockMs = 0;
+                blockFrames = 0;
+                // Their GL buffers must go while the window is still open.
+                if (++pairs == Pairs) foreach (var r in recordings) r.Dispose();
+                last = Stopwatch.GetTimestamp();
             }
         };
         host.Run(engine, "Games");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"engine={Stats.Median(engineBlocks):F3} replay={Stats.Median(replayBlocks):F3} quads={quads} runs={runs}"));
-        return 0;
+        foreach (var line in output) Console.WriteLine(line);
+        var n = Math.Max(1, Pairs * Recorded);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame quads={quads / n} runs={runs / n} scissors={scissors / n}"));
+        if (mismatches > 0) Console.Error.WriteLine($"warning: {mismatches} recorded frames differ from what the renderer counted");
+        return pairs == Pairs ? 0 : 1;
     }
 
-    // Called inside the host's frame: closes it, draws a block of replayed frames, and opens a frame again for the host to finish.
-    private static double Replay(QuadBuffer quads, Screen screen)
+    // Called inside the host's frame: closes it, draws a block of replayed frames as a bare loop would
+    // (begin, clear, blend, the letterbox's scissor, the quads, swap), and opens a frame again for the host to finish.
+    private static double Replay(QuadBuffer[] frames, int count, Screen screen)
     {
         Rl.EndBlendMode();
         Rl.EndDrawing();
@@ -109,9 +168,10 @@ public static partial class BattleWindowBench
         {
             Rl.BeginDrawing();
             Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rlgl.DisableBackfaceCulling();
             Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
             Rl.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-            quads.Submit();
+            frames[i % count].Submit();
             Rl.EndScissorMode();
             Rl.EndBlendMode();
             Rl.EndDrawing();
@@ -122,6 +182,9 @@ public static partial class BattleWindowBench
         return ms;
     }
 
-    [GeneratedRegex(@"engine=(?<engine>[0-9.]+) replay=(?<replay>[0-9.]+) quads=(?<quads>[0-9]+) runs=(?<runs>[0-9]+)")]
-    private static partial Regex ResultLine();
+    [GeneratedRegex(@"block battle=(?<battle>[0-9.]+) replay=(?<replay>[0-9.]+)")]
+    private static partial Regex BlockLine();
+
+    [GeneratedRegex(@"frame quads=(?<quads>[0-9]+) runs=(?<runs>[0-9]+) scissors=(?<scissors>[0-9]+)")]
+    private static partial Regex FrameLine();
 }

@@ -171,7 +171,7 @@ public sealed class RaylibHost
                 // Read each frame: the player may change it in the settings while the game runs.
                 var pauseWhenUnfocused = _options.PauseWhenUnfocused && _settings.PauseOnFocusLoss && screenshot is null;
                 var paused = screenshot is null && (Rl.IsWindowMinimized() || (pauseWhenUnfocused && !focused));
-                if (!paused) engine.Frame(Rl.GetFrameTime());
+                if (!paused) engine.Frame(_options.FixedStep > 0 ? _options.FixedStep : Rl.GetFrameTime());
                 if (drawn >= 1 && !audioAsked)
                 {
                     audioAsked = true;

@@ -26,6 +26,9 @@ public sealed class RaylibHostOptions
     /// <summary>Frames per second the loop is held to; 0 leaves it uncapped (benchmarks).</summary>
     public int FpsCap { get; init; } = 60;
 
+    /// <summary>Seconds the engine steps each frame instead of the real clock's; 0 follows the clock. Benchmarks set it, so every run plays the same battle and a slow frame does not owe extra physics.</summary>
+    public float FixedStep { get; init; }
+
     /// <summary>Asks for 4× multisampling; it only smooths the edges of plain untextured rectangles under rotation.</summary>
     public bool Multisample { get; init; }
 

@@ -42,10 +42,18 @@ internal sealed unsafe class QuadBuffer : IDisposable
     /// <summary>Draw calls in the frame: the texture runs.</summary>
     public int Runs { get; private set; }
 
+    /// <summary>Quads and triangles written since <see cref="Begin"/>.</summary>
+    public int Shapes { get; private set; }
+
+    /// <summary>Scissor changes written since <see cref="Begin"/>.</summary>
+    public int Scissors { get; private set; }
+
     public void Begin()
     {
         VertexCount = 0;
         Runs = 0;
+        Shapes = 0;
+        Scissors = 0;
         _ops.Clear();
         _texture = 0;
     }
@@ -56,7 +64,11 @@ internal sealed unsafe class QuadBuffer : IDisposable
     public void Clear(Rgba color) => _ops.Add(new Op(0, VertexCount, 0, color, IsClear: true));
 
     /// <summary>From here on the quads show only inside this rectangle of the window (top-left origin).</summary>
-    public void Scissor(int x, int y, int w, int h) => _ops.Add(new Op(0, VertexCount, 0, default, IsClear: false, IsScissor: true, x, y, w, h));
+    public void Scissor(int x, int y, int w, int h)
+    {
+        _ops.Add(new Op(0, VertexCount, 0, default, IsClear: false, IsScissor: true, x, y, w, h));
+        Scissors++;
+    }
 
     /// <summary>Corners in order around the quad; sent as two triangles.</summary>
     public void Quad(Vector2 p0, Vector2 t0, Vector2 p1, Vector2 t1, Vector2 p2, Vector2 t2, Vector2 p3, Vector2 t3, in Rgba c)
@@ -85,6 +97,7 @@ internal sealed unsafe class QuadBuffer : IDisposable
 
     private int Reserve(int n)
     {
+        Shapes++;
         var last = _ops.Count - 1;
         if (last >= 0 && _ops[last].Draws && _ops[last].Texture == _texture)
             _ops[last] = _ops[last] with { Count = _ops[last].Count + n };
