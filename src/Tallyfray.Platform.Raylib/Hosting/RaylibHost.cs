@@ -24,6 +24,12 @@ public sealed class RaylibHost
     private X11ClickWatch? _clickWatch;
     private int _clicksSeen;
     private bool _pointerWasHeld;
+    private long _boundsAt;
+    private (int W, int H) _boundsSize;
+
+    // Asking X where the window is takes a round trip to the server (a quarter of a millisecond under
+    // Xvfb), twice a frame; a window moves seldom, so its place is asked again only this often or on a resize.
+    private static readonly TimeSpan BoundsRefresh = TimeSpan.FromMilliseconds(250);
 
     /// <summary>The widest and tallest window the host draws: the side of the largest texture it makes.</summary>
     public const int MaxWindowSide = PictureRasterizer.MaxSide;
@@ -130,6 +136,7 @@ public sealed class RaylibHost
         _clickWatch = X11ClickWatch.Start();
         _clicksSeen = 0;
         _pointerWasHeld = false;
+        _boundsAt = 0;
         var clock = Stopwatch.StartNew();
         var drawn = 0;
         double firstFrame = 0, heap = 0;
@@ -307,8 +314,14 @@ public sealed class RaylibHost
         // A click the watch finished while no poll saw the button down: both edges, in order.
         if (_clickWatch is { } watch && !held)
         {
-            var p = Rl.GetWindowPosition();
-            watch.SetBounds((int)p.X, (int)p.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            var size = (Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            if (_boundsAt == 0 || size != _boundsSize || Stopwatch.GetElapsedTime(_boundsAt) >= BoundsRefresh)
+            {
+                var p = Rl.GetWindowPosition();
+                watch.SetBounds((int)p.X, (int)p.Y, size.Item1, size.Item2);
+                _boundsSize = size;
+                _boundsAt = Stopwatch.GetTimestamp();
+            }
             if (watch.Clicks > _clicksSeen && focused)
             {
                 _clicksSeen = watch.Clicks;

@@ -1,8 +1,9 @@
 namespace Tallyfray.Platform;
 
 /// <summary>
-/// The renderers that are live (enabled, on an active object), kept as they switch on and off. The order is
-/// arbitrary: draw lists break ties by creation, so a swap on removal costs nothing in what is drawn.
+/// The renderers that are live (enabled, on an active object) and have something to draw, kept as they switch
+/// on and off and as their pictures come and go. The order is arbitrary: draw lists break ties by creation,
+/// so a swap on removal costs nothing in what is drawn.
 /// </summary>
 internal sealed class LiveRenderers
 {
@@ -13,7 +14,7 @@ internal sealed class LiveRenderers
 
     public void Add(Renderer r)
     {
-        if (r._liveIndex >= 0) return;
+        if (r._liveIndex >= 0 || !r.Draws) return;
         r._liveIndex = _items.Count;
         _items.Add(r);
     }

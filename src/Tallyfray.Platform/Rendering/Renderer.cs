@@ -12,10 +12,32 @@ public abstract class Renderer : Component
     private SortingGroup? _group;
     private int _groupVersion = -1;
 
+    private Color _materialColor = Color.White;
+
     public int SortingOrder { get; set; }
 
     /// <summary>Multiplied into the renderer's own colour, like a shared material tint.</summary>
-    public Color MaterialColor { get; set; } = Color.White;
+    public Color MaterialColor
+    {
+        get => _materialColor;
+        set
+        {
+            _materialColor = value;
+            Redrawn();
+        }
+    }
+
+    /// <summary>False while it would add nothing to a draw list (no picture, no text, fully transparent).</summary>
+    internal virtual bool Draws => !(_materialColor.A <= 0);
+
+    // A live renderer is in the cameras' list only while it draws something: a unit carries thousands
+    // that are switched on but empty or transparent, and the lists should not walk them every frame.
+    private protected void Redrawn()
+    {
+        if (!_enabledCalled || IsDestroyed) return;
+        if (Draws) Engine.Renderers.Add(this);
+        else Engine.Renderers.Remove(this);
+    }
 
     /// <summary>Adds this renderer's draw commands; called only when it is live and its layer is seen.</summary>
     internal abstract void Collect(DrawList list);

@@ -3,8 +3,31 @@ namespace Tallyfray.Platform;
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="Color"/> × <see cref="Renderer.MaterialColor"/>.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
+    private Sprite? _sprite;
+    private Color _color = Color.White;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value)) return;
+            _sprite = value;
+            Redrawn();
+        }
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            Redrawn();
+        }
+    }
+
+    internal override bool Draws => _sprite is not null && !((_color * MaterialColor).A <= 0);
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 

@@ -5,8 +5,30 @@ namespace Tallyfray.Platform;
 /// <summary>Text drawn in the world (floating numbers, signs), centred on its object by default.</summary>
 public sealed class TextMesh : Renderer
 {
-    public string Text { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
+    private string _text = "";
+    private Color _color = Color.White;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            Redrawn();
+        }
+    }
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            Redrawn();
+        }
+    }
+
+    internal override bool Draws => !string.IsNullOrEmpty(_text) && !((_color * MaterialColor).A <= 0);
     /// <summary>Line height in world units at scale 1.</summary>
     public float FontSize { get; set; } = 0.5f;
     public TextAlign Align { get; set; } = TextAlign.MiddleCenter;

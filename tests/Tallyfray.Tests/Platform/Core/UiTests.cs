@@ -155,21 +155,23 @@ public class UiTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Draw_order_is_sorting_order_then_far_to_near_then_creation(bool activatedLaterInReverse)
+    [InlineData("as made")]
+    [InlineData("activated later in reverse")]
+    [InlineData("pictures taken away and given back in reverse")]
+    [InlineData("faded out and back in reverse")]
+    public void Draw_order_is_sorting_order_then_far_to_near_then_creation(string how)
     {
         using var f = new Fixture();
         var sprite = Sprite.FromPicture("t", new Picture().Rect(-0.5f, -0.5f, 0.5f, 0.5f, Color.White));
         var made = 0;
-        var objects = new List<GameObject>();
+        var renderers = new List<SpriteRenderer>();
         void Make(int order, float z)
         {
             var go = new GameObject(f.E, "r");
-            objects.Add(go);
-            if (activatedLaterInReverse) go.SetActive(false);
+            if (how == "activated later in reverse") go.SetActive(false);
             go.Transform.Position = new Vector3(0, 0, z);
             var r = go.AddComponent<SpriteRenderer>();
+            renderers.Add(r);
             r.Sprite = sprite;
             r.SortingOrder = order;
             // The red channel carries the creation index, so the list tells who is who.
@@ -182,11 +184,34 @@ public class UiTests
         var label = f.Canvas.AddChild("hud").AddComponent<Label>();
         label.Text = "Gold";
         f.Host.Frame();
-        for (var i = objects.Count - 1; i >= 0; i--) objects[i].SetActive(true);
+        int[] World() => f.E.DrawListOf(f.E.BuildDrawLists()[0]).Items.ToArray().Select(c => (int)MathF.Round(c.Color.R * 10)).ToArray();
+        // Nothing to draw keeps a renderer out of the list; drawing again puts it back in its place.
+        if (how == "pictures taken away and given back in reverse")
+        {
+            foreach (var r in renderers) r.Sprite = null;
+            Assert.Empty(World());
+            renderers[2].Sprite = sprite;
+            Assert.Equal(new[] { 3 }, World());
+        }
+        if (how == "faded out and back in reverse")
+        {
+            foreach (var r in renderers) r.Color = r.Color.WithAlpha(0);
+            renderers[1].MaterialColor = Color.White.WithAlpha(0);
+            Assert.Empty(World());
+            renderers[1].Color = renderers[1].Color.WithAlpha(1);
+            Assert.Empty(World());
+        }
+        for (var i = renderers.Count - 1; i >= 0; i--)
+        {
+            var r = renderers[i];
+            r.GameObject.SetActive(true);
+            r.Sprite = sprite;
+            r.Color = r.Color.WithAlpha(1);
+            r.MaterialColor = Color.White;
+        }
 
         var cams = f.E.BuildDrawLists();
-        var world = f.E.DrawListOf(cams[0]).Items.ToArray();
-        Assert.Equal(new[] { 2, 1, 4, 3 }, world.Select(c => (int)MathF.Round(c.Color.R * 10)).ToArray());
+        Assert.Equal(new[] { 2, 1, 4, 3 }, World());
         var ui = f.E.DrawListOf(cams[1]).Items.ToArray();
         Assert.Single(ui);
         Assert.Equal("Gold", ui[0].Text);
