@@ -171,6 +171,12 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawSprite(in DrawCommand cmd, in Matrix3x2 m, in ClipRect clip)
     {
         if (!(cmd.Color.A > 0)) return;
+        // Every piece of the mesh lies inside the command's rectangle: one wholly off the window is dropped
+        // before its texture is looked up or its mesh is built.
+        var min = cmd.LocalMin;
+        var max = cmd.LocalMax;
+        if (clip.Outside(Vector2.Transform(min, m), Vector2.Transform(new Vector2(min.X, max.Y), m),
+            Vector2.Transform(max, m), Vector2.Transform(new Vector2(max.X, min.Y), m))) return;
         var sprite = cmd.Sprite;
         float u0, v0, u1, v1;
         var plain = sprite is null;
@@ -196,8 +202,6 @@ internal sealed class FrameRenderer : IDisposable
             (u0, v0, u1, v1) = (white.X, white.Y, white.X, white.Y);
         }
 
-        var min = cmd.LocalMin;
-        var max = cmd.LocalMax;
         _mesh.Build(min, max, sprite?.Size ?? max - min, sprite?.SliceBorder ?? Vector4.Zero, cmd.Sliced,
             cmd.FlipX, cmd.FlipY, cmd.Fill, cmd.FillAmount, cmd.FillOrigin);
         var verts = _mesh.Vertices;

@@ -17,17 +17,26 @@ public sealed partial class Engine
         _drawCameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a._seq.CompareTo(b._seq));
 
         var canvases = Ui.CanvasesInOrder();
+        foreach (var cam in _drawCameras) cam.DrawList.Clear();
+        // One walk over the renderers for all cameras: the UI camera sees none of them, and a second
+        // walk would touch every renderer again for nothing.
+        var cameras = _drawCameras.Count;
+        for (var i = 0; i < Renderers.Count; i++)
+        {
+            var r = Renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            var layer = r.GameObject.Layer;
+            for (var c = 0; c < cameras; c++)
+            {
+                var cam = _drawCameras[c];
+                if (!cam.Sees(layer)) continue;
+                cam.DrawList.Tie = r._seq;
+                r.Collect(cam.DrawList);
+            }
+        }
         foreach (var cam in _drawCameras)
         {
             var list = cam.DrawList;
-            list.Clear();
-            for (var i = 0; i < Renderers.Count; i++)
-            {
-                var r = Renderers[i];
-                if (!r.IsActiveAndEnabled || !cam.Sees(r.GameObject.Layer)) continue;
-                list.Tie = r._seq;
-                r.Collect(list);
-            }
             list.SortFrom(0);
             foreach (var canvas in canvases)
                 if (canvas.Camera == cam) canvas.Collect(list);

@@ -6,6 +6,12 @@ namespace Tallyfray.Platform;
 /// Position, rotation and scale relative to the parent, with ordered children (child index = sibling index).
 /// World values are derived lazily and cached until this transform or a parent changes.
 /// </summary>
+/// <remarks>
+/// A change only counts up this transform's version; a read checks the cache against the parents' on the way
+/// down. Marking the subtree on every change would walk a posing figure's every part, placeholders and all,
+/// several times a frame. A count of changes made anywhere lets a read skip the walk when nothing has moved
+/// since this transform was last checked, as while the draw lists are built.
+/// </remarks>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
@@ -14,7 +20,15 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private bool _dirty = true;
+    // The cache was made from this local version, under this parent at that parent's world version.
+    private int _localVersion;
+    private int _cachedLocalVersion = -1;
+    private Transform? _cachedParent;
+    private int _cachedParentWorld;
+    private int _worldVersion;
+    private long _checkedAt = -1;
+    // Shared by every engine (tests run several at once): counted up atomically, so it only ever grows.
+    private static long s_changes;
 
     internal Transform(GameObject go) => GameObject = go;
 
@@ -95,7 +109,7 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty) Recompute();
+            Validate();
             return _localToWorld;
         }
     }
@@ -194,6 +208,7 @@ public sealed class Transform
         if (_parent is not null) _parent._children.Remove(this);
         else if (!GameObject.IsTemplate) GameObject.Engine.Scenes.RemoveRoot(GameObject);
         _parent = null;
+        MarkDirty();
     }
 
     /// <summary>Finds a descendant by a '/'-separated path of child names, or null.</summary>
@@ -226,18 +241,31 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        if (_dirty) return;
-        _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        _localVersion++;
+        Interlocked.Increment(ref s_changes);
     }
 
-    private void Recompute()
+    private void Validate()
     {
+        var now = Volatile.Read(ref s_changes);
+        if (_checkedAt == now) return;
+        ValidateAt(now);
+    }
+
+    private void ValidateAt(long now)
+    {
+        var p = _parent;
+        if (p is not null && p._checkedAt != now) p.ValidateAt(now);
+        _checkedAt = now;
+        if (_cachedLocalVersion == _localVersion && ReferenceEquals(_cachedParent, p) && (p is null || _cachedParentWorld == p._worldVersion)) return;
         var local = Matrix4x4.CreateScale(_localScale)
                     * Matrix4x4.CreateFromQuaternion(_localRotation)
                     * Matrix4x4.CreateTranslation(_localPosition);
-        _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
-        _dirty = false;
+        _localToWorld = p is null ? local : local * p._localToWorld;
+        _cachedLocalVersion = _localVersion;
+        _cachedParent = p;
+        _cachedParentWorld = p?._worldVersion ?? 0;
+        _worldVersion++;
     }
 
     public override string ToString() => $"Transform({Name})";
