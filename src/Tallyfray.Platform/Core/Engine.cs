@@ -128,36 +128,31 @@ public sealed partial class Engine : IDisposable
         _startBatch.Clear();
     }
 
-    private void RunUpdates()
+    private void RunUpdates() => RunStep(_updaters, late: false);
+
+    private void RunLateUpdates() => RunStep(_lateUpdaters, late: true);
+
+    // One Update or LateUpdate pass over the started, active components; outside strict mode a fault is reported, not thrown.
+    private void RunStep(List<Component> components, bool late)
     {
-        var n = _updaters.Count;
+        var n = components.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _updaters[i];
+            var c = components[i];
             if (!c._started || !c.IsActiveAndEnabled) continue;
-            if (Strict) c.Update();
+            if (Strict) Step(c, late);
             else
             {
-                try { c.Update(); }
-                catch (Exception ex) { ReportFault(c, "Update", ex); }
+                try { Step(c, late); }
+                catch (Exception ex) { ReportFault(c, late ? "LateUpdate" : "Update", ex); }
             }
         }
     }
 
-    private void RunLateUpdates()
+    private static void Step(Component c, bool late)
     {
-        var n = _lateUpdaters.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _lateUpdaters[i];
-            if (!c._started || !c.IsActiveAndEnabled) continue;
-            if (Strict) c.LateUpdate();
-            else
-            {
-                try { c.LateUpdate(); }
-                catch (Exception ex) { ReportFault(c, "LateUpdate", ex); }
-            }
-        }
+        if (late) c.LateUpdate();
+        else c.Update();
     }
 
     private void RunPhysics()
