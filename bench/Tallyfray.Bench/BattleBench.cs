@@ -64,7 +64,7 @@ public static class BattleBench
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        using var host = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false }) { BuildDrawLists = true };
+        using var host = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false, SettleHeap = true }) { BuildDrawLists = true };
         var scenario = new BattleScenario(host.Engine, c.PerSide) { Truce = c.Truce, CameraOnFight = c.CameraOnFight, VolleyEvery = c.VolleyEvery };
         for (var i = 0; i < WarmupFrames; i++) host.Frame();
         var times = new double[MeasuredFrames];

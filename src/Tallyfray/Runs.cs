@@ -89,6 +89,7 @@ internal static class Runs
         Ads = new HouseAdNetwork(),
         Settings = LoadSettings(options, dataDir),
         Strict = strict,
+        SettleHeap = true,
     };
 
     internal static Settings LoadSettings(HostOptions options, string dataDir)

@@ -17,6 +17,7 @@ public sealed partial class Games
                 {
                     b_load_end = true;
                     i_load.GameObject.SetActive(false);
+                    Settle();
                 }
             }
             return;

@@ -8,6 +8,14 @@ public sealed partial class Games
     // other kinds' looks are left out: a unit only ever shows its own look's gear (and the killing mark),
     // so every child index a path addresses is still there, and a copy carries about half the parts.
 
+    // As the cover lifts: every kind's template made (not at its first spawn in the fight), then the heap
+    // settled with all that loading built.
+    private void Settle()
+    {
+        foreach (var (kind, _, _) in Characters.Kinds) TemplateFor(kind);
+        Engine.SettleHeap();
+    }
+
     private GameObject TemplateFor(string kind)
     {
         if (!ReferenceEquals(_kindTemplatesOf, p_character))

@@ -252,7 +252,7 @@ public sealed partial class Games : Behaviour
     public GameObject spawn(string str, bool b_friend, int height, string str_tip_logic, GameObject? go_baze, GameObject? go_called)
     {
         var go = Engine.Instantiate(TemplateFor(str), Vector3.Zero, Quaternion.Identity);
-        go.Name = str + "_" + (b_friend ? "True" : "False") + "_spawn";
+        go.Name = UnitName(str, b_friend);
         if (go.GetComponent<Characters>() is { } c)
         {
             c.sc_games = this;
@@ -264,6 +264,16 @@ public sealed partial class Games : Behaviour
             if (go_called.Exists()) c.go_called_boss = go_called;
         }
         return go;
+    }
+
+    // Units come several a second; each kind and side has one name, made once.
+    private readonly Dictionary<(string, bool), string> _unitNames = new();
+
+    private string UnitName(string str, bool b_friend)
+    {
+        if (!_unitNames.TryGetValue((str, b_friend), out var name))
+            _unitNames[(str, b_friend)] = name = str + "_" + (b_friend ? "True" : "False") + "_spawn";
+        return name;
     }
 
     /// <summary>The structure factory, called only while loading the level.</summary>

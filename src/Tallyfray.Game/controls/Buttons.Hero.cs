@@ -182,7 +182,7 @@ public sealed partial class Buttons
         var gold = 10 * hero.n_mine;
         g.n_money += gold;
         g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
-        g.spawn("+" + gold, hero.GameObject, TextKind.Gold);
+        g.spawn(Texts.Caption('+', gold), hero.GameObject, TextKind.Gold);
         hero.n_mine = 0;
         hero.HideCartLoad();
     }

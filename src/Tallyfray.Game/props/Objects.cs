@@ -87,12 +87,12 @@ public sealed class Objects : Behaviour
         var bullet = a.Exists() && unit is null ? a.GetComponent<Bullets>() : null;
         if (unit is not null)
         {
-            g?.spawn("-" + unit.damage, GameObject, TextKind.StructureDamage);
+            g?.spawn(Texts.Caption('-', unit.damage), GameObject, TextKind.StructureDamage);
             num -= unit.damage;
         }
         else if (bullet is not null)
         {
-            g?.spawn("-" + bullet.damage, GameObject, TextKind.StructureDamage);
+            g?.spawn(Texts.Caption('-', bullet.damage), GameObject, TextKind.StructureDamage);
             num -= bullet.damage;
             Engine.Destroy(bullet.GameObject);
         }

@@ -10,6 +10,17 @@ public sealed class Texts : Behaviour
     private float speed = 0.5f;
     private float t_destroy = 1.85f;
 
+    // Hits and mining show small amounts many times a second: their captions are made once.
+    private static readonly string?[] s_minus = new string?[256], s_plus = new string?[256];
+
+    /// <summary>The caption "-n" or "+n" of a floating number.</summary>
+    public static string Caption(char sign, int n)
+    {
+        var cache = sign == '-' ? s_minus : s_plus;
+        if (n < 0 || n >= cache.Length) return sign + n.ToString(CultureInfo.InvariantCulture);
+        return cache[n] ??= sign + n.ToString(CultureInfo.InvariantCulture);
+    }
+
     protected override void Start()
     {
         tm ??= GetComponent<TextMesh>();

@@ -101,6 +101,8 @@ public static class GamesScene
         tm.OutlineWidth = 0.035f;
         texts.AddComponent<Texts>().tm = tm;
         texts.AddComponent<TextLook>();
+        // Floating numbers, projectiles and effects are kept by nothing once gone: each is taken again.
+        texts.Reuse = CopyReuse.Whole;
         games.p_texts = texts;
 
         var bullets = GameObject.CreateTemplate(engine, "p_bullets");
@@ -112,6 +114,7 @@ public static class GamesScene
         var b = bullets.AddComponent<Bullets>();
         b.sr = bsr;
         b.rb = rb;
+        bullets.Reuse = CopyReuse.Whole;
         games.p_bullets = bullets;
 
         var effects = GameObject.CreateTemplate(engine, "p_effects");
@@ -123,7 +126,6 @@ public static class GamesScene
         new ParticleLook(Palette.Dust, Palette.Dust.WithAlpha(0), Speed: (0.8f, 2.2f), Size: (0.12f, 0.3f), EndSize: 2f, Life: (0.35f, 0.8f), Gravity: 2f).ApplyTo(dust);
         dust.Spread = 160f;
         effects.AddComponent<Effects>().sr = esr;
-        // Nothing keeps an effect once it is gone, and the smoke makes and drops a few every frame.
         effects.Reuse = CopyReuse.Whole;
         games.p_effects = effects;
 

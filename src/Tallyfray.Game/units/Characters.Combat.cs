@@ -220,7 +220,7 @@ public sealed partial class Characters
     // below 1, that is dying.
     private bool Wound(int amount)
     {
-        G.spawn("-" + amount, GameObject, TextKind.UnitDamage);
+        G.spawn(Texts.Caption('-', amount), GameObject, TextKind.UnitDamage);
         health -= amount;
         return health < 1;
     }

@@ -128,7 +128,7 @@ public sealed partial class Characters
             g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
         }
         else g.n_money_e += gold;
-        g.spawn("+" + gold, GameObject, TextKind.Gold);
+        g.spawn(Texts.Caption('+', gold), GameObject, TextKind.Gold);
         HideCartLoad();
         n_mine = 0;
     }

@@ -8,7 +8,7 @@ public sealed partial class Characters
     private static readonly Color Red = Color.Red;
 
     /// <summary>Kinds in the order the stats table is searched, with their appearance index and upgrade row.</summary>
-    private static readonly (string Kind, int Tip, int SkinRow)[] Kinds =
+    internal static readonly (string Kind, int Tip, int SkinRow)[] Kinds =
     [
         ("pick", 0, 4), ("catapult", 1, 6), ("archer", 2, 2), ("hat", 3, 5), ("sword", 4, 3),
         ("helmet", 5, 1), ("club", 6, 0), ("called", 7, 3), ("halk", 8, 0), ("zombie", 9, 3),
@@ -278,9 +278,13 @@ public sealed partial class Characters
     }
 
     // Red reads as "enemy": every picture of the piece takes the tint.
+    // Every enemy unit is tinted as it starts: one list serves them all (per thread, as engines may run side by side).
+    [ThreadStatic] private static List<SpriteRenderer>? t_tinted;
+
     private static void Tint(Transform piece, Color color)
     {
-        foreach (var r in piece.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            r.MaterialColor = color;
+        var list = piece.GameObject.GetComponentsInChildren(includeInactive: true, t_tinted ??= new List<SpriteRenderer>());
+        foreach (var r in list) r.MaterialColor = color;
+        list.Clear();
     }
 }

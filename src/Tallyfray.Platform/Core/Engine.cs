@@ -44,6 +44,7 @@ public sealed partial class Engine : IDisposable
         options ??= new EngineOptions();
         Strict = options.Strict;
         _reuseCopies = options.ReuseCopies;
+        _settleHeap = options.SettleHeap;
         Random = new Rng(options.Seed);
         Store = options.Store ?? new MemoryStore();
         Os = options.Os ?? new OsServices();
@@ -79,6 +80,17 @@ public sealed partial class Engine : IDisposable
     public event Action? FrameEnded;
 
     internal int NextObjectId() => ++_nextObjectId;
+
+    private readonly bool _settleHeap;
+
+    /// <summary>
+    /// For a scene whose loading is done while its cover still shows: one full collection, so play starts
+    /// with what loading built already old, and the short collections of play sweep only what play leaves.
+    /// </summary>
+    public void SettleHeap()
+    {
+        if (_settleHeap) GC.Collect();
+    }
 
     internal TreeWalk Walk { get; } = new();
 

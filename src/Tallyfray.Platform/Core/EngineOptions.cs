@@ -18,6 +18,11 @@ public sealed class EngineOptions
     /// copy is made new, which must play the same.
     /// </summary>
     public bool ReuseCopies { get; init; } = true;
+    /// <summary>
+    /// <see cref="Engine.SettleHeap"/> collects: the game and its benchmarks turn it on, tests leave it off
+    /// to stay quick.
+    /// </summary>
+    public bool SettleHeap { get; init; }
     /// <summary>Folder holding PNG overrides as &lt;resource path&gt;.png; null looks beside the executable.</summary>
     public string? AssetRoot { get; init; }
     /// <summary>Virtual screen the game is laid out in; the window letterboxes it.</summary>

@@ -11,7 +11,7 @@ using Tallyfray.Tests.Game.Data;
 namespace Tallyfray.Tests.Game.Battle;
 
 /// <summary>
-/// Fallen units give their parts to the next unit of their kind and smoke puffs are taken again whole:
+/// Fallen units give their parts to the next unit of their kind; effects, projectiles and floating texts are taken again whole:
 /// a battle must play exactly as it does when every copy is made new.
 /// </summary>
 [Collection(SharedStatics.Name)]
@@ -22,7 +22,7 @@ public class ReusedCopiesTests
     private const int Frames = 1500;
     private const int Every = 40;
 
-    private sealed record Run(List<string> Snapshots, int UnitsWithOldParts, int PuffsTakenAgain);
+    private sealed record Run(List<string> Snapshots, int UnitsWithOldParts, int[] TakenAgain);
 
     // Both sides attack and the fallen are replaced from a fixed mix; smoke now and then.
     private static Run Play(bool reuse)
@@ -36,9 +36,12 @@ public class ReusedCopiesTests
         var made = 0;
         var snapshots = new List<string>();
         var bodies = new Dictionary<Transform, GameObject>();
-        var gonePuffs = new HashSet<GameObject>();
-        var lastPuffs = new List<GameObject>();
-        int oldParts = 0, puffsAgain = 0;
+        // Effects, projectiles and floating texts: each seen gone, then seen again.
+        var parents = new[] { g.tr_effects, g.tr_bullets, g.tr_texts };
+        var gone = parents.Select(_ => new HashSet<GameObject>()).ToArray();
+        var last = parents.Select(_ => new List<GameObject>()).ToArray();
+        var again = new int[parents.Length];
+        var oldParts = 0;
         for (var frame = 1; frame <= Frames; frame++)
         {
             (g.b_atack, g.b_atack_e, g.b_defanc, g.b_defanc_e, g.t_ai) = (true, true, false, false, 1000);
@@ -64,25 +67,28 @@ public class ReusedCopiesTests
                 if (bodies.TryGetValue(body, out var was) && was != go) oldParts++;
                 bodies[body] = go;
             }
-            var puffs = g.tr_effects.Children.Select(t => t.GameObject).ToList();
-            puffsAgain += puffs.Count(gonePuffs.Contains);
-            gonePuffs.ExceptWith(puffs);
-            gonePuffs.UnionWith(lastPuffs.Where(p => !p.Exists()));
-            lastPuffs = puffs;
+            for (var i = 0; i < parents.Length; i++)
+            {
+                var now = parents[i].Children.Select(t => t.GameObject).ToList();
+                again[i] += now.Count(gone[i].Contains);
+                gone[i].ExceptWith(now);
+                gone[i].UnionWith(last[i].Where(o => !o.Exists()));
+                last[i] = now;
+            }
         }
-        return new Run(snapshots, oldParts, puffsAgain);
+        return new Run(snapshots, oldParts, again);
     }
 
     [Fact]
-    public void A_battle_with_reused_units_and_puffs_plays_as_one_with_every_copy_new()
+    public void A_battle_with_reused_units_effects_projectiles_and_texts_plays_as_one_with_every_copy_new()
     {
         var fresh = Play(reuse: false);
         var reused = Play(reuse: true);
 
         // The comparison means something only if parts and puffs did come back.
-        Assert.Equal(0, fresh.UnitsWithOldParts + fresh.PuffsTakenAgain);
+        Assert.Equal(0, fresh.UnitsWithOldParts + fresh.TakenAgain.Sum());
         Assert.True(reused.UnitsWithOldParts > 5, $"only {reused.UnitsWithOldParts} units took a fallen one's parts");
-        Assert.True(reused.PuffsTakenAgain > 5, $"only {reused.PuffsTakenAgain} puffs were taken again");
+        Assert.All(reused.TakenAgain, n => Assert.True(n > 0, $"effects, projectiles, texts taken again: {string.Join(", ", reused.TakenAgain)}"));
         Assert.Equal(fresh.Snapshots.Count, reused.Snapshots.Count);
         for (var i = 0; i < fresh.Snapshots.Count; i++)
             if (fresh.Snapshots[i] != reused.Snapshots[i])
@@ -121,7 +127,14 @@ public class ReusedCopiesTests
             sb.Append("fx ").Append(e.tip).Append(t.Position).Append(t.LocalScale).Append(t.LocalRotation).Append(e.sr?.Color)
                 .Append(e.sr?.SortingOrder).Append(string.Join(",", t.GameObject.Components.Select(x => x.GetType().Name))).Append('\n');
         }
-        sb.Append("bullets ").Append(g.tr_bullets.ChildCount).Append('\n');
+        foreach (var t in g.tr_bullets.Children)
+        {
+            var b = t.GameObject.GetComponent<Bullets>()!;
+            sb.Append("bullet ").Append(b.tip).Append(b.damage).Append(b.b_friend).Append(t.Position).Append(t.LocalRotation).Append(t.GameObject.Layer)
+                .Append(b.rb?.Velocity).Append(string.Join(",", t.GameObject.Components.Select(x => x.GetType().Name))).Append('\n');
+        }
+        foreach (var t in g.tr_texts.Children)
+            sb.Append("text ").Append(t.GameObject.GetComponent<TextMesh>()!.Text).Append(t.Position).Append(t.GameObject.GetComponent<TextMesh>()!.Color).Append('\n');
         foreach (var d in f.Engine.DrawListOf(camera).Items)
             sb.Append(d.Sprite?.Path).Append(d.Matrix.Translation).Append(d.Color).Append('\n');
         return sb.ToString();
