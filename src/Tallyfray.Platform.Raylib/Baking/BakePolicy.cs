@@ -40,6 +40,17 @@ internal static class BakePolicy
         return need * Oversample > bakedDensity * Slack;
     }
 
+    /// <summary>
+    /// How many levels (of at most <paramref name="most"/>) a bake at <paramref name="density"/> needs so that the
+    /// coarsest draw, at <paramref name="minNeed"/>, finds the level <see cref="SpriteTexture.LevelFor"/> picks for it.
+    /// </summary>
+    public static int LevelsFor(float density, float minNeed, int most)
+    {
+        var n = 1;
+        while (n < most && density / (1 << n) >= minNeed * Oversample) n++;
+        return n;
+    }
+
     /// <summary>The density to bake at, given the largest need and what was baked before (0 for none).</summary>
     public static float Target(float need, float previous, Vector2 spriteSize)
     {

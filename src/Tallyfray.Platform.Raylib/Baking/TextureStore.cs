@@ -18,7 +18,8 @@ internal sealed unsafe class TextureStore : IDisposable
 
     private readonly List<AtlasPage> _pages = new();
     private readonly List<Texture2D> _standalone = new();
-    private readonly Dictionary<Sprite, float> _pending = new(ReferenceEqualityComparer.Instance);
+    // The finest and the coarsest need of each sprite asked for since the last bake.
+    private readonly Dictionary<Sprite, (float Max, float Min)> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Job> _jobs = new();
     private readonly List<Job> _background = new();
     private readonly HashSet<Sprite> _inFlight = new(ReferenceEqualityComparer.Instance);
@@ -70,10 +71,11 @@ internal sealed unsafe class TextureStore : IDisposable
         {
             if (t.Failed) return;
             if (need > t.MaxSeen) t.MaxSeen = need;
-            if (!BakePolicy.NeedsBake(t.Density, t.Fixed, need, sprite.Size)) return;
+            if (need < t.MinSeen) t.MinSeen = need;
+            if (!BakePolicy.NeedsBake(t.Density, t.Fixed, need, sprite.Size) && !t.NeedsCoarser(need)) return;
         }
-        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_pending, sprite, out _);
-        if (need > slot) slot = need;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_pending, sprite, out var seen);
+        slot = seen ? (MathF.Max(slot.Max, need), MathF.Min(slot.Min, need)) : (need, need);
     }
 
     /// <summary>Before the window opens: starts reading and checking the cache file on a worker thread.</summary>
@@ -89,7 +91,7 @@ internal sealed unsafe class TextureStore : IDisposable
         if (_pending.Count == 0 || _ahead is not null) return;
         var jobs = new List<Job>();
         foreach (var (sprite, need) in _pending)
-            if (sprite.PngFile is null && Get(sprite) is null) jobs.Add(new Job(sprite, need, null));
+            if (sprite.PngFile is null && Get(sprite) is null) jobs.Add(new Job(sprite, need.Max, need.Min, null));
         foreach (var job in jobs) _pending.Remove(job.Sprite);
         Plan(jobs);
         _aheadJobs = jobs.Where(j => j.Bake).ToArray();
@@ -200,9 +202,9 @@ internal sealed unsafe class TextureStore : IDisposable
         foreach (var (sprite, need) in _pending)
         {
             if (_inFlight.Contains(sprite)) continue;
-            // Baked ahead since it was asked for: only a finer need bakes it again.
-            if (Get(sprite) is { } t && (t.Failed || !BakePolicy.NeedsBake(t.Density, t.Fixed, need, sprite.Size))) continue;
-            _jobs.Add(new Job(sprite, need, Get(sprite)));
+            // Baked ahead since it was asked for: only a finer need, or one for a coarser level, bakes it again.
+            if (Get(sprite) is { } t && (t.Failed || (!BakePolicy.NeedsBake(t.Density, t.Fixed, need.Max, sprite.Size) && !t.NeedsCoarser(need.Min)))) continue;
+            _jobs.Add(new Job(sprite, need.Max, need.Min, Get(sprite)));
         }
         _pending.Clear();
         Plan(_jobs);
@@ -223,9 +225,14 @@ internal sealed unsafe class TextureStore : IDisposable
                 var size = job.Sprite.Size;
                 if (!(size.X > 0 && size.Y > 0)) continue;
                 job.Fixed = pic.PixelsPerUnit > 0;
+                var previous = job.Previous;
+                // Fine enough already, asked again only for a coarser level: the same density, more levels.
+                var levelsOnly = previous is { Levels.Length: > 0 } && !BakePolicy.NeedsBake(previous.Density, previous.Fixed, job.Need, size);
                 job.Density = job.Fixed
                     ? MathF.Min(pic.PixelsPerUnit, PictureRasterizer.MaxDensity(size))
-                    : BakePolicy.Target(MathF.Max(job.Need, job.Previous?.MaxSeen ?? 0), job.Previous?.Density ?? 0, size);
+                    : levelsOnly ? previous!.Density
+                    : BakePolicy.Target(MathF.Max(job.Need, previous?.MaxSeen ?? 0), previous?.Density ?? 0, size);
+                if (previous is not null) job.MinNeed = MathF.Min(job.MinNeed, previous.MinSeen);
                 job.Bake = true;
             }
         }
@@ -279,14 +286,16 @@ internal sealed unsafe class TextureStore : IDisposable
     {
         if (cache?.Find(job.Sprite.Path, job.Density) is { } cached)
         {
-            job.Levels = cached;
+            // A level finer than every draw asks for stays in the file; a missing coarser one is baked when asked for.
+            var keep = BakePolicy.LevelsFor(cached[0].Density, job.MinNeed, cached.Length);
+            job.Levels = keep == cached.Length ? cached : cached[..keep];
             job.FromCache = true;
             return;
         }
         try
         {
             var first = r.Rasterize(job.Sprite.Picture!, job.Density);
-            var n = BakedImage.LevelCount(first.ContentWidth, first.ContentHeight);
+            var n = BakePolicy.LevelsFor(first.Density, job.MinNeed, BakedImage.LevelCount(first.ContentWidth, first.ContentHeight));
             var levels = new BakedImage[n];
             levels[0] = first;
             for (var i = 1; i < n; i++) levels[i] = r.Rasterize(job.Sprite.Picture!, first.Density / (1 << i));
@@ -376,6 +385,8 @@ internal sealed unsafe class TextureStore : IDisposable
             if (staged[i] is { } page) _fixups.Add((handle, i, page));
         handle.Fixed = job.Fixed;
         handle.Failed = false;
+        handle.MostLevels = BakedImage.LevelCount(images[0].ContentWidth, images[0].ContentHeight);
+        if (job.MinNeed < handle.MinSeen) handle.MinSeen = job.MinNeed;
         if (job.Need > handle.MaxSeen) handle.MaxSeen = job.Need;
         BakeCount++;
     }
@@ -495,10 +506,12 @@ internal sealed unsafe class TextureStore : IDisposable
         _standalone.Clear();
     }
 
-    private sealed class Job(Sprite sprite, float need, SpriteTexture? previous)
+    private sealed class Job(Sprite sprite, float need, float minNeed, SpriteTexture? previous)
     {
         public Sprite Sprite { get; } = sprite;
         public float Need { get; } = need;
+        /// <summary>The coarsest need among the draws: the levels stop at the one it samples.</summary>
+        public float MinNeed { get; set; } = minNeed;
         public SpriteTexture? Previous { get; } = previous;
         public float Density { get; set; }
         public bool Fixed { get; set; }

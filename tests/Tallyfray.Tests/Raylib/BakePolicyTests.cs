@@ -55,4 +55,26 @@ public class BakePolicyTests
         };
         Assert.Equal(density, t.LevelFor(need).Density);
     }
+
+    [Theory]
+    // density of level 0, coarsest need, levels it could have → levels made
+    [InlineData(400f, 200f, 4, 1)]
+    [InlineData(400f, 100f, 4, 2)]
+    [InlineData(400f, 60f, 4, 2)]
+    [InlineData(400f, 25f, 4, 4)]
+    [InlineData(400f, 1f, 3, 3)]
+    public void Makes_levels_down_to_the_one_the_coarsest_draw_samples_and_asks_again_only_for_a_coarser_draw(float density, float minNeed, int most, int made)
+    {
+        Assert.Equal(made, BakePolicy.LevelsFor(density, minNeed, most));
+        var t = new SpriteTexture(null!)
+        {
+            Levels = [.. Enumerable.Range(0, made).Select(i => new TextureLevel(1, 0, 0, 1, 1, 0, 0, density / (1 << i), -1))],
+            MostLevels = most,
+        };
+        // What it made is what the coarsest draw samples, so that draw never asks again...
+        Assert.Equal(density / (1 << (made - 1)), t.LevelFor(minNeed).Density);
+        Assert.False(t.NeedsCoarser(minNeed));
+        // ...while a draw that would sample a level not made yet does, unless there is none to make.
+        Assert.Equal(made < most, t.NeedsCoarser(density / (1 << made) / BakePolicy.Oversample));
+    }
 }
