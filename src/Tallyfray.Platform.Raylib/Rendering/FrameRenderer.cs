@@ -62,7 +62,7 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void BakeAhead(Engine engine, in Letterbox box)
     {
-        var textHeights = new List<float>();
+        var textHeights = new List<(float, bool)>();
         RequestAll(engine, engine.BuildDrawLists(), box, textHeights);
         _textures.BakeAhead();
         Fonts.RasterizeAhead(textHeights);
@@ -136,7 +136,7 @@ internal sealed class FrameRenderer : IDisposable
 
     // First every sprite says how fine it must be, so all baking and uploading happens before any drawing;
     // before the first frame the text's heights on screen are noted too, for the font sizes to rasterize.
-    private void RequestAll(Engine engine, IReadOnlyList<Camera> cameras, in Letterbox box, List<float>? textHeights)
+    private void RequestAll(Engine engine, IReadOnlyList<Camera> cameras, in Letterbox box, List<(float, bool)>? textHeights)
     {
         var screen = engine.Screen;
         foreach (var cam in cameras)
@@ -148,7 +148,7 @@ internal sealed class FrameRenderer : IDisposable
                 if (cmd.Kind == DrawKind.Text && textHeights is not null)
                 {
                     var t = cmd.Matrix * w2w;
-                    textHeights.Add(TextDrawer.PixelHeight(cmd, t));
+                    textHeights.Add((TextDrawer.PixelHeight(cmd, t), cmd.Text is { } text && FontCharset.NeedsCyrillic(text)));
                 }
                 if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite) continue;
                 var m = cmd.Matrix * w2w;

@@ -2,7 +2,8 @@ namespace Tallyfray.Platform.Raylib;
 
 /// <summary>
 /// The characters the window loads from its font: printable ASCII, Latin-1, Cyrillic (U+0400..U+04FF but its combining marks), and the
-/// typographic marks Russian and English text use. Anything else draws as '?'.
+/// typographic marks Russian and English text use. Anything else draws as '?'. A size is first rasterized
+/// with the Latin part only, and again with Cyrillic once a text needs it.
 /// </summary>
 internal static class FontCharset
 {
@@ -14,9 +15,22 @@ internal static class FontCharset
 
     public static readonly int[] Codepoints = Build();
 
+    /// <summary>The codepoints but Cyrillic: what English text draws from.</summary>
+    public static readonly int[] Latin = [.. Codepoints.Where(c => !IsCyrillic(c))];
+
     private static readonly HashSet<int> s_set = new(Codepoints);
 
     public static bool Contains(int codepoint) => s_set.Contains(codepoint);
+
+    public static bool IsCyrillic(int codepoint) => codepoint is >= 0x400 and <= 0x4FF;
+
+    /// <summary>Whether the text has a character a Latin-only size lacks.</summary>
+    public static bool NeedsCyrillic(string text)
+    {
+        foreach (var c in text)
+            if (IsCyrillic(c)) return true;
+        return false;
+    }
 
     private static int[] Build()
     {

@@ -3,7 +3,8 @@ namespace Tallyfray.Platform.Raylib;
 /// <summary>
 /// One font at a ladder of pixel sizes. Each text is drawn from the smallest size at least as tall as it
 /// appears on screen, so glyphs are only ever shrunk a little and stay crisp. Sizes are rasterized on
-/// first use. Layout uses the font's own unrounded advances, so lines break the same at every window size.
+/// first use, with Latin letters only until a text needs Cyrillic. Layout uses the font's own unrounded
+/// advances, so lines break the same at every window size.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -13,10 +14,14 @@ internal sealed class FontSet : IDisposable
     private readonly byte[]? _fileData;
     private TrueTypeFile? _ttf;
     private readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length];
+    private readonly bool[] _withCyrillic = new bool[Sizes.Length];
+    // Latin-only sizes replaced by ones with Cyrillic: the frame that replaced them may still draw from them.
+    private readonly List<FontAtlas> _replaced = new();
     // Sizes rasterized on a worker before the window opened (by size index), waiting for their upload.
     private Task<FontAtlas.Laid?[]>? _ahead;
     private FontAtlas.Laid?[]? _laid;
-    private int[]? _wanted;
+    private int[]? _wantedLatin;
+    private int[]? _wantedAll;
     private readonly bool[] _failed = new bool[Sizes.Length];
     private FontAtlas? _builtIn;
     private readonly Func<int, float> _advance;
@@ -72,12 +77,15 @@ internal sealed class FontSet : IDisposable
         return a;
     }
 
-    /// <summary>The atlas to draw text that is <paramref name="pixelHeight"/> window pixels tall; null when no font at all loads.</summary>
-    public FontAtlas? AtlasFor(float pixelHeight)
+    /// <summary>
+    /// The atlas to draw text that is <paramref name="pixelHeight"/> window pixels tall, with Cyrillic when
+    /// <paramref name="cyrillic"/>; null when no font at all loads.
+    /// </summary>
+    public FontAtlas? AtlasFor(float pixelHeight, bool cyrillic = false)
     {
         if (_fileData is null || _ttf is null) return BuiltIn();
         var want = IndexFor(pixelHeight);
-        if (_atlases[want] is { } ready) return ready;
+        if (_atlases[want] is { } ready && (_withCyrillic[want] || !cyrillic)) return ready;
         // A size that failed to load hands over to the nearest one that works.
         for (var step = 0; step < Sizes.Length; step++)
         {
@@ -85,7 +93,7 @@ internal sealed class FontSet : IDisposable
             {
                 var i = side == 0 ? want + step : want - step;
                 if (i < 0 || i >= Sizes.Length || _failed[i]) continue;
-                if (Load(i) is { } atlas) return atlas;
+                if (Load(i, cyrillic) is { } atlas) return atlas;
             }
         }
         return BuiltIn();
@@ -96,25 +104,34 @@ internal sealed class FontSet : IDisposable
     /// draws from, so the first frame only uploads them. One worker, one size after another: raylib's glyph
     /// bitmaps then come and go in one thread's heap instead of leaving their memory in four.
     /// </summary>
-    public void RasterizeAhead(IEnumerable<float> pixelHeights)
+    public void RasterizeAhead(IEnumerable<(float PixelHeight, bool Cyrillic)> texts)
     {
         if (_fileData is null || _ttf is null || _ahead is not null) return;
-        var sizes = new SortedSet<int>(Comparer<int>.Create((a, b) => b.CompareTo(a)));
-        foreach (var height in pixelHeights)
+        var cyrillic = new bool[Sizes.Length];
+        var any = false;
+        foreach (var (height, needsCyrillic) in texts)
         {
             // Text too small (or unmeasurable) to draw asks for no size.
             if (!(height >= 0.5f) || !float.IsFinite(height)) continue;
             var i = IndexFor(height);
-            if (_atlases[i] is null && !_failed[i]) sizes.Add(i);
+            if (_atlases[i] is not null || _failed[i]) continue;
+            any = true;
+            cyrillic[i] |= needsCyrillic;
         }
-        if (sizes.Count == 0) return;
+        if (!any) return;
         // Looked up here: the font's glyph table is not for two threads at once.
-        var wanted = _wanted ??= Wanted(_ttf);
+        var latin = Wanted(cyrillic: false);
+        var all = Array.IndexOf(cyrillic, true) >= 0 ? Wanted(cyrillic: true) : latin;
         var data = _fileData;
+        var asked = new bool[Sizes.Length];
+        foreach (var (height, _) in texts)
+            if (height >= 0.5f && float.IsFinite(height)) asked[IndexFor(height)] = true;
+        Array.Copy(cyrillic, _withCyrillic, Sizes.Length);
         _ahead = Task.Run(() =>
         {
             var laid = new FontAtlas.Laid?[Sizes.Length];
-            foreach (var i in sizes) laid[i] = FontAtlas.LayTrueType(data, Sizes[i], wanted);
+            for (var i = Sizes.Length - 1; i >= 0; i--)
+                if (asked[i]) laid[i] = FontAtlas.LayTrueType(data, Sizes[i], cyrillic[i] ? all : latin);
             return laid;
         });
     }
@@ -126,11 +143,13 @@ internal sealed class FontSet : IDisposable
         return Sizes.Length - 1;
     }
 
-    private static int[] Wanted(TrueTypeFile ttf) => FontCharset.Codepoints.Where(c => c == ' ' || ttf.HasGlyph(c)).ToArray();
+    private int[] Wanted(bool cyrillic) => cyrillic
+        ? _wantedAll ??= [.. FontCharset.Codepoints.Where(c => c == ' ' || _ttf!.HasGlyph(c))]
+        : _wantedLatin ??= [.. FontCharset.Latin.Where(c => c == ' ' || _ttf!.HasGlyph(c))];
 
-    private FontAtlas? Load(int i)
+    private FontAtlas? Load(int i, bool cyrillic)
     {
-        if (_atlases[i] is { } ready) return ready;
+        if (_atlases[i] is { } ready && (_withCyrillic[i] || !cyrillic)) return ready;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_ahead is { } ahead)
         {
@@ -138,12 +157,21 @@ internal sealed class FontSet : IDisposable
             _ahead = null;
         }
         FontAtlas? atlas;
-        if (_laid?[i] is { } laid)
+        bool withCyrillic;
+        if (_laid?[i] is { } laid && (_withCyrillic[i] || !cyrillic))
         {
             _laid[i] = null;
+            withCyrillic = _withCyrillic[i];
             atlas = FontAtlas.Upload(laid);
         }
-        else atlas = FontAtlas.Upload(FontAtlas.LayTrueType(_fileData!, Sizes[i], _wanted ??= Wanted(_ttf!)));
+        else
+        {
+            // A size laid out ahead without Cyrillic is of no use to this text.
+            _laid?[i]?.Dispose();
+            if (_laid is not null) _laid[i] = null;
+            withCyrillic = cyrillic || _withCyrillic[i];
+            atlas = FontAtlas.Upload(FontAtlas.LayTrueType(_fileData!, Sizes[i], Wanted(withCyrillic)));
+        }
         Log.Debug($"font {Sizes[i]} px ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         if (atlas is null)
         {
@@ -155,7 +183,12 @@ internal sealed class FontSet : IDisposable
             _advanceCache.Clear();
             Log.Warn($"font '{Path}' cannot be rasterized (its outlines are damaged or missing); text uses raylib's built-in font and Cyrillic cannot be shown");
         }
-        _atlases[i] = atlas;
+        if (_atlases[i] is { } latinOnly && atlas is not null) _replaced.Add(latinOnly);
+        if (atlas is not null || _atlases[i] is null)
+        {
+            _atlases[i] = atlas;
+            _withCyrillic[i] = withCyrillic;
+        }
         return atlas;
     }
 
@@ -182,6 +215,8 @@ internal sealed class FontSet : IDisposable
         _laid = null;
         foreach (var a in _atlases) a?.Dispose();
         Array.Clear(_atlases);
+        foreach (var a in _replaced) a.Dispose();
+        _replaced.Clear();
         _builtIn?.Dispose();
         _builtIn = null;
     }

@@ -26,7 +26,7 @@ internal sealed class TextDrawer(FontSet fonts)
         if (string.IsNullOrEmpty(text) || !(size > 0) || !float.IsFinite(size)) return;
         var pixelHeight = PixelHeight(cmd, m);
         if (!(pixelHeight >= 0.5f) || !float.IsFinite(pixelHeight)) return;
-        var atlas = fonts.AtlasFor(pixelHeight);
+        var atlas = fonts.AtlasFor(pixelHeight, FontCharset.NeedsCyrillic(text));
         if (atlas is null) return;
 
         var min = cmd.LocalMin;
