@@ -264,6 +264,7 @@ public sealed partial class Menu
         var maxed = price == "-1";
         var buy = entry.GetChild(SkillSlot.Buy);
         EntryPrice(entry).Text = maxed ? Maxed : price;
+        PriceColor(EntryPrice(entry));
         BuyImage(entry).Color = maxed ? BuyGrey : Color.White;
         if (buy.ChildCount <= SkillSlot.BuyMax) return;
         buy.GetChild(SkillSlot.BuyShield).GameObject.SetActive(!maxed);
@@ -271,6 +272,21 @@ public sealed partial class Menu
         var max = buy.GetChild(SkillSlot.BuyMax).GameObject;
         max.SetActive(maxed);
         if (maxed && max.GetComponent<Label>() is { } caption) caption.Text = ArmoryText("MAX", "МАКС");
+    }
+
+    /// <summary>Upgrade prices the shields cannot pay show in red, as the shop's do; run whenever shields change.</summary>
+    public void skill_prices()
+    {
+        if (tr_skills is null) return;
+        foreach (var entry in tr_skills.Children)
+            if (entry.ChildCount > SkillSlot.Buy && entry.GetChild(SkillSlot.Buy).ChildCount > SkillSlot.BuyPrice) PriceColor(EntryPrice(entry));
+    }
+
+    private static void PriceColor(Label label)
+    {
+        var dear = int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && Statics.donat < price;
+        var color = dear ? TooDear : Color.White;
+        if (label.Color != color) label.Color = color;
     }
 
     private static string ArmoryText(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;

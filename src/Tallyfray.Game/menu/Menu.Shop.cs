@@ -19,7 +19,8 @@ public sealed partial class Menu
     public const float PrizeSpacing = 150;
 
     private static readonly Color PackGreen = Color.Hex("#7ee05a");
-    private static readonly Color TooDear = Color.Hex("#ff8a7a");
+    /// <summary>A price the player cannot pay, in the shop and the armory alike.</summary>
+    public static readonly Color TooDear = Color.Hex("#ff8a7a");
 
     /// <summary>"ShowReward": the rewarded video of the placement beside the menu, when one is loaded.</summary>
     partial void show_reward() => GameObject.GetComponent<Ads.MobAdsRewarded>()?.ShowRewardedAd();

@@ -310,6 +310,7 @@ public sealed partial class Menu : Behaviour
         t_donat_armory.Text = text;
         t_donat_shop.Text = text;
         t_donat_special_offer.Text = text;
+        skill_prices();
     }
 
     private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

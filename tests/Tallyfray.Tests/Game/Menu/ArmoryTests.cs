@@ -298,6 +298,28 @@ public class ArmoryTests
     }
 
     [Fact]
+    public void A_price_the_shields_cannot_pay_shows_in_red_and_follows_every_purchase()
+    {
+        // The miner's pickaxe costs 250 and its cart 200: 450 pays both first levels and nothing after.
+        using var f = Open(Ready(450), 4);
+        Color PriceColor(int k) => Entry(f, k).GetChild(SkillSlot.Buy).GetChild(SkillSlot.BuyPrice).GameObject.GetComponent<Label>()!.Color;
+        Assert.Equal((Color.White, Color.White), (PriceColor(0), PriceColor(1)));
+
+        Buy(f, 0);
+        Assert.Equal(("500", MenuController.TooDear), (Price(f, 0), PriceColor(0)));
+        Assert.Equal(("200", Color.White), (Price(f, 1), PriceColor(1)));
+
+        Buy(f, 1);
+        Assert.Equal(0, Statics.donat);
+        Assert.Equal((MenuController.TooDear, MenuController.TooDear), (PriceColor(0), PriceColor(1)));
+
+        // Shields won elsewhere reach the labels the moment they are shown.
+        Statics.donat = 500;
+        f.Menu.show_donat();
+        Assert.Equal((Color.White, MenuController.TooDear), (PriceColor(0), PriceColor(1)));
+    }
+
+    [Fact]
     public void A_second_purchase_during_the_flourish_is_refused_and_free_and_the_buttons_whiten_after()
     {
         using var f = Open(Ready(), 4);
