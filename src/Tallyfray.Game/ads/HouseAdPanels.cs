@@ -59,6 +59,19 @@ internal sealed class HouseAdPanels : IHouseAdArt
         Label(frame.GameObject, "AdBrand", 0, -size.Y / 2 + 40, 600, 44, "Tallyfray", 34, color: Palette.TextGold);
     }
 
+    /// <summary>The menu's own round red close button: the same picture, icon and press.</summary>
+    public bool BuildClose(Button close, Vector2 size)
+    {
+        var assets = close.Engine.Assets;
+        var image = close.GetComponent<Image>()!;
+        image.Sprite = assets.Load(UiPaths.RoundRed);
+        image.Color = Color.White;
+        close.NormalSprite = image.Sprite;
+        close.PressedSprite = assets.Load(UiPaths.RoundPressed);
+        Image(close.GameObject, "Icon", 0, 0, size.X * 0.62f, size.Y * 0.62f, assets.Load(UiPaths.IconClose)).RaycastTarget = false;
+        return true;
+    }
+
     public void BuildBanner(GameObject strip, int index, Vector2 size)
     {
         var p = Panels[Math.Clamp(index, 0, Panels.Length - 1)];

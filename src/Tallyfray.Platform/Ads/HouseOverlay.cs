@@ -18,21 +18,26 @@ internal sealed class HouseOverlay
     private static readonly Color s_skin = Color.Hex("#f0c8a0");
 
     private static readonly Vector2 s_cardSize = new(1000, 620);
+    private static readonly Vector2 s_closeSize = new(96, 96);
+    private static readonly Color s_closePlain = Color.Hex("#e6e6e6");
 
     private readonly Label _countdown;
     private readonly Button _close;
     private readonly Label _closeMark;
+    private readonly UiGroup _closeFade;
     private readonly GameObject _card;
     private IHouseAdArt? _builtArt;
     private int _builtIndex = -1;
+    private IHouseAdArt? _closeArt;
 
-    private HouseOverlay(GameObject root, GameObject card, Label countdown, Button close, Label closeMark)
+    private HouseOverlay(GameObject root, GameObject card, Label countdown, Button close, Label closeMark, UiGroup closeFade)
     {
         Root = root;
         _card = card;
         _countdown = countdown;
         _close = close;
         _closeMark = closeMark;
+        _closeFade = closeFade;
     }
 
     public GameObject Root { get; }
@@ -48,14 +53,31 @@ internal sealed class HouseOverlay
         var countdown = AdWidgets.Text(root, "AdCountdown", "", 48, new Vector2(900, 70), new Vector2(0, -365), Color.White);
         countdown.OutlineWidth = 2;
 
-        var closeImage = AdWidgets.Panel(root, HouseAdNetwork.CloseButtonName, new Vector2(96, 96), new Vector2(560, 390),
-            Color.Hex("#e6e6e6"), takesPointer: true);
-        var closeMark = AdWidgets.Text(closeImage.GameObject, "AdCloseMark", "X", 56, new Vector2(96, 96), Vector2.Zero, s_ink);
+        var closeImage = AdWidgets.Panel(root, HouseAdNetwork.CloseButtonName, s_closeSize, new Vector2(560, 390),
+            s_closePlain, takesPointer: true);
+        var closeMark = AdWidgets.Text(closeImage.GameObject, "AdCloseMark", "X", 56, s_closeSize, Vector2.Zero, s_ink);
         var close = closeImage.GameObject.AddComponent<Button>();
         close.OnClick.AddListener(onClose);
+        // Fades the whole button, the game's dressing included, while it cannot close yet.
+        var fade = closeImage.GameObject.AddComponent<UiGroup>();
 
         root.SetActive(false);
-        return new HouseOverlay(root, card, countdown, close, closeMark);
+        return new HouseOverlay(root, card, countdown, close, closeMark, fade);
+    }
+
+    // The game's close button in place of the plain one, or the plain one back when the art changes.
+    private void DressClose(IHouseAdArt? art)
+    {
+        var go = _close.GameObject;
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject != _closeMark.GameObject) go.Engine.Destroy(child.GameObject);
+        var image = go.GetComponent<Image>()!;
+        image.Sprite = null;
+        image.Color = s_closePlain;
+        _close.NormalSprite = _close.HighlightedSprite = _close.PressedSprite = _close.DisabledSprite = null;
+        var dressed = art?.BuildClose(_close, s_closeSize) == true;
+        _closeMark.GameObject.SetActive(!dressed);
+        _closeArt = art;
     }
 
     // Without the game's art the card is a poster of its own: a sky with the title, two small armies facing off.
@@ -109,6 +131,7 @@ internal sealed class HouseOverlay
             if (_card.GetComponent<Image>() is { } plain) plain.Color = art is null ? s_cardColor : new Color(0, 0, 0, 0);
             (_builtArt, _builtIndex) = (art, index);
         }
+        if (art != _closeArt) DressClose(art);
         SetClosable(closable);
         Root.SetActive(true);
     }
@@ -127,6 +150,6 @@ internal sealed class HouseOverlay
     public void SetClosable(bool closable)
     {
         _close.Interactable = closable;
-        _closeMark.Color = s_ink.WithAlpha(closable ? 1f : 0.35f);
+        _closeFade.Alpha = closable ? 1f : 0.35f;
     }
 }

@@ -16,4 +16,10 @@ public interface IHouseAdArt
 
     /// <summary>Fills the empty banner strip of <paramref name="size"/> reference pixels with strip <paramref name="index"/>.</summary>
     void BuildBanner(GameObject strip, int index, Vector2 size);
+
+    /// <summary>
+    /// Dresses the full-screen ads' close button in the game's style: <paramref name="close"/> sits on a bare
+    /// image of <paramref name="size"/> reference pixels that takes the clicks. False keeps the network's plain "X".
+    /// </summary>
+    bool BuildClose(Button close, Vector2 size) => false;
 }
