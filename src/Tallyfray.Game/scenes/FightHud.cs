@@ -40,9 +40,10 @@ internal static class FightHud
             look.go_speed_lit = lit.GameObject;
             look.t_speed_lit = caption;
         }
-        var round = Node(games.go_gameplay, "RoundTag", -280, 470);
-        Image(round, "Icon", -74, 0, 40, 40, assets.Load(UiPaths.IconSkull)).RaycastTarget = false;
-        look.t_round = Label(round, "Label", 24, 0, 160, 40, "", 28, TextAlign.MiddleLeft, Palette.TextGold);
+        // Between the army chip (its right edge at x = -360) and the clock, with a clear gap from the chip.
+        var round = Node(games.go_gameplay, "RoundTag", -250, 470);
+        Image(round, "Icon", -66, 0, 40, 40, assets.Load(UiPaths.IconSkull)).RaycastTarget = false;
+        look.t_round = Label(round, "Label", 42, 0, 160, 40, "", 28, TextAlign.MiddleLeft, Palette.TextGold);
         round.SetActive(false);
         look.go_round = round;
     }
