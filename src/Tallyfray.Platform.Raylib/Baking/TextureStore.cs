@@ -100,7 +100,10 @@ internal sealed unsafe class TextureStore : IDisposable
         _ahead = Task.Run(() =>
         {
             var cache = load.Result;
-            Parallel.ForEach(_aheadJobs, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job, cache); return r; }, _ => { });
+            // Cached pictures are only looked up: threads (each with its stack and heap) start for the rest alone.
+            var toBake = _aheadJobs.Where(job => !TakeCached(job, cache)).ToArray();
+            if (toBake.Length > 0)
+                Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job, null); return r; }, _ => { });
         });
     }
 
@@ -284,14 +287,7 @@ internal sealed unsafe class TextureStore : IDisposable
     // Each smaller level is rasterized afresh at its own density: exact coverage is the ideal downscale.
     private static void BakeOne(PictureRasterizer r, Job job, AtlasCache? cache)
     {
-        if (cache?.Find(job.Sprite.Path, job.Density) is { } cached)
-        {
-            // A level finer than every draw asks for stays in the file; a missing coarser one is baked when asked for.
-            var keep = BakePolicy.LevelsFor(cached[0].Density, job.MinNeed, cached.Length);
-            job.Levels = keep == cached.Length ? cached : cached[..keep];
-            job.FromCache = true;
-            return;
-        }
+        if (TakeCached(job, cache)) return;
         try
         {
             var first = r.Rasterize(job.Sprite.Picture!, job.Density);
@@ -305,6 +301,16 @@ internal sealed unsafe class TextureStore : IDisposable
         {
             job.Error = e.Message;
         }
+    }
+
+    private static bool TakeCached(Job job, AtlasCache? cache)
+    {
+        if (cache?.Find(job.Sprite.Path, job.Density) is not { } cached) return false;
+        // A level finer than every draw asks for stays in the file; a missing coarser one is baked when asked for.
+        var keep = BakePolicy.LevelsFor(cached[0].Density, job.MinNeed, cached.Length);
+        job.Levels = keep == cached.Length ? cached : cached[..keep];
+        job.FromCache = true;
+        return true;
     }
 
     private static BakedImage[] HalvingChain(BakedImage first)

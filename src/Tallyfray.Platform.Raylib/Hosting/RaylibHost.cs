@@ -218,7 +218,8 @@ public sealed class RaylibHost
                     firstFrame = SecondsSinceProcessStart();
                     heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
                     StartupTrace.Mark("first frame");
-                    Log.Debug("start: " + StartupTrace.Summary(TimeSpan.FromSeconds(firstFrame)));
+                    Log.Debug("start: " + StartupTrace.Summary(TimeSpan.FromSeconds(firstFrame))
+                        + $"; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled by the JIT in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
                 }
                 if (frameLimit > 0 && drawn >= frameLimit) break;
                 WaitOutFrame(engine, frameClock, budget, focused);

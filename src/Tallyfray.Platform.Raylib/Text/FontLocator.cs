@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.IO.Pipes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tallyfray.Platform.Raylib;
 
@@ -119,14 +121,17 @@ public static class FontLocator
             info.ArgumentList.Add("sans:lang=ru");
             using var process = Process.Start(info);
             if (process is null) return null;
-            // Its answer is one path, far less than a pipe holds, so it is read once it has exited: plain
-            // reads, not the asynchronous pipe machinery (sockets and all) that a start-up does not need.
+            // Its answer is one path, far less than a pipe holds, so it is read once it has exited, straight
+            // from the pipe: a pipe stream would start the runtime's socket engine (its thread and all) for it.
             if (!process.WaitForExit(2000))
             {
                 try { process.Kill(); } catch (InvalidOperationException) { }
                 return null;
             }
-            return process.StandardOutput.ReadToEnd().Trim();
+            if (process.StandardOutput.BaseStream is not PipeStream pipe) return process.StandardOutput.ReadToEnd().Trim();
+            using var raw = new FileStream(new SafeFileHandle(pipe.SafePipeHandle.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, 1);
+            using var text = new StreamReader(raw);
+            return text.ReadToEnd().Trim();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
