@@ -11,7 +11,7 @@ namespace Tallyfray.Platform.Raylib;
 internal sealed unsafe class AtlasPage : IDisposable
 {
     private const int WhiteSide = 4;
-    private readonly ShelfPacker _packer;
+    private readonly IRectPacker _packer;
     private Texture2D _texture;
     // Where each picture of a staged page goes, until the texture exists.
     private List<(int X, int Y, BakedImage Image)>? _staging;
@@ -21,7 +21,8 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         Size = size;
         Height = size;
-        _packer = new ShelfPacker(size, size, gap: 2);
+        // A staged page is laid out as a batch, largest first: the skyline fits that far tighter than shelves.
+        _packer = staged ? new SkylinePacker(size, size, gap: 2) : new ShelfPacker(size, size, gap: 2);
         if (staged) _staging = new();
         else
         {

@@ -4,7 +4,7 @@ namespace Tallyfray.Platform.Raylib;
 /// Places rectangles on a fixed page in rows ("shelves"): each goes on the lowest shelf tall enough that
 /// wastes the least height, or opens a new shelf below. Nothing is ever freed; a full page means a new page.
 /// </summary>
-internal sealed class ShelfPacker(int width, int height, int gap = 2)
+internal sealed class ShelfPacker(int width, int height, int gap = 2) : IRectPacker
 {
     private readonly List<Shelf> _shelves = new();
     private int _nextY;

@@ -144,7 +144,7 @@ internal sealed unsafe class TextureStore : IDisposable
                 _inFlight.Remove(job.Sprite);
                 Note(job);
             }
-            PlaceTallestFirst(_aheadJobs);
+            PlaceLargestFirst(_aheadJobs);
             foreach (var job in _aheadJobs) Install(job);
             _aheadJobs = [];
         }
@@ -322,9 +322,9 @@ internal sealed unsafe class TextureStore : IDisposable
         return levels;
     }
 
-    // A batch placed in the order it was asked for mixes heights on every shelf; tallest first, the first
-    // scene's pages come out about a fifth smaller.
-    private void PlaceTallestFirst(Job[] jobs)
+    // A batch placed in the order it was asked for leaves gaps everywhere; largest first, the first scene's
+    // page comes out about a third smaller.
+    private void PlaceLargestFirst(Job[] jobs)
     {
         var order = new List<(Job Job, int Level)>();
         foreach (var job in jobs)
@@ -335,8 +335,8 @@ internal sealed unsafe class TextureStore : IDisposable
         for (var i = 0; i < order.Count; i++) rank[order[i]] = i;
         order.Sort((a, b) =>
         {
-            var byHeight = b.Job.Levels![b.Level].Height.CompareTo(a.Job.Levels![a.Level].Height);
-            return byHeight != 0 ? byHeight : rank[a].CompareTo(rank[b]);
+            var bySize = b.Job.Levels![b.Level].ByteCount.CompareTo(a.Job.Levels![a.Level].ByteCount);
+            return bySize != 0 ? bySize : rank[a].CompareTo(rank[b]);
         });
         foreach (var (job, i) in order)
         {

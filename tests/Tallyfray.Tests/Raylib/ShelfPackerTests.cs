@@ -4,10 +4,16 @@ namespace Tallyfray.Tests.Raylib;
 
 public class ShelfPackerTests
 {
-    [Fact]
-    public void Packs_rectangles_without_overlap_inside_the_page_until_it_is_full()
+    public static TheoryData<string> Packers => new() { "shelf", "skyline" };
+
+    private static IRectPacker Make(string kind, int side, int gap = 2) =>
+        kind == "shelf" ? new ShelfPacker(side, side, gap) : new SkylinePacker(side, side, gap);
+
+    [Theory]
+    [MemberData(nameof(Packers))]
+    public void Packs_rectangles_without_overlap_inside_the_page_until_it_is_full(string kind)
     {
-        var packer = new ShelfPacker(256, 256, gap: 2);
+        var packer = Make(kind, 256);
         var rng = new Random(7);
         var placed = new List<(int X, int Y, int W, int H)>();
         for (var i = 0; i < 400; i++)
@@ -23,11 +29,27 @@ public class ShelfPackerTests
         // A page of that size takes a fair share before it is full.
         Assert.True(placed.Sum(p => p.W * p.H) > 256 * 256 / 2, $"only {placed.Count} placed");
         Assert.False(packer.TryPlace(200, 200, out _, out _));
+        Assert.Equal(placed.Max(p => p.Y + p.H), packer.UsedHeight);
     }
 
     [Theory]
-    [InlineData(0, 10)]
-    [InlineData(10, -1)]
-    [InlineData(300, 10)]
-    public void Refuses_sizes_that_cannot_fit(int w, int h) => Assert.False(new ShelfPacker(256, 256).TryPlace(w, h, out _, out _));
+    [MemberData(nameof(Packers))]
+    public void A_page_cut_to_what_it_holds_places_nothing_below_the_cut(string kind)
+    {
+        var packer = Make(kind, 256);
+        Assert.True(packer.TryPlace(100, 40, out _, out _));
+        packer.LimitHeight(packer.UsedHeight);
+        Assert.True(packer.TryPlace(50, 30, out _, out var y));
+        Assert.True(y + 30 <= 40, $"placed at row {y}, below the cut");
+        Assert.False(packer.TryPlace(50, 41, out _, out _));
+    }
+
+    [Theory]
+    [InlineData("shelf", 0, 10)]
+    [InlineData("shelf", 10, -1)]
+    [InlineData("shelf", 300, 10)]
+    [InlineData("skyline", 0, 10)]
+    [InlineData("skyline", 10, -1)]
+    [InlineData("skyline", 300, 10)]
+    public void Refuses_sizes_that_cannot_fit(string kind, int w, int h) => Assert.False(Make(kind, 256).TryPlace(w, h, out _, out _));
 }
