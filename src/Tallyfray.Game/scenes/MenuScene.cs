@@ -21,7 +21,8 @@ public static partial class MenuScene
     /// <summary>Where the tower stands, behind the middle of the roster (and behind it for taps: the nearest box wins).</summary>
     public static readonly Vector3 TowerAt = new(0.6f, -2.45f, 1);
 
-    private static readonly Color PanelTint = Palette.Ink.WithAlpha(0.94f);
+    // Opaque: a panel hides the title and the roster behind it rather than letting them show through its face.
+    private static readonly Color PanelTint = Palette.Ink;
     private static readonly Color ChipTint = Palette.Ink.WithAlpha(0.88f);
     private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.62f);
 
