@@ -16,7 +16,7 @@ public static class BattleBench
     public sealed record Setup(string Label, int PerSide, bool CameraOnFight, bool Truce = false, int VolleyEvery = 0);
 
     public sealed record Result(double P50, double P95, double P99, double Max, int Over4, int Over8, double Bytes,
-        int Gen0, int Gen1, int Gen2, double PauseMs, int Units, double Bullets, double Effects);
+        int Gen0, int Gen1, int Gen2, double PauseMs, int Units, double Bullets, double Effects, List<string> Collections);
 
     // 50 a side is the campaign's cap; the volley is the arrow booster fired every 2 s.
     private static readonly Setup[] Setups =
@@ -42,9 +42,11 @@ public static class BattleBench
     private static void RunHeadless(Setup[] setups)
     {
         var rows = new List<string[]>();
+        var collections = new List<string>();
         foreach (var c in setups)
         {
             var r = Measure(c);
+            collections.AddRange(r.Collections);
             rows.Add([
                 c.Label, r.Units.ToString(CultureInfo.InvariantCulture), F(r.Bullets, "F1"), F(r.Effects, "F1"),
                 F(r.P50, "F2"), F(r.P95, "F2"), F(r.P99, "F2"), F(r.Max, "F2"),
@@ -52,9 +54,11 @@ public static class BattleBench
                 F(r.Bytes, "N0"), $"{r.Gen0}/{r.Gen1}/{r.Gen2}", F(r.PauseMs, "F0"),
             ]);
         }
-        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}; a full collection before each row");
+        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}; a full collection before each row, and the battle's own settling as its cover lifts");
         Console.WriteLine("(truce: the same field with no attacks; GCs: collections of generation 0/1/2 in the measured frames, pause: their total)");
         Table.Print(["units/side", "units", "projectiles", "effects", "p50 ms", "p95 ms", "p99 ms", "max ms", "> 4 ms", "> 8 ms", "bytes/frame", "GCs 0/1/2", "GC pause ms"], rows);
+        Console.WriteLine(collections.Count == 0 ? "no collection in any measured frame" : "the measured frames with a collection:");
+        foreach (var line in collections) Console.WriteLine("  " + line);
     }
 
     private static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
@@ -75,13 +79,19 @@ public static class BattleBench
         var pause = GC.GetTotalPauseDuration();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var seen = gc0;
+        var collections = new List<string>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var now = GC.CollectionCount(0);
-            if (now != seen) Console.Error.WriteLine($"  {c.Label}: frame {i} {times[i]:F2} ms, collections {now - seen}, gen2 total {GC.CollectionCount(2)}, pause so far {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1}");
+            if (now != seen)
+            {
+                var info = GC.GetGCMemoryInfo();
+                collections.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{c.Label}: frame {i} took {times[i]:F2} ms, a collection of generation {info.Generation}{(now - seen > 1 ? $" (and {now - seen - 1} more)" : "")} paused {info.PauseDurations[0].TotalMilliseconds:F1} ms and moved {info.PromotedBytes / 1024} KB up"));
+            }
             seen = now;
             bullets += scenario.Games.tr_bullets.ChildCount;
             effects += scenario.Games.tr_effects.ChildCount;
@@ -94,6 +104,6 @@ public static class BattleBench
         return new Result(Stats.Median(times), Stats.Percentile(times, 0.95), Stats.Percentile(times, 0.99), times.Max(),
             times.Count(t => t > 4), times.Count(t => t > 8), (double)allocated / MeasuredFrames,
             n0, n1, n2, paused,
-            g.l_go_characters.Count + g.l_go_characters_e.Count, bullets / MeasuredFrames, effects / MeasuredFrames);
+            g.l_go_characters.Count + g.l_go_characters_e.Count, bullets / MeasuredFrames, effects / MeasuredFrames, collections);
     }
 }

@@ -16,6 +16,9 @@ internal sealed class BattleScenario
     private static readonly (string Kind, int Share)[] Mix =
         [("sword", 10), ("archer", 8), ("helmet", 5), ("pick", 4), ("hat", 2), ("club", 1), ("catapult", 1)];
 
+    // Summed once: the scenario's own allocations would count in the frames it measures.
+    private static readonly int MixTotal = Mix.Sum(m => m.Share);
+
     private readonly Engine _engine;
     private readonly int _perSide;
     private Games? _games;
@@ -103,7 +106,7 @@ internal sealed class BattleScenario
     private void Fill(bool friend, int have)
     {
         var g = _games!;
-        var total = Mix.Sum(m => m.Share);
+        var total = MixTotal;
         // A few units a frame at most, as production would deliver them.
         for (var n = have; n < _perSide && n < have + 4; n++)
         {

@@ -8,13 +8,21 @@ public sealed partial class Games
     // other kinds' looks are left out: a unit only ever shows its own look's gear (and the killing mark),
     // so every child index a path addresses is still there, and a copy carries about half the parts.
 
-    // As the cover lifts: every kind's template made (not at its first spawn in the fight), then the heap
-    // settled with all that loading built.
+    // As the cover lifts: every kind's template made (not at its first spawn in the fight) with spare
+    // copies for the first units, effects, projectiles and numbers to take, then the heap settled with all
+    // that loading built, so the fight starts on old objects, with an allowance of allocation.
+    private const int PreparedUnits = 8;
+
     private void Settle()
     {
-        foreach (var (kind, _, _) in Characters.Kinds) TemplateFor(kind);
-        Engine.SettleHeap();
+        foreach (var (kind, _, _) in Characters.Kinds) Engine.Prepare(TemplateFor(kind), PreparedUnits);
+        foreach (var template in new[] { p_effects, p_bullets, p_texts }) Engine.Prepare(template, template.SparesKept);
+        Engine.SettleHeap(BattleAllowance);
     }
+
+    // A fight at the cap allocates under 4 KB a frame: this lasts it several minutes with no collection,
+    // for at most as much memory held by garbage.
+    private const long BattleAllowance = 64L << 20;
 
     private GameObject TemplateFor(string kind)
     {
@@ -63,6 +71,8 @@ public sealed partial class Games
         // Targets and lists keep fallen units, but only their roots: the parts of a fallen unit of the
         // kind are taken again for the next.
         t.Reuse = CopyReuse.Parts;
+        // A volley or a blast fells many of a kind at once; the next of the kind take their parts.
+        t.SparesKept = 32;
         _kindTemplates[kind] = t;
         return t;
     }

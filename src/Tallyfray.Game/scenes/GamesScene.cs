@@ -11,6 +11,9 @@ public static class GamesScene
     public const string Name = "Games";
     public const int BuildIndex = 1;
 
+    // Destroyed projectiles and floating numbers kept for reuse: what a volley leaves at once.
+    private const int VolleySpares = 256;
+
     private static readonly Color PanelColor = Palette.Ink.WithAlpha(0.92f);
     private static readonly Color DimColor = Color.Hex("#120b18").WithAlpha(0.6f);
 
@@ -103,6 +106,8 @@ public static class GamesScene
         texts.AddComponent<TextLook>();
         // Floating numbers, projectiles and effects are kept by nothing once gone: each is taken again.
         texts.Reuse = CopyReuse.Whole;
+        // An arrow volley strikes a hundred and more at once: as many numbers, and arrows that stay stuck a while.
+        texts.SparesKept = VolleySpares;
         games.p_texts = texts;
 
         var bullets = GameObject.CreateTemplate(engine, "p_bullets");
@@ -115,6 +120,7 @@ public static class GamesScene
         b.sr = bsr;
         b.rb = rb;
         bullets.Reuse = CopyReuse.Whole;
+        bullets.SparesKept = VolleySpares;
         games.p_bullets = bullets;
 
         var effects = GameObject.CreateTemplate(engine, "p_effects");
@@ -127,6 +133,8 @@ public static class GamesScene
         dust.Spread = 160f;
         effects.AddComponent<Effects>().sr = esr;
         effects.Reuse = CopyReuse.Whole;
+        // A collapse cloud grows to a hundred puffs and thins out again.
+        effects.SparesKept = Effects.SmokeCap;
         games.p_effects = effects;
 
         games.p_character = BattleArt.UnitTemplate(engine);

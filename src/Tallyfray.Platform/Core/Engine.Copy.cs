@@ -103,8 +103,6 @@ public sealed partial class Engine
 
     // ---- reuse of destroyed copies -------------------------------------------------------------
 
-    // Kept back a template at most: enough for what a battle destroys and makes again within a moment.
-    private const int MaxSpares = 128;
     private readonly List<GameObject> _sparesDue = new();
     private readonly List<GameObject> _templatesWithSpares = new();
     private readonly List<Component> _refill = new();
@@ -212,7 +210,7 @@ public sealed partial class Engine
     private void KeepSpare(GameObject go)
     {
         if (!_reuseCopies || go.CopiedFrom is not { } template || template.IsDestroyed || template.Reuse == CopyReuse.None) return;
-        if ((template.Spares?.Count ?? 0) >= MaxSpares) return;
+        if ((template.Spares?.Count ?? 0) >= template.SparesKept) return;
         var whole = template.Reuse == CopyReuse.Whole;
         if (!Fits(go, template, whole)) return;
         // A delayed destruction of a reused object would strike its new life; on the dead one it does nothing.
@@ -261,6 +259,33 @@ public sealed partial class Engine
             template.Spares.Add(go);
         }
         _sparesDue.Clear();
+    }
+
+    /// <summary>
+    /// Makes destroyed copies of a template that reuses, up to <paramref name="count"/> (and its
+    /// <see cref="GameObject.SparesKept"/>), for its next copies to take: done while a scene loads, so
+    /// that what play makes comes from objects already old instead of new ones the collector must move.
+    /// </summary>
+    public void Prepare(GameObject template, int count)
+    {
+        if (!_reuseCopies || template.Reuse == CopyReuse.None || !template.IsTemplate || template.IsDestroyed) return;
+        Guard(!_copying, $"Prepare of '{template.Name}' during a copy");
+        if (_copying) return;
+        if (template.Spares is null)
+        {
+            template.Spares = new List<GameObject>();
+            _templatesWithSpares.Add(template);
+        }
+        var spares = template.Spares;
+        while (spares.Count < Math.Min(count, template.SparesKept))
+        {
+            var copy = CopyNode(template, _cloneMap, _clonePairs, deep: true);
+            _cloneMap.Map.Clear();
+            _clonePairs.Clear();
+            copy.CopiedFrom = template;
+            MarkDestroyed(copy);
+            spares.Add(copy);
+        }
     }
 
     /// <summary>Drops every kept copy: a scene's templates go with the scene.</summary>

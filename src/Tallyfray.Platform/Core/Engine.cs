@@ -82,14 +82,35 @@ public sealed partial class Engine : IDisposable
     internal int NextObjectId() => ++_nextObjectId;
 
     private readonly bool _settleHeap;
+    private bool _allowance;
 
     /// <summary>
-    /// For a scene whose loading is done while its cover still shows: one full collection, so play starts
-    /// with what loading built already old, and the short collections of play sweep only what play leaves.
+    /// For a scene whose loading is done while its cover still shows: full collections that take what
+    /// loading built to the oldest generation, then, with <paramref name="allowanceBytes"/>, that much
+    /// allocation with no collection at all: play that allocates little then never pauses for one until
+    /// the allowance is spent (the runtime collects as usual from there) or the scene is left.
     /// </summary>
-    public void SettleHeap()
+    public void SettleHeap(long allowanceBytes = 0)
     {
-        if (_settleHeap) GC.Collect();
+        if (!_settleHeap) return;
+        EndAllowance();
+        // Each collection moves a survivor up one generation: twice takes loading's objects to the oldest.
+        GC.Collect();
+        GC.Collect();
+        if (allowanceBytes <= 0) return;
+        try { _allowance = GC.TryStartNoGCRegion(allowanceBytes); }
+        catch (ArgumentOutOfRangeException) { Log.WarnOnce("SettleHeap", $"an allowance of {allowanceBytes} bytes is more than this runtime grants; play collects as usual"); }
+        catch (InvalidOperationException) { }
+    }
+
+    // The allowance ends with its scene; it may already have ended by being spent.
+    internal void EndAllowance()
+    {
+        if (!_allowance) return;
+        _allowance = false;
+        if (System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion) return;
+        try { GC.EndNoGCRegion(); }
+        catch (InvalidOperationException) { }
     }
 
     internal TreeWalk Walk { get; } = new();

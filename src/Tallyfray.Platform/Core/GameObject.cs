@@ -59,6 +59,9 @@ public sealed class GameObject
     /// <summary>On a template: what its copies may take from its destroyed copies (see <see cref="CopyReuse"/>).</summary>
     public CopyReuse Reuse { get; set; }
 
+    /// <summary>On a template that reuses: how many destroyed copies wait at most (the rest are let go).</summary>
+    public int SparesKept { get; set; } = 16;
+
     // The template a copy was made from, when that template reuses; its destroyed copies wait in Spares.
     internal GameObject? CopiedFrom { get; set; }
     internal List<GameObject>? Spares { get; set; }

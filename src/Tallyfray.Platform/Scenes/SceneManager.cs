@@ -89,6 +89,7 @@ public sealed class SceneManager
     private void UnloadScene()
     {
         _engine.ForgetSpares();
+        _engine.EndAllowance();
         foreach (var root in _roots.ToArray())
             if (!root.Persistent) _engine.DestroyImmediate(root);
     }
@@ -96,6 +97,7 @@ public sealed class SceneManager
     internal void UnloadAll()
     {
         _engine.ForgetSpares();
+        _engine.EndAllowance();
         foreach (var root in _roots.ToArray()) _engine.DestroyImmediate(root);
     }
 

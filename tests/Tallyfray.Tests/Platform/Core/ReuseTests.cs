@@ -146,6 +146,29 @@ public class ReuseTests
     }
 
     [Fact]
+    public void Copies_made_ahead_are_taken_first_and_live_a_first_life()
+    {
+        using var host = new HeadlessHost(new EngineOptions { Strict = true });
+        var e = host.Engine;
+        var template = Template(e, CopyReuse.Whole);
+        template.SparesKept = 2;
+        e.Prepare(template, 5);
+        var ahead = template.Spares!.ToArray();
+        Probe.Calls.Clear();
+
+        var copies = Enumerable.Range(0, 3).Select(_ => e.Instantiate(template)).ToArray();
+        host.Frame();
+        // Two made ahead (no more than kept), then a new one; each woke and started once, fresh from the template.
+        Assert.Equal(["Awake thing", "OnEnable thing", "Awake thing", "OnEnable thing", "Awake thing", "OnEnable thing",
+            "Start thing", "Start thing", "Start thing", "Update thing", "Update thing", "Update thing"], Probe.Calls);
+        Assert.All(copies, c => Assert.Equal((10, new Vector3(1, 2, 0)), (c.GetComponent<Probe>()!.health, c.Child(0).Transform.LocalPosition)));
+        Assert.All(copies, c => Assert.Same(c.Child(0).Transform, c.GetComponent<Probe>()!.tr_part));
+        Assert.Equal(2, ahead.Length);
+        Assert.Equal(ahead.Reverse(), copies[..2]);
+        Assert.DoesNotContain(copies[2], ahead);
+    }
+
+    [Fact]
     public void With_reuse_off_every_copy_is_new()
     {
         using var host = new HeadlessHost(new EngineOptions { Strict = true, ReuseCopies = false });
