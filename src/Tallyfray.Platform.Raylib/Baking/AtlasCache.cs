@@ -257,7 +257,7 @@ internal enum AtlasCacheState { Off, Missing, Loaded, Stale, Damaged }
 /// </summary>
 internal sealed unsafe class AtlasPixels : IDisposable
 {
-    private const int BufferBytes = 1 << 20;
+    private const int BufferBytes = 1 << 18;
     private readonly SafeFileHandle _file;
     private byte* _buffer;
 
