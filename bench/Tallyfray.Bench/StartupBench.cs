@@ -33,6 +33,7 @@ public static partial class StartupBench
         var first = new Sample();
         var warm = new Sample();
         var bare = new Sample();
+        var drawing = new Sample();
         var warmFolder = Path.Combine(Path.GetTempPath(), "tallyfray-bench-warm-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -49,14 +50,7 @@ public static partial class StartupBench
                     if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
                 }
                 if (GameRun(dll, warmFolder, warm) is null) return 1;
-                var run = ChildProcess.Run("dotnet", [typeof(StartupBench).Assembly.Location, "startup-bare"]);
-                var said = WindowLine().Match(run.StdOut);
-                if (run.ExitCode != 0 || !said.Success)
-                {
-                    Console.Error.WriteLine($"bare window run failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
-                    return 1;
-                }
-                bare.Add(said);
+                if (!BareRun([], bare) || !BareRun(["textured"], drawing)) return 1;
             }
         }
         finally
@@ -79,6 +73,7 @@ public static partial class StartupBench
             ["bare raylib-cs window", F(b, "F3"), "1.0x", F(bp, "F0"), "0"],
             Row("the game, first start (empty data folder)", first),
             Row("the game, warm start", warm),
+            Row("for reference: bare window drawing one texture", drawing),
         ]);
         return 0;
     }
@@ -93,6 +88,19 @@ public static partial class StartupBench
             FirstFrame.Add(double.Parse(said.Groups["first"].Value, CultureInfo.InvariantCulture));
             Peak.Add(double.Parse(said.Groups["peak"].Value, CultureInfo.InvariantCulture));
         }
+    }
+
+    private static bool BareRun(string[] extra, Sample into)
+    {
+        var run = ChildProcess.Run("dotnet", [typeof(StartupBench).Assembly.Location, "startup-bare", .. extra]);
+        var said = WindowLine().Match(run.StdOut);
+        if (run.ExitCode != 0 || !said.Success)
+        {
+            Console.Error.WriteLine($"bare window run failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
+            return false;
+        }
+        into.Add(said);
+        return true;
     }
 
     // The game's own log line carries both figures; null when the run failed (reported).
@@ -110,18 +118,30 @@ public static partial class StartupBench
         return said;
     }
 
-    /// <summary>Child process: a bare raylib-cs window drawing 60 cleared frames; prints the same figures as the game.</summary>
-    public static int RunBare()
+    /// <summary>
+    /// Child process: a bare raylib-cs window drawing 60 cleared frames; prints the same figures as the game.
+    /// With <paramref name="textured"/> each frame also draws one 256×256 texture: what drawing anything at all
+    /// costs the software GL (its shader compiler and texture memory), for reading the game's figures.
+    /// </summary>
+    public static int RunBare(bool textured = false)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // The flags the game's window opens with.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(1280, 720, "bench: bare window");
         double first = 0;
+        var texture = default(Texture2D);
+        if (textured)
+        {
+            var image = Rl.GenImageChecked(256, 256, 16, 16, new Raylib_cs.Color(230, 180, 40, 255), new Raylib_cs.Color(40, 90, 200, 255));
+            texture = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+        }
         for (var i = 0; i < 60 && !Rl.WindowShouldClose(); i++)
         {
             Rl.BeginDrawing();
             Rl.ClearBackground(new Raylib_cs.Color(48, 77, 120, 255));
+            if (textured) Rl.DrawTexture(texture, 100, 100, new Raylib_cs.Color(255, 255, 255, 255));
             Rl.EndDrawing();
             if (i == 0)
             {
@@ -129,6 +149,7 @@ public static partial class StartupBench
                 first = (DateTime.Now - self.StartTime).TotalSeconds;
             }
         }
+        if (textured) Rl.UnloadTexture(texture);
         Rl.CloseWindow();
         using var me = Process.GetCurrentProcess();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame {first:F3} s after process start, peak memory {me.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MiB"));
