@@ -221,7 +221,10 @@ public static class GamesScene
         Bind(right, "RightScroll");
 
         // Bottom left: production buttons, made at battle start from the template.
-        var armyList = Node(gameplay, "t_list_army", -880, -400);
+        // The slots keep their pitch of 112.5 by 90; the list is drawn a little larger and the frames a little
+        // smaller, so neighbours stand apart while the top row still clears the hero's joystick.
+        var armyList = Node(gameplay, "t_list_army", -882, -400);
+        armyList.Transform.LocalScale = new Vector3(ArmyListScale, ArmyListScale, 1);
         buttons.t_list_army = armyList.Transform;
         buttons.t_list_army_e = Node(gameplay, "t_list_army_e", 0, -2000).Transform;
         buttons.p_btn_army = ProductionTemplate(canvas.Engine, assets, btnSprite);
@@ -311,30 +314,34 @@ public static class GamesScene
         return t;
     }
 
+    // A production frame inside its slot's pitch (112.5 by 90), and the list's scale on the screen.
+    private const float ArmySlotW = 100, ArmySlotH = 80, ArmyListScale = 1.06f;
+
     /// <summary>
     /// A production button, its children in <see cref="ArmySlot"/> order: icon, price, weight, progress fill, cancel, count, logic tags.
     /// </summary>
     private static GameObject ProductionTemplate(Engine engine, SpriteCatalog assets, Sprite? btnSprite)
     {
-        var t = SlotButtonTemplate(engine, assets, btnSprite, "p_btn_army", new Vector2(104, 84));
-        Image(t, "Icon", 0, 6, 70, 70, null);
-        var price = Label(t, "Price", 6, -30, 80, 28, "0", 24, color: Palette.TextGold);
+        var t = SlotButtonTemplate(engine, assets, btnSprite, "p_btn_army", new Vector2(ArmySlotW, ArmySlotH));
+        Image(t, "Icon", 0, 6, 68, 68, null);
+        // The price stands between the key cap at the bottom left and the coin inside the right edge.
+        var price = Label(t, "Price", 6, -29, 58, 26, "0", 20, color: Palette.TextGold);
         price.OutlineWidth = 2;
-        Label(t, "Height", 42, 30, 24, 24, "1", 18, color: Palette.Text);
+        Label(t, "Height", 39, 28, 22, 22, "1", 17, color: Palette.Text);
         // Training sweeps round inside the rounded frame; it never looks like the dimmed price of a slot too dear.
-        var fill = Image(t, "Progress", 0, 0, 104, 84, assets.Load(UiPaths.ProductionProgress), Color.White.WithAlpha(0.9f));
+        var fill = Image(t, "Progress", 0, 0, ArmySlotW, ArmySlotH, assets.Load(UiPaths.ProductionProgress), Color.White.WithAlpha(0.9f));
         fill.Type = ImageType.Simple;
         fill.Fill = FillMethod.Radial360;
         fill.GameObject.SetActive(false);
-        var cancel = Image(t, "Cancel", 40, 30, 34, 34, assets.Load(UiPaths.IconClose), Color.Hex("#e04f3a"));
+        var cancel = Image(t, "Cancel", 38, 28, 34, 34, assets.Load(UiPaths.IconClose), Color.Hex("#e04f3a"));
         cancel.GameObject.AddComponent<Button>();
         cancel.GameObject.SetActive(false);
-        var count = Label(t, "Count", -34, 28, 40, 32, "0", 28, color: Color.White);
+        var count = Label(t, "Count", -32, 26, 40, 32, "0", 28, color: Color.White);
         count.GameObject.SetActive(false);
         var tags = Label(t, "Tags", 0, 0, 10, 10, "", 1);
         tags.GameObject.SetActive(false);
-        Image(t, "Coin", 43, -30, 20, 20, assets.Load(UiPaths.IconGold)).RaycastTarget = false;
-        Image(t, "Room", 24, 30, 20, 20, assets.Load(UiPaths.IconArmy)).RaycastTarget = false;
+        Image(t, "Coin", 41, -29, 18, 18, assets.Load(UiPaths.IconGold)).RaycastTarget = false;
+        Image(t, "Room", 22, 28, 19, 19, assets.Load(UiPaths.IconArmy)).RaycastTarget = false;
         return t;
     }
 
