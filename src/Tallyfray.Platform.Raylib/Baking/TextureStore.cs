@@ -157,8 +157,13 @@ internal sealed unsafe class TextureStore : IDisposable
             if (count > 0) Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }
         if (first) CommitStaged(_cache?.Pixels);
+        // Every cached picture the first frame uses is on a texture now; the file is let go before it is
+        // replaced (a file held open cannot be renamed over everywhere).
+        var cacheCounted = first && CacheFile is not null ? made!.Count(m => _cache!.Find(m.Item1, m.Item2[0].Density) is not null) : 0;
+        _cache?.Dispose();
+        _cache = null;
         if (first && CacheFile is not null)
-            Log.Info($"atlas cache {CacheState.ToString().ToLowerInvariant()}: {made!.Count(m => _cache!.Find(m.Item1, m.Item2[0].Density) is not null)} of {made!.Count} first pictures from it");
+            Log.Info($"atlas cache {CacheState.ToString().ToLowerInvariant()}: {cacheCounted} of {made!.Count} first pictures from it");
         // A scene that bakes more than a start-up's worth (the gallery) is not kept: reading it back would cost more than baking.
         if (first && missed && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => l.ByteCount)) <= AtlasCache.MaxBytes)
         {
@@ -166,9 +171,6 @@ internal sealed unsafe class TextureStore : IDisposable
             var key = AtlasCache.CurrentKey();
             _cacheSave = Task.Run(() => AtlasCache.Save(file, key, made));
         }
-        // Every cached picture the first frame uses is on a texture now.
-        _cache?.Dispose();
-        _cache = null;
 
         void Note(Job job)
         {
