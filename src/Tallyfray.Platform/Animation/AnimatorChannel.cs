@@ -52,7 +52,7 @@ internal struct AnimatorChannel
     public readonly void Write(float v)
     {
         var t = Transform;
-        if (t.GameObject.IsDestroyed) return;
+        if (t._objectDestroyed) return;
         switch (Property)
         {
             case AnimatedProperty.PositionX or AnimatedProperty.PositionY or AnimatedProperty.PositionZ:

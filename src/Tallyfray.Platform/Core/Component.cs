@@ -51,7 +51,14 @@ public abstract class Component
     /// <summary>Enabled, on an object active in the hierarchy, not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { } go && go._activeInHierarchy;
 
-    internal void Bind(GameObject go) => _gameObject = go;
+    internal void Bind(GameObject go)
+    {
+        _gameObject = go;
+        if (this is Renderer r) r._layer = go.Layer;
+    }
+
+    /// <summary>The object this is attached to, or null; for hot paths that must not throw.</summary>
+    internal GameObject? BoundObject => _gameObject;
 
     internal bool IsAttached => _gameObject is not null;
 

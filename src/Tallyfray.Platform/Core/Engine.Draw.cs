@@ -17,15 +17,19 @@ public sealed partial class Engine
         _drawCameras.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a._seq.CompareTo(b._seq));
 
         var canvases = Ui.CanvasesInOrder();
-        foreach (var cam in _drawCameras) cam.DrawList.Clear();
+        foreach (var cam in _drawCameras)
+        {
+            cam.DrawList.Clear();
+            cam.DrawList.Engine = this;
+        }
         // One walk over the renderers for all cameras: the UI camera sees none of them, and a second
         // walk would touch every renderer again for nothing.
         var cameras = _drawCameras.Count;
         for (var i = 0; i < Renderers.Count; i++)
         {
+            // Only live renderers are in the list.
             var r = Renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
-            var layer = r.GameObject.Layer;
+            var layer = r._layer;
             for (var c = 0; c < cameras; c++)
             {
                 var cam = _drawCameras[c];

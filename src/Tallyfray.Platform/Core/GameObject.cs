@@ -49,10 +49,27 @@ public sealed class GameObject
     public Engine Engine { get; }
     public string Name { get; set; }
     public Transform Transform { get; }
-    public int Layer { get; set; }
+    private int _layer;
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            foreach (var c in _components)
+                if (c is Renderer r) r._layer = value;
+        }
+    }
     public string Tag { get; set; } = "";
     public bool IsTemplate { get; private set; }
-    public bool IsDestroyed { get; internal set; }
+    private bool _destroyed;
+
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set => _destroyed = Transform._objectDestroyed = value;
+    }
     internal int Id { get; private set; }
     internal bool Persistent { get; set; }
 

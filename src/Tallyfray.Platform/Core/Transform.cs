@@ -27,6 +27,8 @@ public sealed class Transform
     private int _cachedParentWorld;
     private int _worldVersion;
     private long _checkedAt = -1;
+    // A copy of the object's destroyed flag: animators check it before every write, and the transform is what they hold.
+    internal bool _objectDestroyed;
     // Shared by every engine (tests run several at once): counted up atomically, so it only ever grows.
     private static long s_changes;
 
@@ -111,6 +113,16 @@ public sealed class Transform
         {
             Validate();
             return _localToWorld;
+        }
+    }
+
+    /// <summary>The world matrix without a copy, for the draw lists.</summary>
+    internal ref readonly Matrix4x4 World
+    {
+        get
+        {
+            Validate();
+            return ref _localToWorld;
         }
     }
 

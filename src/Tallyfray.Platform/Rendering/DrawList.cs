@@ -15,6 +15,9 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>The engine whose renderers fill this list.</summary>
+    internal Engine? Engine { get; set; }
+
     /// <summary>Breaks ties between equal keys: the creation order of the renderer adding commands now.</summary>
     internal int Tie { get; set; }
 

@@ -9,6 +9,10 @@ namespace Tallyfray.Platform;
 public abstract class Renderer : Component
 {
     internal int _liveIndex = -1;
+    // The object's layer and transform, kept here: the draw lists read them for every renderer every frame,
+    // and going through the object each time costs a cache miss per renderer.
+    internal int _layer;
+    private Transform? _transform;
     private SortingGroup? _group;
     private int _groupVersion = -1;
 
@@ -48,21 +52,33 @@ public abstract class Renderer : Component
     /// </summary>
     public bool OwnSorting { get; set; }
 
-    // Key layout: 16 bits of order, 32 bits of far-first depth, 16 bits of order inside a sorting group.
-    internal ulong SortKey() => SortKey(Engine.SortingGroups > 0 ? GroupOf() : null);
+    internal Transform Own
+    {
+        get
+        {
+            var t = _transform;
+            // A copy is made field by field: a cached transform of another object is not its own.
+            if (t is not null && ReferenceEquals(t.GameObject, BoundObject)) return t;
+            return _transform = Transform;
+        }
+    }
 
-    internal ulong SortKey(SortingGroup? group)
+    // Key layout: 16 bits of order, 32 bits of far-first depth, 16 bits of order inside a sorting group.
+    internal ulong SortKey() => SortKey(Engine.SortingGroups > 0 ? GroupOf(Engine) : null, Own.World.M43);
+
+    /// <summary>The key under <paramref name="group"/>, with <paramref name="z"/> this renderer's own world depth.</summary>
+    internal ulong SortKey(SortingGroup? group, float z)
     {
         if (group is null || OwnSorting)
-            return (Order16(SortingOrder) << 48) | ((ulong)FarFirst(Transform.Position.Z + (group?.DepthOffset ?? 0)) << 16) | 0x8000;
-        return (Order16(group.SortingOrder) << 48) | ((ulong)FarFirst(group.Transform.Position.Z + group.DepthOffset) << 16) | Order16(SortingOrder);
+            return (Order16(SortingOrder) << 48) | ((ulong)FarFirst(z + (group?.DepthOffset ?? 0)) << 16) | 0x8000;
+        return (Order16(group.SortingOrder) << 48) | ((ulong)FarFirst(group.Transform.World.M43 + group.DepthOffset) << 16) | Order16(SortingOrder);
     }
 
     /// <summary>Limits a command to the nearest <see cref="ClipArea"/> above, if the engine has any.</summary>
-    internal void Clip(ref DrawCommand cmd)
+    internal void Clip(ref DrawCommand cmd, Engine engine)
     {
-        if (Engine.ClipAreas == 0) return;
-        for (var t = Transform; t is not null; t = t.Parent)
+        if (engine.ClipAreas == 0) return;
+        for (var t = Own; t is not null; t = t.Parent)
         {
             var comps = t.GameObject.ComponentList;
             for (var i = 0; i < comps.Count; i++)
@@ -75,12 +91,12 @@ public abstract class Renderer : Component
     }
 
     /// <summary>The sorting group this renderer draws under, or null; one walk up the tree.</summary>
-    internal SortingGroup? Group() => Engine.SortingGroups > 0 ? GroupOf() : null;
+    internal SortingGroup? Group(Engine engine) => engine.SortingGroups > 0 ? GroupOf(engine) : null;
 
     /// <summary>The world matrix in 2D, moved by the group's picture-only offset.</summary>
-    internal Matrix3x2 DrawMatrix(SortingGroup? group)
+    internal static Matrix3x2 DrawMatrix(SortingGroup? group, in Matrix4x4 world)
     {
-        var m = To2D(Transform.LocalToWorld);
+        var m = To2D(world);
         if (group is not null) m.Translation += group.DrawOffset;
         return m;
     }
@@ -92,12 +108,12 @@ public abstract class Renderer : Component
     private static ulong Order16(int order) => (ulong)Math.Clamp(order + 32768, 0, 65535);
 
     // The nearest group above is cached until a group comes or goes, or an object above is re-parented.
-    private SortingGroup? GroupOf()
+    private SortingGroup? GroupOf(Engine engine)
     {
-        if (_groupVersion == Engine.SortingGroupVersion && (_group is null || _group.IsActiveAndEnabled)) return _group;
+        if (_groupVersion == engine.SortingGroupVersion && (_group is null || _group.IsActiveAndEnabled)) return _group;
         var found = FindGroup(out var nearest);
         _group = nearest;
-        _groupVersion = Engine.SortingGroupVersion;
+        _groupVersion = engine.SortingGroupVersion;
         return found;
     }
 
@@ -105,7 +121,7 @@ public abstract class Renderer : Component
     private SortingGroup? FindGroup(out SortingGroup? nearest)
     {
         nearest = null;
-        for (var t = Transform; t is not null; t = t.Parent)
+        for (var t = Own; t is not null; t = t.Parent)
         {
             var comps = t.GameObject.ComponentList;
             for (var i = 0; i < comps.Count; i++)

@@ -33,20 +33,22 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Collect(DrawList list)
     {
-        var s = Sprite;
+        var s = _sprite;
         if (s is null) return;
-        var tint = Color * MaterialColor;
+        var tint = _color * MaterialColor;
         if (tint.A <= 0) return;
-        var group = Group();
-        ref var cmd = ref list.Add(SortKey(group));
+        var engine = list.Engine!;
+        var group = Group(engine);
+        ref readonly var world = ref Own.World;
+        ref var cmd = ref list.Add(SortKey(group, world.M43));
         cmd.Kind = DrawKind.Sprite;
         cmd.Sprite = s;
-        cmd.Matrix = DrawMatrix(group);
+        cmd.Matrix = DrawMatrix(group, world);
         cmd.LocalMin = s.Min;
         cmd.LocalMax = s.Max;
         cmd.Color = Flashed(group, tint);
         cmd.FlipX = FlipX;
         cmd.FlipY = FlipY;
-        Clip(ref cmd);
+        Clip(ref cmd, engine);
     }
 }

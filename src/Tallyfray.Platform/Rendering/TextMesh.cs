@@ -43,10 +43,12 @@ public sealed class TextMesh : Renderer
         if (string.IsNullOrEmpty(Text)) return;
         var tint = Color * MaterialColor;
         if (tint.A <= 0) return;
-        var group = Group();
-        ref var cmd = ref list.Add(SortKey(group));
+        var engine = list.Engine!;
+        var group = Group(engine);
+        ref readonly var world = ref Own.World;
+        ref var cmd = ref list.Add(SortKey(group, world.M43));
         cmd.Kind = DrawKind.Text;
-        var m = DrawMatrix(group);
+        var m = DrawMatrix(group, world);
         // Writing reads left to right whatever way its parents face: a mirrored frame is turned back.
         if (m.M11 * m.M22 - m.M12 * m.M21 < 0)
         {
@@ -64,6 +66,6 @@ public sealed class TextMesh : Renderer
         cmd.Color = tint;
         cmd.OutlineColor = OutlineColor * new Color(1, 1, 1, tint.A);
         cmd.OutlineWidth = OutlineWidth;
-        Clip(ref cmd);
+        Clip(ref cmd, engine);
     }
 }

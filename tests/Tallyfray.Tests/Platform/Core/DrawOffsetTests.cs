@@ -50,6 +50,31 @@ public sealed class DrawOffsetTests
     }
 
     [Fact]
+    public void A_copy_draws_at_its_own_place_and_a_layer_the_camera_does_not_see_hides_a_picture()
+    {
+        using var host = World();
+        var e = host.Engine;
+        var figure = new GameObject(e, "figure");
+        figure.Transform.Position = new Vector3(1, 0, 0);
+        var part = Piece(figure, "body", 0, Color.Red);
+        Translations();
+        var copy = e.Instantiate(figure);
+        copy.Transform.Position = new Vector3(-3, 2, 0);
+        Assert.Equal(new[] { new Vector2(1, 0), new Vector2(-3, 2) }, Translations());
+
+        e.FindObject("Main Camera")!.GetComponent<Camera>()!.CullingMask = ~(1 << 5);
+        part.GameObject.Layer = 5;
+        Assert.Equal(new[] { new Vector2(-3, 2) }, Translations());
+        // A copy made now takes the layer of the object it was copied from.
+        e.Instantiate(figure).Transform.Position = new Vector3(4, 4, 0);
+        Assert.Equal(new[] { new Vector2(-3, 2) }, Translations());
+        part.GameObject.Layer = 0;
+        Assert.Equal(2, Translations().Length);
+
+        Vector2[] Translations() => e.BuildDrawLists()[0].DrawList.Items.ToArray().Select(c => c.Matrix.Translation).ToArray();
+    }
+
+    [Fact]
     public void A_depth_offset_orders_groups_that_share_a_depth()
     {
         using var host = World();
