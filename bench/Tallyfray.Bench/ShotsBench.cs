@@ -79,6 +79,8 @@ public static class ShotsBench
             Frames = frames,
             ScreenshotFile = args[3],
             PauseWhenUnfocused = false,
+            // Every run plays the same battle, so two builds' shots can be compared pixel for pixel.
+            FixedStep = 1f / 60,
             Title = "bench: shot",
         });
         var result = host.Run(engine, "Games");

@@ -20,6 +20,11 @@ internal sealed unsafe class QuadBuffer : IDisposable
     private Vertex[] _vertices = new Vertex[6 * 1024];
     private readonly List<Op> _ops = new();
     private uint _texture;
+    // The draw op quads are being added to, or -1: its count is kept here and written back when it closes,
+    // so a quad does not copy the op in and out of the list.
+    private int _open = -1;
+    private int _openCount;
+    private uint _openTexture;
     private uint _vao;
     private uint _vbo;
     private int _capacityBytes;
@@ -55,17 +60,23 @@ internal sealed unsafe class QuadBuffer : IDisposable
         Shapes = 0;
         Scissors = 0;
         _ops.Clear();
+        _open = -1;
         _texture = 0;
     }
 
     /// <summary>The texture of the quads that follow; a run starts only when a quad arrives.</summary>
     public void Texture(uint id) => _texture = id;
 
-    public void Clear(Rgba color) => _ops.Add(new Op(0, VertexCount, 0, color, IsClear: true));
+    public void Clear(Rgba color)
+    {
+        Close();
+        _ops.Add(new Op(0, VertexCount, 0, color, IsClear: true));
+    }
 
     /// <summary>From here on the quads show only inside this rectangle of the window (top-left origin).</summary>
     public void Scissor(int x, int y, int w, int h)
     {
+        Close();
         _ops.Add(new Op(0, VertexCount, 0, default, IsClear: false, IsScissor: true, x, y, w, h));
         Scissors++;
     }
@@ -98,12 +109,14 @@ internal sealed unsafe class QuadBuffer : IDisposable
     private int Reserve(int n)
     {
         Shapes++;
-        var last = _ops.Count - 1;
-        if (last >= 0 && _ops[last].Draws && _ops[last].Texture == _texture)
-            _ops[last] = _ops[last] with { Count = _ops[last].Count + n };
+        if (_open >= 0 && _openTexture == _texture) _openCount += n;
         else
         {
-            _ops.Add(new Op(_texture, VertexCount, n, default, IsClear: false));
+            Close();
+            _ops.Add(new Op(_texture, VertexCount, 0, default, IsClear: false));
+            _open = _ops.Count - 1;
+            _openCount = n;
+            _openTexture = _texture;
             Runs++;
         }
         if (VertexCount + n > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
@@ -112,9 +125,17 @@ internal sealed unsafe class QuadBuffer : IDisposable
         return at;
     }
 
+    private void Close()
+    {
+        if (_open < 0) return;
+        _ops[_open] = _ops[_open] with { Count = _openCount };
+        _open = -1;
+    }
+
     /// <summary>Uploads the frame's vertices and draws its runs and clears in order, under the current blend and scissor.</summary>
     public void Submit()
     {
+        Close();
         // Whatever raylib itself has queued goes first.
         Rlgl.DrawRenderBatchActive();
         if (_ops.Count == 0) return;

@@ -42,21 +42,27 @@ public sealed class DrawList
     {
         var n = Count - start;
         if (n < 2) return;
-        for (var i = 0; i < n; i++) _order[i] = new SortEntry(_keys[start + i], _ties[start + i], start + i);
-        // PERF: (key, index) structs sort stably with the default comparer and allocate nothing.
+        for (var i = 0; i < n; i++) _order[i] = new SortEntry(_keys[start + i], ((ulong)(uint)_ties[start + i] << 32) | (uint)(start + i));
+        // PERF: (key, tie and index) structs sort stably with the default comparer and allocate nothing.
         _order.AsSpan(0, n).Sort();
-        for (var i = 0; i < n; i++) _scratch[i] = _items[_order[i].Index];
+        if (start == 0)
+        {
+            // The commands are large: gathered once into the spare array, which then becomes the list.
+            for (var i = 0; i < n; i++) _scratch[i] = _items[(int)(uint)_order[i].TieAndIndex];
+            (_items, _scratch) = (_scratch, _items);
+            return;
+        }
+        for (var i = 0; i < n; i++) _scratch[i] = _items[(int)(uint)_order[i].TieAndIndex];
         Array.Copy(_scratch, 0, _items, start, n);
     }
 
-    private readonly record struct SortEntry(ulong Key, int Tie, int Index) : IComparable<SortEntry>
+    // Ties are creation numbers, which are never negative, so they order correctly as the high half.
+    private readonly record struct SortEntry(ulong Key, ulong TieAndIndex) : IComparable<SortEntry>
     {
         public int CompareTo(SortEntry other)
         {
             var c = Key.CompareTo(other.Key);
-            if (c != 0) return c;
-            c = Tie.CompareTo(other.Tie);
-            return c != 0 ? c : Index.CompareTo(other.Index);
+            return c != 0 ? c : TieAndIndex.CompareTo(other.TieAndIndex);
         }
     }
 }
