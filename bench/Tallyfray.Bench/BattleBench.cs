@@ -43,6 +43,9 @@ public static class BattleBench
     {
         var rows = new List<string[]>();
         var collections = new List<string>();
+        // One battle first, not counted: the runtime compiles code the first time a path runs (a rare
+        // blow, a first volley), a few milliseconds each, once a session; the rows measure a game that has played.
+        Measure(setups[0] with { VolleyEvery = 120 });
         foreach (var c in setups)
         {
             var r = Measure(c);
@@ -54,7 +57,7 @@ public static class BattleBench
                 F(r.Bytes, "N0"), $"{r.Gen0}/{r.Gen1}/{r.Gen2}", F(r.PauseMs, "F0"),
             ]);
         }
-        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}; a full collection before each row, and the battle's own settling as its cover lifts");
+        Console.WriteLine($"campaign battle, headless with draw lists, both sides attacking at a held army size; {MeasuredFrames} frames at 1/60 s after {WarmupFrames}, after one uncounted battle; a full collection before each row, and the battle's own settling as its cover lifts");
         Console.WriteLine("(truce: the same field with no attacks; GCs: collections of generation 0/1/2 in the measured frames, pause: their total)");
         Table.Print(["units/side", "units", "projectiles", "effects", "p50 ms", "p95 ms", "p99 ms", "max ms", "> 4 ms", "> 8 ms", "bytes/frame", "GCs 0/1/2", "GC pause ms"], rows);
         Console.WriteLine(collections.Count == 0 ? "no collection in any measured frame" : "the measured frames with a collection:");
