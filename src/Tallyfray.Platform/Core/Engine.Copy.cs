@@ -210,7 +210,10 @@ public sealed partial class Engine
     private void KeepSpare(GameObject go)
     {
         if (!_reuseCopies || go.CopiedFrom is not { } template || template.IsDestroyed || template.Reuse == CopyReuse.None) return;
-        if ((template.Spares?.Count ?? 0) >= template.SparesKept) return;
+        var kept = template.Spares?.Count ?? 0;
+        foreach (var due in _sparesDue)
+            if (due.CopiedFrom == template) kept++;
+        if (kept >= template.SparesKept) return;
         var whole = template.Reuse == CopyReuse.Whole;
         if (!Fits(go, template, whole)) return;
         // A delayed destruction of a reused object would strike its new life; on the dead one it does nothing.
