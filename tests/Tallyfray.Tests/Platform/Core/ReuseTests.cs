@@ -13,9 +13,15 @@ public class ReuseTests
         public Transform? tr_part;
         public List<GameObject> l_seen = new();
         private float _timer = 1.5f;
+        private readonly List<int> _marks = [];
 
         public float Timer => _timer;
-        public void Wear() => _timer = 0;
+        public IReadOnlyList<int> Marks => _marks;
+        public void Wear()
+        {
+            _timer = 0;
+            _marks.Add(1);
+        }
 
         protected internal override void Awake() => Calls.Add("Awake " + Name);
         protected internal override void OnEnable() => Calls.Add("OnEnable " + Name);
@@ -91,6 +97,8 @@ public class ReuseTests
         // Reset from the template: fields (private ones too), lists of its own, the part's place and look, activity.
         var probe = go.GetComponent<Probe>()!;
         Assert.Equal((10, 1.5f), (probe.health, probe.Timer));
+        Assert.Empty(probe.Marks);
+        Assert.NotSame(template.GetComponent<Probe>()!.Marks, probe.Marks);
         Assert.Empty(probe.l_seen);
         Assert.NotSame(template.GetComponent<Probe>()!.l_seen, probe.l_seen);
         Assert.Same(go.Child(0).Transform, probe.tr_part);
