@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -29,6 +30,9 @@ internal sealed unsafe class TextureStore : IDisposable
     private AtlasCache? _cache;
     private Task<AtlasCache>? _cacheLoad;
     private Task? _cacheSave;
+    // The cache a first start wrote and read back while baking ahead, and whether a save was tried already.
+    private AtlasCache? _aheadCache;
+    private bool _saveTried;
     private bool _firstFrameDone;
     // While the first frame installs, new pages are staged; their levels get the texture at commit.
     private bool _stage;
@@ -104,7 +108,43 @@ internal sealed unsafe class TextureStore : IDisposable
             var toBake = _aheadJobs.Where(job => !TakeCached(job, cache)).ToArray();
             if (toBake.Length > 0)
                 Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job, null); return r; }, _ => { });
+            if (toBake.Length == _aheadJobs.Length) _aheadCache = SaveAhead(cache, _aheadJobs);
         });
+    }
+
+    // A first start writes the cache as soon as its pictures are baked and then uploads from the file as a warm
+    // start does: the baked pixels are let go before the textures exist, instead of both being held at once.
+    // Only when nothing came from an older file, which would have to stay open and be copied from meanwhile.
+    private AtlasCache? SaveAhead(AtlasCache old, Job[] jobs)
+    {
+        if (CacheFile is not { } file) return null;
+        var made = new List<(string, BakedImage[])>();
+        foreach (var job in jobs)
+            if (job.Levels is { Length: > 0 } levels && job.Sprite.Picture is not null) made.Add((job.Sprite.Path, levels));
+        if (made.Count == 0 || made.Sum(m => m.Item2.Sum(l => l.ByteCount)) > AtlasCache.MaxBytes) return null;
+        // Nothing of it is used; its file is replaced.
+        old.Dispose();
+        var key = AtlasCache.CurrentKey();
+        // Tried once: a folder that refuses it now refuses it behind the game too.
+        _saveTried = true;
+        if (!AtlasCache.Save(file, key, made)) return null;
+        var fresh = AtlasCache.Load(file, key);
+        if (fresh.State != AtlasCacheState.Loaded)
+        {
+            fresh.Dispose();
+            return null;
+        }
+        foreach (var job in jobs)
+        {
+            if (job.Sprite.Picture is null || job.Levels is not { Length: > 0 } baked) continue;
+            // The file's levels stand in for the baked ones only where they match them exactly.
+            if (fresh.Find(job.Sprite.Path, job.Density) is { } cached && cached.Length == baked.Length) job.Levels = cached;
+        }
+        made.Clear();
+        // The baked pixels are garbage now: give them back before the window's textures are made.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return fresh;
     }
 
     private Task<AtlasCache> StartCacheLoad()
@@ -126,11 +166,20 @@ internal sealed unsafe class TextureStore : IDisposable
         _firstFrameDone = true;
         List<(string, BakedImage[])>? made = null;
         var missed = false;
+        var written = false;
         if (first)
         {
             _cacheLoad ??= StartCacheLoad();
+            _ahead?.Wait();
             _cache = _cacheLoad.Result;
             CacheState = _cache.State;
+            if (_aheadCache is { } fresh)
+            {
+                // The one read at start is disposed: the file it read was replaced by this one.
+                _cache = fresh;
+                _aheadCache = null;
+                written = true;
+            }
             made = new();
             _stage = true;
         }
@@ -163,9 +212,11 @@ internal sealed unsafe class TextureStore : IDisposable
         _cache?.Dispose();
         _cache = null;
         if (first && CacheFile is not null)
-            Log.Info($"atlas cache {CacheState.ToString().ToLowerInvariant()}: {cacheCounted} of {made!.Count} first pictures from it");
+            Log.Info(written
+                ? $"atlas cache {CacheState.ToString().ToLowerInvariant()}: {made!.Count} first pictures baked, written to it and uploaded from it"
+                : $"atlas cache {CacheState.ToString().ToLowerInvariant()}: {cacheCounted} of {made!.Count} first pictures from it");
         // A scene that bakes more than a start-up's worth (the gallery) is not kept: reading it back would cost more than baking.
-        if (first && missed && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => l.ByteCount)) <= AtlasCache.MaxBytes)
+        if (first && missed && !_saveTried && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => l.ByteCount)) <= AtlasCache.MaxBytes)
         {
             // Written behind the game; the pixels are let go once it is done.
             var key = AtlasCache.CurrentKey();
@@ -502,6 +553,7 @@ internal sealed unsafe class TextureStore : IDisposable
     {
         _ahead?.Wait();
         _cacheSave?.Wait();
+        _aheadCache?.Dispose();
         // A window closed before its first frame still holds the cache file open.
         if (!_firstFrameDone && _cacheLoad is { } load)
         {
