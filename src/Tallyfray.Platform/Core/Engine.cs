@@ -83,6 +83,7 @@ public sealed partial class Engine : IDisposable
 
     private readonly bool _settleHeap;
     private bool _allowance;
+    private long _allowanceBytes;
 
     /// <summary>
     /// For a scene whose loading is done while its cover still shows: full collections that take what
@@ -98,9 +99,23 @@ public sealed partial class Engine : IDisposable
         GC.Collect();
         GC.Collect();
         if (allowanceBytes <= 0) return;
-        try { _allowance = GC.TryStartNoGCRegion(allowanceBytes); }
-        catch (ArgumentOutOfRangeException) { Log.WarnOnce("SettleHeap", $"an allowance of {allowanceBytes} bytes is more than this runtime grants; play collects as usual"); }
+        _allowanceBytes = allowanceBytes;
+        TakeAllowance();
+    }
+
+    private void TakeAllowance()
+    {
+        _allowance = false;
+        try { _allowance = GC.TryStartNoGCRegion(_allowanceBytes); }
+        catch (ArgumentOutOfRangeException) { Log.WarnOnce("SettleHeap", $"an allowance of {_allowanceBytes} bytes is more than this runtime grants; play collects as usual"); }
         catch (InvalidOperationException) { }
+    }
+
+    // The runtime ends a spent allowance with one collection; the next is taken at once, which costs no
+    // further collection, so a long battle collects once per allowance instead of at the runtime's pace.
+    private void RenewAllowance()
+    {
+        if (_allowance && System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion) TakeAllowance();
     }
 
     // The allowance ends with its scene; it may already have ended by being spent.
@@ -140,6 +155,7 @@ public sealed partial class Engine : IDisposable
         RunDestruction();
         Compact();
         Input.EndFrame();
+        RenewAllowance();
         FrameEnded?.Invoke();
     }
 
