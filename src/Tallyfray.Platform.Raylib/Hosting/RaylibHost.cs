@@ -270,8 +270,16 @@ public sealed class RaylibHost
     // a click, in order, for the next frame. With vsync the wait happens in the buffer swap instead.
     private void WaitOutFrame(Engine engine, Stopwatch frameClock, double budget, bool focused)
     {
+        var read = false;
         while (budget - frameClock.Elapsed.TotalSeconds is var left && left > 0)
         {
+            // EndDrawing polled the window last. Its keys are read before the next poll starts raylib's queue
+            // of pressed keys afresh, or a short tap whose press and release both fell within the drawing is lost.
+            if (!read)
+            {
+                read = true;
+                PollInput(engine, Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height), focused);
+            }
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
             Rl.PollInputEvents();
             var box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
