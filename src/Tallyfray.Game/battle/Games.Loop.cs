@@ -4,6 +4,20 @@ namespace Tallyfray.Game.Battle;
 
 public sealed partial class Games
 {
+    // The clock shows whole seconds: its caption is made again only when they, the round or the label's
+    // text (written elsewhere as a round begins) change, not every frame.
+    private string? _timerText;
+    private (int Round, int Seconds) _timerShown = (-1, -1);
+
+    private void ShowTimer()
+    {
+        var shown = (n_raund, (int)t_timer_game);
+        if (shown == _timerShown && ReferenceEquals(t_timer.Text, _timerText)) return;
+        _timerShown = shown;
+        _timerText = n_raund >= 1 ? "(" + n_raund + ")\n" + shown.Item2 : "\n" + shown.Item2;
+        t_timer.Text = _timerText;
+    }
+
     /// <summary>Per-frame step: loading, paused or ended, or running — exactly one branch a frame.</summary>
     protected override void Update()
     {
@@ -37,9 +51,7 @@ public sealed partial class Games
         {
             if (t_timer_game == 60) n_raund++;
             t_timer_game -= dt * game_speed;
-            t_timer.Text = n_raund >= 1
-                ? "(" + n_raund + ")\n" + (int)t_timer_game
-                : "\n" + (int)t_timer_game;
+            ShowTimer();
             if (t_timer_game <= 0)
             {
                 if (Statics.n_gamemode == GameMode.Campaign)
