@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -142,8 +141,7 @@ internal sealed unsafe class TextureStore : IDisposable
         }
         made.Clear();
         // The baked pixels are garbage now: give them back before the window's textures are made.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        HeapTrim.GiveBack();
         return fresh;
     }
 

@@ -218,6 +218,8 @@ public sealed class RaylibHost
                     firstFrame = SecondsSinceProcessStart();
                     heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
                     StartupTrace.Mark("first frame");
+                    // Starting up leaves garbage behind; the window shows the menu now, so a pause costs nothing seen.
+                    HeapTrim.GiveBack();
                     Log.Debug("start: " + StartupTrace.Summary(TimeSpan.FromSeconds(firstFrame))
                         + $"; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled by the JIT in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
                 }
