@@ -55,7 +55,8 @@ public sealed class WindowTests
             return File.ReadAllText(logFile);
         }
 
-        Assert.Contains("atlas cache missing", Start("first.png"));
+        // Written as soon as it is baked, and the first frame's pictures read back from it.
+        Assert.Matches(@"atlas cache missing: [1-9]\d* first pictures baked, written to it and uploaded from it", Start("first.png"));
         Assert.True(File.Exists(cache), "the first start wrote no cache");
         Assert.Matches(@"atlas cache loaded: (\d+) of \1 ", Start("warm.png"));
 
