@@ -42,6 +42,9 @@ public static partial class BattleWindowBench
                 Console.Error.WriteLine($"battle-window {w}x{h} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
                 return 1;
             }
+            // The child says so when a recorded frame differs from what the renderer counted for it.
+            foreach (var line in run.StdErr.Split('\n').Where(l => l.StartsWith("warning:", StringComparison.Ordinal)))
+                Console.Error.WriteLine($"{w}x{h}: {line}");
             static double D(Match m, string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
             var battle = blocks.Select(m => D(m, "battle")).ToArray();
             var replay = blocks.Select(m => D(m, "replay")).ToArray();
