@@ -34,8 +34,7 @@ public static class TallyfrayGame
     {
         Data.Profile.load();
         // The menu chooses the language when it opens; a battle opened without it speaks the same one.
-        var store = Data.Statics.store;
-        if (store.HasKey("Lang")) Data.Statics.lang = store.GetString("Lang");
+        if (Data.Profile.StoredLang is { } stored) Data.Statics.lang = stored;
         else if (Data.Statics.os.SystemLanguage == "ru") Data.Statics.lang = "Rus";
         Data.Statics.n_gamemode = mode;
         Data.Statics.n_level = mode == 0 ? 0 : 1;

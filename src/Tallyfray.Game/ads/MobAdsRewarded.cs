@@ -54,10 +54,8 @@ public sealed class MobAdsRewarded : Behaviour
     public void HandleUserEarnedReward(AdReward reward)
     {
         _ = reward;
-        Statics.money = Profile.Add(Statics.money, Reward);
-        Statics.store.SetInt("Money", Statics.money);
-        sc_menu.show_money();
-        sc_menu.shop_prices();
+        // The menu's labels and prices follow the profile's change.
+        Profile.Grant(Counter.Money, Reward);
     }
 
     public void HandleRewardedAdClosed() => create();

@@ -22,16 +22,12 @@ public sealed class MobAdsSimple : InterstitialPlacement
 
     public override void HandleRewardedAdClosed()
     {
-        var s = Statics.store;
         var go_menu = sc_games.go_menu;
         switch (Statics.n_gamemode)
         {
             case GameMode.Campaign:
                 sc_buttons.btn_x2?.GameObject.SetActive(false);
-                Statics.donat = Profile.Add(Statics.donat, 250);
-                Statics.key = Profile.Add(Statics.key, 1);
-                s.SetInt("Donat", Statics.donat);
-                s.SetInt("Key", Statics.key);
+                MatchReward.Campaign(first: false);
                 Lbl(LabelA(go_menu)).Text = "+500";
                 Lbl(LabelB(go_menu)).Text = "x2";
                 // The victory panel is the one on screen: its shields and key show the doubled amounts.
@@ -43,18 +39,8 @@ public sealed class MobAdsSimple : InterstitialPlacement
             case GameMode.HardSurvival:
                 {
                     sc_buttons.btn_x2_survivol?.GameObject.SetActive(false);
-                    var a = 5 * sc_games.n_raund - 5;
-                    if (Statics.n_gamemode == GameMode.BasicSurvival)
-                    {
-                        Statics.donat = Profile.Add(Statics.donat, 2 * a);
-                        s.SetInt("Donat", Statics.donat);
-                    }
-                    else
-                    {
-                        Statics.money = Profile.Add(Statics.money, 2 * a);
-                        s.SetInt("Money", Statics.money);
-                    }
-                    var text = "+" + (2 * a).ToString(CultureInfo.InvariantCulture);
+                    var paid = MatchReward.Survival(Statics.n_gamemode, sc_games.n_raund, first: false);
+                    var text = "+" + paid.ToString(CultureInfo.InvariantCulture);
                     Doubled(LabelA(go_menu), "", text);
                     Doubled(LabelB(go_menu), "", text);
                     break;

@@ -84,18 +84,12 @@ public sealed partial class Games
     {
         t_end = -1;
         GameObject? panel = null;
-        var s = Statics.store;
         switch (Statics.n_gamemode)
         {
             case 0:
                 if (str_end_game == "Victory")
                 {
-                    Statics.win = Profile.Add(Statics.win, 1);
-                    Statics.donat = Profile.Add(Statics.donat, 250);
-                    Statics.key = Profile.Add(Statics.key, 1);
-                    s.SetInt("Win", Statics.win);
-                    s.SetInt("Donat", Statics.donat);
-                    s.SetInt("Key", Statics.key);
+                    MatchReward.Campaign(first: true);
                     panel = go_menu.Child(EndPanel.Panels, EndPanel.Victory);
                 }
                 else if (str_end_game == "Losing")
@@ -111,21 +105,13 @@ public sealed partial class Games
                     var r = n_raund - 1;
                     if (n_raund >= 2)
                     {
-                        if (Statics.win_surv < r)
-                        {
-                            Statics.win_surv = r;
-                            s.SetInt("WinSurv", Statics.win_surv);
-                        }
+                        MatchReward.Survival(Statics.n_gamemode, n_raund, first: true);
                         if (Statics.n_gamemode == GameMode.BasicSurvival)
                         {
-                            Statics.donat = Profile.Add(Statics.donat, 10 * r);
-                            s.SetInt("Donat", Statics.donat);
                             Img(SurvivalItem(EndPanel.Item2, EndPanel.ItemIcon)).Sprite = Img(LosingIcon(EndPanel.Item1)).Sprite;
                         }
                         else
                         {
-                            Statics.money = Profile.Add(Statics.money, 10 * r);
-                            s.SetInt("Money", Statics.money);
                             Img(SurvivalItem(EndPanel.Item1, EndPanel.ItemIcon)).Sprite = Img(LosingIcon(EndPanel.Item2)).Sprite;
                         }
                         Lbl(SurvivalItem(EndPanel.Item1, EndPanel.ItemAmount)).Text = "+" + 5 * r;

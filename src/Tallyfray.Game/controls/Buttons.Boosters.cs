@@ -39,8 +39,7 @@ public sealed partial class Buttons
         g.l_t_bust.Add(RunTime(button));
         Lbl(button, BustSlot.Count).Text = (Statics.l_n_bust[slot] - 1).ToString(CultureInfo.InvariantCulture);
         button.Transform.GetChild(BustSlot.Running).GameObject.SetActive(true);
-        Statics.l_n_bust[slot] -= 1;
-        Statics.store.SetInt("Bust_" + slot, Statics.l_n_bust[slot]);
+        Profile.Pay(Counter.Booster(slot), 1);
         Sound.Sfx.Ui(Engine, "boost_" + key);
 
         switch (key)

@@ -63,6 +63,7 @@ public static class Statics
         donat_start_game = 0;
         l_n_bust = new int[8];
         BuildTables();
+        Profile.Reset();
     }
 
     private static void BuildTables()

@@ -20,10 +20,7 @@ public sealed partial class Menu
             case "Survival": open(MenuPanel.Survival); break;
             case "SurvivalNormal": start_battle(1, 1); break;
             case "SurvivalHard":
-                if (Statics.money < HardSurvivalFee) return;
-                Statics.money -= HardSurvivalFee;
-                Store.SetInt("Money", Statics.money);
-                show_money();
+                if (!Profile.Pay(Counter.Money, HardSurvivalFee)) return;
                 start_battle(2, 1);
                 break;
             case "SurvivalBack": close(); break;
@@ -51,8 +48,7 @@ public sealed partial class Menu
             case "RestoreAsk": RestoreConfirm?.SetActive(true); break;
             case "RestoreCancel": RestoreConfirm?.SetActive(false); break;
             case "Restore":
-                Store.DeleteAll();
-                Statics.b_enter_the_game = false;
+                Profile.Restore();
                 Engine.Time.TimeScale = 1;
                 Engine.Scenes.Reload();
                 break;
@@ -61,20 +57,17 @@ public sealed partial class Menu
             case "ArmoryRight": armory_side("Right"); break;
             case "DailyDealsGet": daily_deals_get(); break;
             case "BuyKey":
-                if (Statics.money - KeyPrice < 0) return;
-                Statics.money -= KeyPrice;
-                Statics.key = Profile.Add(Statics.key, 1);
-                Store.SetInt("Money", Statics.money);
-                Store.SetInt("Key", Statics.key);
-                show_money();
-                t_key.Text = Text(Statics.key);
+                using (Profile.Change())
+                {
+                    if (Profile.Pay(Counter.Money, KeyPrice)) Profile.Grant(Counter.Keys, 1);
+                }
                 break;
             case "OpenChest":
-                if (Statics.key < 1) return;
-                Statics.key -= 1;
-                Store.SetInt("Key", Statics.key);
-                t_key.Text = Text(Statics.key);
-                open_chest();
+                // The key and the prizes in one transaction.
+                using (Profile.Change())
+                {
+                    if (Profile.Pay(Counter.Keys, 1)) open_chest();
+                }
                 break;
             case "ShowReward": show_reward(); break;
             case "SpecialOffer":
@@ -139,15 +132,14 @@ public sealed partial class Menu
 
     private void switch_lang()
     {
-        var current = Store.HasKey("Lang") ? Store.GetString("Lang") : Statics.lang;
+        var current = Profile.StoredLang ?? Statics.lang;
         var next = current switch
         {
             "Eng" => "Rus",
             "Rus" => "Eng",
             _ => current,
         };
-        Store.SetString("Lang", next);
-        Statics.lang = next;
+        Profile.SetLang(next);
         lang();
     }
 

@@ -12,12 +12,8 @@ public sealed partial class Menu
         if (Statics.b_cheat) t_ver.GameObject.SetActive(false);
         else
         {
-            if (Store.HasKey("Lang")) Statics.lang = Store.GetString("Lang");
-            else
-            {
-                if (Statics.os.SystemLanguage == "ru") Statics.lang = "Rus";
-                Store.SetString("Lang", Statics.lang);
-            }
+            if (Profile.StoredLang is { } stored) Statics.lang = stored;
+            else Profile.SetLang(Statics.os.SystemLanguage == "ru" ? "Rus" : Statics.lang);
             t_ver.Text = "Ver " + Statics.os.AppVersion;
         }
 

@@ -109,8 +109,6 @@ public sealed partial class Menu : Behaviour
     /// <summary>Panel k of the panel table (<see cref="MenuPanel"/>).</summary>
     public GameObject Panel(int k) => Panels.GetChild(k).GameObject;
 
-    private static IKeyValueStore Store => Statics.store;
-
     private static DateTime Now => Statics.os.Clock.Now;
 
     // Creation: the scene builds the controller inactive and wakes it once every reference is set.
@@ -119,6 +117,21 @@ public sealed partial class Menu : Behaviour
         v3_pos = cam.Transform.Position;
         load();
         lang();
+        Profile.Changed += OnProfileChanged;
+    }
+
+    protected override void OnDestroy() => Profile.Changed -= OnProfileChanged;
+
+    // Every counter the menu shows, and the prices they colour, after a purchase or a reward is written.
+    private void OnProfileChanged(ProfileChange change)
+    {
+        show_money();
+        show_donat();
+        t_key.Text = Text(Statics.key);
+        t_win.Text = Text(Statics.win);
+        t_win_surv.Text = Text(Statics.win_surv);
+        shop_counts(change);
+        shop_prices();
     }
 
     /// <summary>Profile, daily login, offer restore, counters, roster and tower picture.</summary>
@@ -129,11 +142,11 @@ public sealed partial class Menu : Behaviour
 
         if (go_daily_deals.ActiveSelf) daily_login();
 
-        if (Store.HasKey("SpecialOffer"))
+        if (Profile.OfferEnd is { } offerEnd)
         {
             // An unreadable end counts as long over: the first countdown replaces the offer.
-            t_special_offer_end = DateText.TryParse(Store.GetString("SpecialOffer"), out var end) ? end : DateTime.MinValue;
-            var number = Store.GetInt("SpecialOfferBuy");
+            t_special_offer_end = DateText.TryParse(offerEnd, out var end) ? end : DateTime.MinValue;
+            var number = Profile.OfferNumber;
             if (number != 0) v_time_special_offer_num(number);
             else btn_special_offer.Interactable = false;
         }
@@ -158,14 +171,13 @@ public sealed partial class Menu : Behaviour
 
     private void daily_login()
     {
-        if (!Store.HasKey("DayStart")) Store.SetString("DayStart", "Date");
-        if (Store.GetString("DayStart") == Today())
+        if (Profile.DayStart() == Today())
         {
             go_daily_deals.SetActive(false);
             return;
         }
 
-        n_daily_deals = (Store.HasKey("DayNum") ? Store.GetInt("DayNum") : 0) switch
+        n_daily_deals = Profile.DayNum switch
         {
             0 => 1,
             1 => 2,
@@ -194,19 +206,18 @@ public sealed partial class Menu : Behaviour
     /// <summary>The claim of the login reward ("DailyDealsGet").</summary>
     private void daily_deals_get()
     {
-        Store.SetString("DayStart", Today());
-        Store.SetInt("DayNum", n_daily_deals);
-        switch (n_daily_deals)
+        // The day and its reward in one transaction: a crash cannot mark the day claimed and lose the reward.
+        using (Profile.Change())
         {
-            case 1: Statics.money = Profile.Add(Statics.money, 100); break;
-            case 2: Statics.money = Profile.Add(Statics.money, 200); break;
-            case 3: Statics.key = Profile.Add(Statics.key, 5); break;
-            default: Statics.money = Profile.Add(Statics.money, 750); break;
+            Profile.ClaimDay(Today(), n_daily_deals);
+            switch (n_daily_deals)
+            {
+                case 1: Profile.Grant(Counter.Money, 100); break;
+                case 2: Profile.Grant(Counter.Money, 200); break;
+                case 3: Profile.Grant(Counter.Keys, 5); break;
+                default: Profile.Grant(Counter.Money, 750); break;
+            }
         }
-        Store.SetInt("Money", Statics.money);
-        Store.SetInt("Key", Statics.key);
-        show_money();
-        t_key.Text = Text(Statics.key);
         go_daily_deals.SetActive(false);
     }
 

@@ -13,7 +13,7 @@ public sealed class SoundDesk : Behaviour
     private bool _paid;
     private bool _menu;
     private string _clicked = "";
-    private int _key, _money, _donat;
+    private bool _keySpent, _gained;
 
     /// <summary>Sets the engine's sound up for the game: the bank, the player's volumes, a desk in each scene.</summary>
     public static void Install(Engine engine)
@@ -63,14 +63,23 @@ public sealed class SoundDesk : Behaviour
         _games = Engine.FindObject("Games")?.GetComponent<Games>();
         _menu = Engine.Scenes.ActiveName == "Menu";
         Engine.Ui.Clicked += OnClicked;
-        Remember();
+        Data.Profile.Changed += OnProfileChanged;
     }
 
-    protected override void OnDestroy() => Engine.Ui.Clicked -= OnClicked;
+    protected override void OnDestroy()
+    {
+        Engine.Ui.Clicked -= OnClicked;
+        Data.Profile.Changed -= OnProfileChanged;
+    }
 
     private void OnClicked(Button b) => _clicked = b.GameObject.Name;
 
-    private void Remember() => (_key, _money, _donat) = (Data.Statics.key, Data.Statics.money, Data.Statics.donat);
+    // Heard at the next step, when the click that caused it is known.
+    private void OnProfileChanged(Data.ProfileChange change)
+    {
+        _keySpent |= change.Spent(Data.Counter.Keys);
+        _gained |= change.Gained(Data.Counter.Money) || change.Gained(Data.Counter.Shields);
+    }
 
     protected override void Update()
     {
@@ -94,9 +103,8 @@ public sealed class SoundDesk : Behaviour
     // The menu's payouts are heard by what they change: a key spent on the chest, gold or shields received.
     private void MenuSounds()
     {
-        var s = (Data.Statics.key, Data.Statics.money, Data.Statics.donat);
-        if (s.key < _key && _clicked == "OpenChest") Sfx.Ui(Engine, "chest_open");
-        else if ((s.money > _money || s.donat > _donat) && _clicked != "Restore") Sfx.Ui(Engine, "reward");
-        Remember();
+        if (_keySpent && _clicked == "OpenChest") Sfx.Ui(Engine, "chest_open");
+        else if (_gained && _clicked != "Restore") Sfx.Ui(Engine, "reward");
+        (_keySpent, _gained) = (false, false);
     }
 }

@@ -184,27 +184,26 @@ public sealed partial class Menu
             return;
         }
         if (!int.TryParse(label, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;
-        if (Statics.donat - price < 0)
-        {
-            ArmoryNotice?.Say(ArmoryText("Not enough shields", "Не хватает щитов"));
-            return;
-        }
-
-        Statics.donat -= price;
-        Store.SetInt("Donat", Statics.donat);
-        show_donat();
-
         var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
         var kind = figure?.str_name ?? "tower";
         var row = figure?.tip ?? TowerSlot;
         var s = n_sk(k);
         var old = SkinLevel(row, s);
-        v_edit_skin(kind, row, s, old + 1, old);
-        if (kind == "archer")
+        // The shields and the levels in one transaction: the archer's two slots never part.
+        using (Profile.Change())
         {
-            // The archer's one upgrade dresses its right hand too.
-            var old2 = SkinLevel(row, PartSlot.RightHand);
-            v_edit_skin(kind, row, PartSlot.RightHand, old2 + 1, old2);
+            if (!Profile.Pay(Counter.Shields, price))
+            {
+                ArmoryNotice?.Say(ArmoryText("Not enough shields", "Не хватает щитов"));
+                return;
+            }
+            v_edit_skin(kind, row, s, old + 1, old);
+            if (kind == "archer")
+            {
+                // The archer's one upgrade dresses its right hand too.
+                var old2 = SkinLevel(row, PartSlot.RightHand);
+                v_edit_skin(kind, row, PartSlot.RightHand, old2 + 1, old2);
+            }
         }
 
         ShowLevel(entry, SkinLevel(row, n_sk(k)));
@@ -230,8 +229,7 @@ public sealed partial class Menu
             roster?.Reskin(s, nw, old);
             ArmoryCopy()?.Reskin(s, nw, old);
         }
-        Statics.str_l_skin[row][s] = nw.ToString(CultureInfo.InvariantCulture);
-        Store.SetString("Skin_" + row + "_" + s, Statics.str_l_skin[row][s]);
+        Profile.SetLevel(row, s, nw);
     }
 
     // ---- an entry's pieces -------------------------------------------------------------------------

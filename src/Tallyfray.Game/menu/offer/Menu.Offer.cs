@@ -32,9 +32,8 @@ public sealed partial class Menu
         if (!b)
         {
             t_special_offer_end = Now + OfferLength;
-            Store.SetString("SpecialOffer", DateText.Format(t_special_offer_end));
             var number = Engine.Random.Range(1, 8);
-            Store.SetInt("SpecialOfferBuy", number);
+            Profile.StartOffer(t_special_offer_end, number);
             btn_special_offer.Interactable = true;
             v_time_special_offer_num(number);
             return;
@@ -45,7 +44,7 @@ public sealed partial class Menu
         // left, whose components (days aside) are all 0, and must not count as ended.
         if (remaining.TotalSeconds < 1)
         {
-            Store.DeleteKey("SpecialOffer");
+            Profile.EndOffer();
             btn_special_offer.Interactable = false;
             v_time_special_offer(false);
             remaining = t_special_offer_end - Now;
@@ -94,22 +93,15 @@ public sealed partial class Menu
     private bool special_offer_purchase()
     {
         // A bought offer keeps its panel filled; the price must not be taken twice.
-        if (!offer_affordable() || Store.GetInt("SpecialOfferBuy") == 0) return false;
+        if (!offer_affordable() || Profile.OfferNumber == 0) return false;
         var price = int.Parse(t_time_special_offer_money.Text, CultureInfo.InvariantCulture);
-        if (t_time_special_offer_money.GameObject.Name == "Money")
+        // The price, the three slots and the offer's end of sale in one transaction.
+        using (Profile.Change())
         {
-            Statics.money -= price;
-            Store.SetInt("Money", Statics.money);
-            show_money();
+            if (!Profile.Pay(t_time_special_offer_money.GameObject.Name == "Money" ? Counter.Money : Counter.Shields, price)) return false;
+            for (var j = 0; j < 3; j++) special_offer_buy(j);
+            Profile.OfferBought();
         }
-        else
-        {
-            Statics.donat -= price;
-            Store.SetInt("Donat", Statics.donat);
-            show_donat();
-        }
-        for (var j = 0; j < 3; j++) special_offer_buy(j);
-        Store.SetInt("SpecialOfferBuy", 0);
         btn_special_offer.Interactable = false;
         return true;
     }
@@ -124,27 +116,20 @@ public sealed partial class Menu
         switch (name)
         {
             case "Money":
-                Statics.money = Profile.Add(Statics.money, amount);
-                Store.SetInt("Money", Statics.money);
-                show_money();
+                Profile.Grant(Counter.Money, amount);
                 return;
             case "Shield":
-                Statics.donat = Profile.Add(Statics.donat, amount);
-                Store.SetInt("Donat", Statics.donat);
-                show_donat();
+                Profile.Grant(Counter.Shields, amount);
                 return;
             case "Key":
-                Statics.key = Profile.Add(Statics.key, amount);
-                Store.SetInt("Key", Statics.key);
-                t_key.Text = Text(Statics.key);
+                Profile.Grant(Counter.Keys, amount);
                 return;
         }
         if (!name.Contains("Buster", StringComparison.Ordinal)) return;
         for (var n = 0; n < 8; n++)
         {
             if (name != "Buster_" + n) continue;
-            Statics.l_n_bust[n] = Profile.Add(Statics.l_n_bust[n], amount);
-            Store.SetInt("Bust_" + n, Statics.l_n_bust[n]);
+            Profile.Grant(Counter.Booster(n), amount);
             return;
         }
     }

@@ -71,23 +71,19 @@ public sealed partial class Menu
         if (n is < 0 or >= ShopRowSlot.Rows) return;
         var item = ShopItem(n);
         if (!int.TryParse(LabelOf(item.Child(ShopRowSlot.Price)).Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;
-        if (Statics.money - (long)price < 0) return;
-        Statics.money -= price;
-        Store.SetInt("Money", Statics.money);
-        if (n == ShopRowSlot.ShieldPack)
+        using (Profile.Change())
         {
-            Statics.donat = Profile.Add(Statics.donat, ShieldPackSize);
-            Store.SetInt("Donat", Statics.donat);
+            if (!Profile.Pay(Counter.Money, price)) return;
+            Profile.Grant(n == ShopRowSlot.ShieldPack ? Counter.Shields : Counter.Booster(n), n == ShopRowSlot.ShieldPack ? ShieldPackSize : 1);
         }
-        else
-        {
-            Statics.l_n_bust[n] = Profile.Add(Statics.l_n_bust[n], 1);
-            LabelOf(item.Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[n]);
-            Store.SetInt("Bust_" + n, Statics.l_n_bust[n]);
-        }
-        show_money();
-        show_donat();
-        shop_prices();
+    }
+
+    /// <summary>The owned counts of the boosters a change touched, on their shop rows.</summary>
+    private void shop_counts(ProfileChange change)
+    {
+        if (tr_shops is null) return;
+        for (var n = 0; n < ShopRowSlot.ShieldPack && n < tr_shops.ChildCount; n++)
+            if (change.Counters.Contains(Counter.Booster(n))) LabelOf(ShopItem(n).Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[n]);
     }
 
     /// <summary>Shows row n's item name and what it does in the description box.</summary>
@@ -112,7 +108,7 @@ public sealed partial class Menu
         }
     }
 
-    /// <summary>Opens the chest and pays its prizes, each written at once; the slots pop out one after another.</summary>
+    /// <summary>Opens the chest and pays its prizes, within the key's change; the slots pop out one after another.</summary>
     partial void open_chest()
     {
         var rng = Engine.Random;
@@ -140,26 +136,20 @@ public sealed partial class Menu
                         var row = ShopItem(b);
                         picture.Sprite = row.Child(ShopRowSlot.Picture).GetComponent<Image>()!.Sprite ?? Engine.Assets.Load(ShopPicture(b));
                         amount.Text = "x1";
-                        Statics.l_n_bust[b] = Profile.Add(Statics.l_n_bust[b], 1);
-                        LabelOf(row.Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[b]);
-                        Store.SetInt("Bust_" + b, Statics.l_n_bust[b]);
+                        Profile.Grant(Counter.Booster(b), 1);
                         break;
                     }
                 case 1:
-                    Statics.donat = Profile.Add(Statics.donat, ChestShields);
+                    Profile.Grant(Counter.Shields, ChestShields);
                     picture.Sprite = Engine.Assets.Load(UiPaths.Shop("shield_boy"));
                     amount.Text = "+" + Text(ChestShields);
-                    Store.SetInt("Donat", Statics.donat);
-                    show_donat();
                     break;
                 default:
                     {
                         var (gold, name) = ChestGold[rng.Range(0, ChestGold.Length)];
-                        Statics.money = Profile.Add(Statics.money, gold);
+                        Profile.Grant(Counter.Money, gold);
                         picture.Sprite = Engine.Assets.Load(UiPaths.Shop(name));
                         amount.Text = "+" + Text(gold);
-                        Store.SetInt("Money", Statics.money);
-                        show_money();
                         break;
                     }
             }
@@ -167,6 +157,5 @@ public sealed partial class Menu
         }
         // The prizes won stand together in the middle, whichever slots they came in.
         for (var i = 0; i < won.Count; i++) won[i].Play(PrizeStagger * (1 + i), (i - (won.Count - 1) / 2f) * PrizeSpacing);
-        shop_prices();
     }
 }

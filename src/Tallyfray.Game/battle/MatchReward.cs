@@ -1,0 +1,42 @@
+namespace Tallyfray.Game.Battle;
+
+/// <summary>
+/// What a finished match pays: once when its end panel shows, and once more when the double-reward advert
+/// closes. Each payment is one transaction, so a crash keeps all of it or none.
+/// </summary>
+public static class MatchReward
+{
+    public const int CampaignShields = 250;
+    public const int CampaignKeys = 1;
+
+    /// <summary>Shields or gold per round survived after the first.</summary>
+    public const int SurvivalPerRound = 10;
+
+    /// <summary>A campaign victory's shields and key; the end panel's payment (<paramref name="first"/>) also counts the win.</summary>
+    public static void Campaign(bool first)
+    {
+        using (Profile.Change())
+        {
+            if (first) Profile.Grant(Counter.Win, 1);
+            Profile.Grant(Counter.Shields, CampaignShields);
+            Profile.Grant(Counter.Keys, CampaignKeys);
+        }
+    }
+
+    /// <summary>
+    /// A survival's pay for <paramref name="n_raund"/> rounds reached: shields in basic survival, gold in hard; the
+    /// end panel's payment (<paramref name="first"/>) also keeps the best result. Returns the amount, 0 before round 2.
+    /// </summary>
+    public static int Survival(int mode, int n_raund, bool first)
+    {
+        if (n_raund < 2) return 0;
+        var rounds = n_raund - 1;
+        var amount = SurvivalPerRound * rounds;
+        using (Profile.Change())
+        {
+            if (first) Profile.Best(Counter.WinSurv, rounds);
+            Profile.Grant(mode == GameMode.BasicSurvival ? Counter.Shields : Counter.Money, amount);
+        }
+        return amount;
+    }
+}
