@@ -13,18 +13,25 @@ internal static class Runs
     public static int Headless(HostOptions options, string dataDir, IKeyValueStore store, CrashReporter crash)
     {
         // Strict: a smoke run should stop at the first fault instead of logging past it.
-        using var host = new HeadlessHost(EngineOptionsFor(options, dataDir, store, strict: true)) { BuildDrawLists = true };
+        using var host = new HeadlessHost(EngineOptionsFor(options, LoadSettings(options, dataDir), store, strict: true)) { BuildDrawLists = true };
+        var stop = false;
+        using var signals = CloseSignals.Watch(why =>
+        {
+            Log.Info($"headless: {why}; stopping");
+            stop = true;
+        });
         crash.BeforeExit = () => host.Engine.Store.Flush();
         var scene = App.Prepare(host.Engine, options);
         host.Engine.Scenes.LoadNow(scene);
         var frames = options.Frames ?? 1;
-        for (var i = 0; i < frames; i++)
+        var ran = 0;
+        for (var i = 0; i < frames && !Volatile.Read(ref stop); i++, ran++)
         {
             host.Frame();
             if (i == 0) App.MaybeCrashForTest();
         }
 
-        Log.Info($"headless: ran {frames} frames of scene '{scene}'");
+        Log.Info($"headless: ran {ran} frames of scene '{scene}'");
         return 0;
     }
 
@@ -32,10 +39,13 @@ internal static class Runs
     public static int Window(HostOptions options, string dataDir, Func<IKeyValueStore> openStore, CrashReporter crash)
     {
         var screenshot = options.ScreenshotFile is null ? null : Path.GetFullPath(options.ScreenshotFile);
+        // Read before the window opens: it opens at the size and place the player left it.
+        var settings = LoadSettings(options, dataDir);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = options.Width ?? 1280,
             Height = options.Height ?? 720,
+            Placement = options.Width is null ? settings.Window : null,
             Fullscreen = options.Fullscreen,
             ScreenshotFile = screenshot,
             Frames = options.Frames ?? 0,
@@ -44,6 +54,7 @@ internal static class Runs
         });
         Engine? engine = null;
         HostRunResult result;
+        using var signals = CloseSignals.Watch(host.RequestClose);
         try
         {
             // The store opens, the game registers and its first scene is built on a worker while the window opens.
@@ -52,7 +63,7 @@ internal static class Runs
                 // Not strict: a player's game logs a faulty component once and goes on.
                 var st = openStore();
                 StartupTrace.Mark("store");
-                engine = new Engine(EngineOptionsFor(options, dataDir, st, strict: false));
+                engine = new Engine(EngineOptionsFor(options, settings, st, strict: false));
                 var made = engine;
                 crash.BeforeExit = () => made.Store.Flush();
                 var scene = App.Prepare(engine, options);
@@ -82,12 +93,12 @@ internal static class Runs
     }
 
     /// <summary>settings.ini beside the store, with this run's flags laid over it (they are not saved).</summary>
-    private static EngineOptions EngineOptionsFor(HostOptions options, string dataDir, IKeyValueStore store, bool strict) => new()
+    private static EngineOptions EngineOptionsFor(HostOptions options, Settings settings, IKeyValueStore store, bool strict) => new()
     {
         Seed = options.Seed,
         Store = store,
         Ads = new HouseAdNetwork(),
-        Settings = LoadSettings(options, dataDir),
+        Settings = settings,
         Strict = strict,
         SettleHeap = true,
     };

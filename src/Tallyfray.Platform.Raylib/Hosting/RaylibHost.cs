@@ -26,6 +26,8 @@ public sealed class RaylibHost
     private bool _pointerWasHeld;
     private long _boundsAt;
     private (int W, int H) _boundsSize;
+    private volatile bool _closeAsked;
+    private volatile string? _closeReason;
 
     // Asking X where the window is takes a round trip to the server (a quarter of a millisecond under
     // Xvfb), twice a frame; a window moves seldom, so its place is asked again only this often or on a resize.
@@ -33,6 +35,12 @@ public sealed class RaylibHost
 
     /// <summary>The widest and tallest window the host draws: the side of the largest texture it makes.</summary>
     public const int MaxWindowSide = PictureRasterizer.MaxSide;
+
+    /// <summary>The smallest window the game lays out; the window cannot be made smaller.</summary>
+    public const int MinWidth = CommandLine.MinWidth, MinHeight = CommandLine.MinHeight;
+
+    // Frames drawn while the game is paused: enough to keep the window answering, too few to cost a core.
+    private const double PausedFrameSeconds = 0.25;
 
     public RaylibHost(RaylibHostOptions options)
     {
@@ -69,9 +77,63 @@ public sealed class RaylibHost
     public HostRunResult Run(Func<(Engine Engine, string FirstScene)> prepare)
     {
         ArgumentNullException.ThrowIfNull(prepare);
+        var run = Start(prepare);
+        if (run is null) return new HostRunResult(0, 0, 0, 0, false);
+        try
+        {
+            while (Frame(run)) { }
+            if (run.Closed) RememberPlacement();
+        }
+        finally
+        {
+            Stop(run);
+        }
+        var wall = run.Clock.Elapsed.TotalSeconds;
+        return new HostRunResult(run.Drawn, wall, run.FirstFrame, wall > 0 ? run.Drawn / wall : 0, run.Saved) { FirstFrameHeapMiB = run.Heap };
+    }
+
+    /// <summary>
+    /// Ends the run at the next frame as the window's close button does. Safe from any thread: a signal
+    /// handler calls it.
+    /// </summary>
+    public void RequestClose(string why)
+    {
+        _closeReason ??= why;
+        _closeAsked = true;
+    }
+
+    // What one run of the loop carries from frame to frame.
+    private sealed class RunState(Engine engine, FrameRenderer renderer, string? screenshot, int frameLimit)
+    {
+        public readonly Engine Engine = engine;
+        public readonly FrameRenderer Renderer = renderer;
+        public readonly string? Screenshot = screenshot;
+        public readonly int FrameLimit = frameLimit;
+        public readonly Stopwatch Clock = Stopwatch.StartNew();
+        public readonly Stopwatch FrameClock = Stopwatch.StartNew();
+        public double Budget;
+        public int Drawn;
+        public double FirstFrame;
+        public double Heap;
+        public bool Saved;
+        public bool WasFocused = true;
+        public bool Closed;
+        // The sound device opens on a worker once the first frame is up: neither a slow driver nor making the
+        // sound bank may hold the first frame back.
+        public Task<RaylibAudio?>? AudioStart;
+        public RaylibAudio? Audio;
+        public bool AudioAsked;
+        public EventHandler? OnQuit;
+    }
+
+    // Opens the window while the engine and its first scene are made; null when no window could open.
+    private RunState? Start(Func<(Engine Engine, string FirstScene)> prepare)
+    {
         var screenshot = string.IsNullOrWhiteSpace(_options.ScreenshotFile) ? null : _options.ScreenshotFile;
         var frameLimit = _options.Frames > 0 ? _options.Frames : screenshot is not null ? 1 : 0;
         _quit = false;
+        _closeAsked = false;
+        _closeReason = null;
         _fullscreenAsked = false;
         Array.Clear(_held);
 
@@ -80,6 +142,7 @@ public sealed class RaylibHost
         // the engine and its first scene, and the first scene's pictures, baked on worker threads or read
         // from the cache.
         var fonts = Task.Run(() => FontSet.Open(_options.FontFile));
+        var (width, height) = OpeningSize();
         var prepared = Task.Run(() =>
         {
             var (engine, firstScene) = prepare();
@@ -92,8 +155,7 @@ public sealed class RaylibHost
                 renderer.LoadCacheAhead();
                 engine.Scenes.LoadNow(firstScene);
                 StartupTrace.Mark("scene");
-                var aheadBox = Letterbox.Fit(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), engine.Screen.Width, engine.Screen.Height);
-                renderer.BakeAhead(engine, aheadBox);
+                renderer.BakeAhead(engine, Letterbox.Fit(width, height, engine.Screen.Width, engine.Screen.Height));
             }
             catch
             {
@@ -109,14 +171,14 @@ public sealed class RaylibHost
         if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
         X11ClickWatch.PrepareThreads();
-        Rl.InitWindow(Math.Max(_options.Width, 160), Math.Max(_options.Height, 90), _options.Title ?? "Tallyfray");
+        Rl.InitWindow(width, height, _options.Title ?? "Tallyfray");
         StartupTrace.Mark("window");
-        Engine engine;
+        Engine made;
         FrameRenderer renderer;
         // Faults in the engine's or the scene's making surface here, on the host's thread, as they did before.
         try
         {
-            (engine, renderer) = prepared.GetAwaiter().GetResult();
+            (made, renderer) = prepared.GetAwaiter().GetResult();
         }
         catch
         {
@@ -125,123 +187,202 @@ public sealed class RaylibHost
             if (Rl.IsWindowReady()) Rl.CloseWindow();
             throw;
         }
-        _settings = engine.Settings;
+        _settings = made.Settings;
         if (!Rl.IsWindowReady())
         {
             Log.Error("the window could not be opened (no display?)");
             renderer.Dispose();
-            return new HostRunResult(0, 0, 0, 0, false);
+            return null;
         }
+        if (_options.Placement is { } placement) PlaceWindow(placement);
 
+        var run = new RunState(made, renderer, screenshot, frameLimit) { AudioAsked = !_options.Audio };
         _clickWatch = X11ClickWatch.Start();
         _clicksSeen = 0;
         _pointerWasHeld = false;
         _boundsAt = 0;
-        var clock = Stopwatch.StartNew();
-        var drawn = 0;
-        double firstFrame = 0, heap = 0;
-        var saved = false;
-        // The sound device opens on a worker once the first frame is up: neither a slow driver nor making the
-        // sound bank may hold the first frame back.
-        Task<RaylibAudio?>? audioStart = null;
-        RaylibAudio? audio = null;
-        var audioAsked = !_options.Audio;
-        void OnQuit(object? sender, EventArgs e) => _quit = true;
-        engine.Os.QuitRequested += OnQuit;
-        try
-        {
-            Rl.SetExitKey(KeyboardKey.Null);
-            // The loop holds the cap itself (see WaitOutFrame), so raylib must not wait as well.
-            Rl.SetTargetFPS(0);
-            var budget = _options.FpsCap > 0 ? 1.0 / _options.FpsCap : 0;
-            var frameClock = Stopwatch.StartNew();
-            Rl.SetWindowMinSize(320, 180);
-            _fullscreen = false;
-            if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
-            engine.Screen.Fullscreen = _fullscreen;
-
-            var wasFocused = true;
-
-            while (!_quit && !engine.Os.QuitWasRequested && !Rl.WindowShouldClose())
-            {
-                var box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
-                var focused = Rl.IsWindowFocused();
-                if (wasFocused && !focused)
-                {
-                    engine.Input.ReleaseAll();
-                    Array.Clear(_held);
-                }
-                wasFocused = focused;
-                PollInput(engine, box, focused);
-                HandleFullscreen(engine);
-
-                // Read each frame: the player may change it in the settings while the game runs.
-                var pauseWhenUnfocused = _options.PauseWhenUnfocused && _settings.PauseOnFocusLoss && screenshot is null;
-                var paused = screenshot is null && (Rl.IsWindowMinimized() || (pauseWhenUnfocused && !focused));
-                if (!paused) engine.Frame(_options.FixedStep > 0 ? _options.FixedStep : Rl.GetFrameTime());
-                if (drawn >= 1 && !audioAsked)
-                {
-                    audioAsked = true;
-                    audioStart = Task.Run(RaylibAudio.TryStart);
-                }
-                if (audioStart is { IsCompleted: true })
-                {
-                    audio = audioStart.IsCompletedSuccessfully ? audioStart.Result : null;
-                    if (audio is not null) engine.Audio.UseBackend(audio);
-                    audioStart = null;
-                }
-                engine.Audio.Update();
-                if (_quit || engine.Os.QuitWasRequested) break;
-
-                box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
-                // One more look at the pointer between the step and the drawing halves the time in which a
-                // short click can fall between two polls on a slow frame.
-                Rl.PollInputEvents();
-                PollInput(engine, box, focused);
-                Rl.BeginDrawing();
-                Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                Rlgl.DisableBackfaceCulling();
-                Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-                renderer.Recording = RecordNextFrame;
-                RecordNextFrame = null;
-                renderer.Draw(engine, box);
-                renderer.Recording = null;
-                LastFrameStats = renderer.LastStats;
-                if (paused) DrawPausedVeil(box);
-                AfterDraw?.Invoke(engine);
-                Rl.EndBlendMode();
-                drawn++;
-                if (screenshot is not null && drawn >= frameLimit) saved = SaveScreenshot(screenshot);
-                Rl.EndDrawing();
-                if (drawn == 1)
-                {
-                    firstFrame = SecondsSinceProcessStart();
-                    heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
-                    StartupTrace.Mark("first frame");
-                    // Starting up leaves garbage behind; the window shows the menu now, so a pause costs nothing seen.
-                    HeapTrim.GiveBack();
-                    Log.Debug("start: " + StartupTrace.Summary(TimeSpan.FromSeconds(firstFrame))
-                        + $"; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled by the JIT in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
-                }
-                if (frameLimit > 0 && drawn >= frameLimit) break;
-                WaitOutFrame(engine, frameClock, budget, focused);
-            }
-        }
-        finally
-        {
-            engine.Os.QuitRequested -= OnQuit;
-            // A device still opening gets a moment to finish, so it can be closed; a hung one is left to the exit.
-            if (audioStart is not null && audioStart.Wait(TimeSpan.FromSeconds(1)) && audioStart.IsCompletedSuccessfully) audio = audioStart.Result;
-            if (audio is not null) engine.Audio.UseBackend(null);
-            audio?.Dispose();
-            renderer.Dispose();
-            _clickWatch?.Dispose();
-            _clickWatch = null;
-            Rl.CloseWindow();
-        }
-        var wall = clock.Elapsed.TotalSeconds;
-        return new HostRunResult(drawn, wall, firstFrame, wall > 0 ? drawn / wall : 0, saved) { FirstFrameHeapMiB = heap };
+        run.OnQuit = (_, _) => _quit = true;
+        made.Os.QuitRequested += run.OnQuit;
+        Rl.SetExitKey(KeyboardKey.Null);
+        // The loop holds the cap itself (see WaitOutFrame), so raylib must not wait as well.
+        Rl.SetTargetFPS(0);
+        run.Budget = _options.FpsCap > 0 ? 1.0 / _options.FpsCap : 0;
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        _fullscreen = false;
+        if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
+        made.Screen.Fullscreen = _fullscreen;
+        return run;
     }
+
+    // One frame: input, the engine's step, the picture, and the wait for the next frame. False ends the run.
+    private bool Frame(RunState run)
+    {
+        var engine = run.Engine;
+        if (Ending(run)) return false;
+        var focused = Rl.IsWindowFocused();
+        if (run.WasFocused && !focused)
+        {
+            engine.Input.ReleaseAll();
+            Array.Clear(_held);
+        }
+        run.WasFocused = focused;
+        PollInput(engine, BoxOf(engine), focused);
+        HandleFullscreen(engine);
+
+        // Read each frame: the player may change it in the settings while the game runs.
+        var pauseWhenUnfocused = _options.PauseWhenUnfocused && _settings.PauseOnFocusLoss && run.Screenshot is null;
+        var minimised = Rl.IsWindowMinimized();
+        var paused = run.Screenshot is null && (minimised || (pauseWhenUnfocused && !focused));
+        if (!paused) engine.Frame(_options.FixedStep > 0 ? _options.FixedStep : Rl.GetFrameTime());
+        UpdateAudio(run);
+        if (Ending(run)) return false;
+
+        // One more look at the pointer between the step and the drawing halves the time in which a
+        // short click can fall between two polls on a slow frame.
+        PollEvents();
+        PollInput(engine, BoxOf(engine), focused);
+        Draw(run, paused);
+        if (run.Drawn == 1) FirstFrameShown(run);
+        if (run.FrameLimit > 0 && run.Drawn >= run.FrameLimit) return false;
+        // A paused picture behind another window changes only by its veil: a few frames a second keep it
+        // alive without spending a core on it.
+        WaitOutFrame(engine, run.FrameClock, paused ? Math.Max(run.Budget, PausedFrameSeconds) : run.Budget, focused);
+        return !Ending(run);
+    }
+
+    // The game's quit, and the window's close button, Alt+F4, the window manager's close or a signal, which
+    // end the game the same way.
+    private bool Ending(RunState run)
+    {
+        var engine = run.Engine;
+        if (_closeAsked && !engine.Os.QuitWasRequested)
+        {
+            Log.Info($"window: {_closeReason ?? "close asked"}; closing");
+            run.Closed = true;
+            engine.Os.Quit();
+        }
+        if (_quit || engine.Os.QuitWasRequested)
+        {
+            run.Closed = true;
+            return true;
+        }
+        return false;
+    }
+
+    private static void UpdateAudio(RunState run)
+    {
+        if (run.Drawn >= 1 && !run.AudioAsked)
+        {
+            run.AudioAsked = true;
+            run.AudioStart = Task.Run(RaylibAudio.TryStart);
+        }
+        if (run.AudioStart is { IsCompleted: true } started)
+        {
+            run.Audio = started.IsCompletedSuccessfully ? started.Result : null;
+            if (run.Audio is not null) run.Engine.Audio.UseBackend(run.Audio);
+            run.AudioStart = null;
+        }
+        run.Engine.Audio.Update();
+    }
+
+    private void Draw(RunState run, bool paused)
+    {
+        var box = BoxOf(run.Engine);
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Rlgl.DisableBackfaceCulling();
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        run.Renderer.Recording = RecordNextFrame;
+        RecordNextFrame = null;
+        run.Renderer.Draw(run.Engine, box);
+        run.Renderer.Recording = null;
+        LastFrameStats = run.Renderer.LastStats;
+        if (paused) DrawPausedVeil(box);
+        AfterDraw?.Invoke(run.Engine);
+        Rl.EndBlendMode();
+        run.Drawn++;
+        if (run.Screenshot is not null && run.Drawn >= run.FrameLimit) run.Saved = SaveScreenshot(run.Screenshot);
+        Rl.EndDrawing();
+        // Drawing's end polls the window too.
+        NoteCloseRequest();
+    }
+
+    private static void FirstFrameShown(RunState run)
+    {
+        run.FirstFrame = SecondsSinceProcessStart();
+        run.Heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+        StartupTrace.Mark("first frame");
+        // Starting up leaves garbage behind; the window shows the menu now, so a pause costs nothing seen.
+        HeapTrim.GiveBack();
+        Log.Debug("start: " + StartupTrace.Summary(TimeSpan.FromSeconds(run.FirstFrame))
+            + $"; {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled by the JIT in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+    }
+
+    private void Stop(RunState run)
+    {
+        var engine = run.Engine;
+        engine.Os.QuitRequested -= run.OnQuit;
+        // A device still opening gets a moment to finish, so it can be closed; a hung one is left to the exit.
+        if (run.AudioStart is { } starting && starting.Wait(TimeSpan.FromSeconds(1)) && starting.IsCompletedSuccessfully) run.Audio = starting.Result;
+        if (run.Audio is not null) engine.Audio.UseBackend(null);
+        run.Audio?.Dispose();
+        run.Renderer.Dispose();
+        _clickWatch?.Dispose();
+        _clickWatch = null;
+        Rl.CloseWindow();
+    }
+
+    // Raylib clears the window's close request at every poll, and the loop polls several times a frame:
+    // each poll's answer is kept until the loop reads it.
+    private void PollEvents()
+    {
+        Rl.PollInputEvents();
+        NoteCloseRequest();
+    }
+
+    private void NoteCloseRequest()
+    {
+        if (Rl.WindowShouldClose()) RequestClose("the window was asked to close");
+    }
+
+    // The remembered size where the player has not asked for one (the place follows once the window is open).
+    private (int Width, int Height) OpeningSize()
+    {
+        var (w, h) = _options.Placement is { } p ? (p.Width, p.Height) : (_options.Width, _options.Height);
+        return (Math.Clamp(w, MinWidth, MaxWindowSide), Math.Clamp(h, MinHeight, MaxWindowSide));
+    }
+
+    // Puts the window where it was left, kept inside the screen it was on (or the current one, when that
+    // screen is gone or smaller now).
+    private static void PlaceWindow(WindowPlacement placement)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        for (var m = 0; m < Rl.GetMonitorCount(); m++)
+        {
+            var at = Rl.GetMonitorPosition(m);
+            var cx = placement.X + placement.Width / 2;
+            var cy = placement.Y + placement.Height / 2;
+            if (cx >= at.X && cy >= at.Y && cx < at.X + Rl.GetMonitorWidth(m) && cy < at.Y + Rl.GetMonitorHeight(m)) monitor = m;
+        }
+        var origin = Rl.GetMonitorPosition(monitor);
+        int left = (int)origin.X, top = (int)origin.Y, mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var w = Math.Clamp(placement.Width, MinWidth, Math.Max(MinWidth, mw));
+        var h = Math.Clamp(placement.Height, MinHeight, Math.Max(MinHeight, mh));
+        if (w != Rl.GetScreenWidth() || h != Rl.GetScreenHeight()) Rl.SetWindowSize(w, h);
+        Rl.SetWindowPosition(Math.Clamp(placement.X, left, Math.Max(left, left + mw - w)), Math.Clamp(placement.Y, top, Math.Max(top, top + mh - h)));
+    }
+
+    // Written when the game ends by its quit or a close, never after a counted run (tests, screenshots).
+    private void RememberPlacement()
+    {
+        if (_fullscreen || Rl.IsWindowMinimized() || Rl.IsWindowFullscreen()) return;
+        var at = Rl.GetWindowPosition();
+        _settings.Window = new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    private static Letterbox BoxOf(Engine engine) =>
+        Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
 
     // One cache a first scene ("atlas-cache-Menu.bin"), so a start on another scene does not throw the usual one away.
     private static string? AtlasCacheFor(string? file, string scene)
@@ -280,12 +421,12 @@ public sealed class RaylibHost
             if (!read)
             {
                 read = true;
-                PollInput(engine, Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height), focused);
+                PollInput(engine, BoxOf(engine), focused);
             }
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
-            Rl.PollInputEvents();
-            var box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), engine.Screen.Width, engine.Screen.Height);
-            PollInput(engine, box, focused);
+            PollEvents();
+            PollInput(engine, BoxOf(engine), focused);
+            if (_closeAsked) break;
         }
         frameClock.Restart();
     }

@@ -7,6 +7,9 @@ public sealed class RaylibHostOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>Where the player left the window last time: wins over <see cref="Width"/> and <see cref="Height"/>, kept inside the screen.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>True or false forces borderless fullscreen on or off; null keeps what the settings file remembers.</summary>
     public bool? Fullscreen { get; init; }
 

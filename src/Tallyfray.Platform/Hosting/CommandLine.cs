@@ -7,6 +7,9 @@ public static class CommandLine
 {
     public const int MaxSide = 16384;
 
+    /// <summary>The smallest window the game lays out its screens in.</summary>
+    public const int MinWidth = 320, MinHeight = 180;
+
     public const string Usage =
         """
         Usage: tallyfray [options]
@@ -15,7 +18,8 @@ public static class CommandLine
                                (default: $TALLYFRAY_DATA_DIR, else $XDG_DATA_HOME/tallyfray)
           --windowed           run in a window
           --fullscreen         run full screen
-          --size WxH           window size in pixels, for example 1280x720
+          --size WxH           window size in pixels, for example 1280x720 (at least 320x180;
+                               without it the window opens where it was closed)
           --seed N             seed the random numbers, to replay the same game
           --scene NAME         start in scene NAME
           --gallery            show all of the game's art (same as --scene Gallery)
@@ -189,6 +193,12 @@ public static class CommandLine
                 if (w > maxWindowSide || h > maxWindowSide)
                 {
                     error = $"--size: '{value}' is larger than the largest window this platform draws ({maxWindowSide}x{maxWindowSide})";
+                    return false;
+                }
+
+                if (w < MinWidth || h < MinHeight)
+                {
+                    error = $"--size: '{value}' is smaller than the smallest window the game lays out ({MinWidth}x{MinHeight})";
                     return false;
                 }
 

@@ -4,8 +4,9 @@ namespace Tallyfray.Platform;
 
 /// <summary>
 /// The player's settings in a small ini file ("key=value" lines) beside the store. A line that cannot be
-/// read leaves its setting at the default and the load says so in one log line; lines it does not know are
-/// kept when it writes, in their place. A flag may override a setting for one run without being saved.
+/// read leaves its setting at the default and the load names the first such line in one log line. A write
+/// puts back only the settings the game knows, so a damaged or foreign file shrinks to them. A flag may
+/// override a setting for one run without being saved.
 /// </summary>
 public sealed class Settings
 {
@@ -18,6 +19,10 @@ public sealed class Settings
     public const string PauseOnFocusLossKey = "pause_on_focus_loss";
     public const string BattleSpeedKey = "battle_speed";
     public const string CameraShakeKey = "camera_shake";
+    public const string WindowKey = "window";
+
+    // A damaged line is quoted in the log up to this many characters.
+    private const int QuotedLineLength = 80;
 
     private static readonly Dictionary<string, Func<string, string?>> s_readers = new(StringComparer.Ordinal)
     {
@@ -28,12 +33,18 @@ public sealed class Settings
         [PauseOnFocusLossKey] = ReadBool,
         [CameraShakeKey] = ReadBool,
         [BattleSpeedKey] = v => v.Trim() is "1" or "2" ? v.Trim() : null,
+        [WindowKey] = v => WindowPlacement.TryParse(v, out var p) ? p.ToString() : null,
     };
 
+    /// <summary>Every key the file can hold, in the order a write puts them.</summary>
+    public static IReadOnlyList<string> Keys { get; } =
+        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, WindowKey];
+
     private readonly string? _path;
-    private readonly List<string> _lines = new();
     private readonly Dictionary<string, string> _stored = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _overrides = new(StringComparer.Ordinal);
+    // Until the file is written once, it may hold more than the game knows: an unchanged value still writes it.
+    private bool _written;
 
     private Settings(string? path) => _path = path;
 
@@ -85,6 +96,13 @@ public sealed class Settings
         set => Set(BattleSpeedKey, value == 2 ? "2" : "1");
     }
 
+    /// <summary>Where the player left the window, in screen pixels; null until a window was closed.</summary>
+    public WindowPlacement? Window
+    {
+        get => Get(WindowKey) is { } v && WindowPlacement.TryParse(v, out var p) ? p : null;
+        set => Set(WindowKey, value?.ToString());
+    }
+
     /// <summary>Defaults only, saved nowhere (tests, tools).</summary>
     public static Settings InMemory() => new(null);
 
@@ -93,31 +111,36 @@ public sealed class Settings
     {
         var s = new Settings(path);
         if (path is null || !File.Exists(path)) return s;
+        string[] lines;
         try
         {
-            s._lines.AddRange(File.ReadAllLines(path));
+            lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"cannot read settings {path}: {e.Message}; using defaults");
             return s;
         }
-        var bad = new List<string>();
-        for (var i = 0; i < s._lines.Count; i++)
+        string? firstBad = null;
+        var badCount = 0;
+        for (var i = 0; i < lines.Length; i++)
         {
-            var line = s._lines[i];
+            var line = lines[i];
             if (IsBlankOrComment(line)) continue;
-            if (!TrySplit(line, out var key, out var value))
+            if (TrySplit(line, out var key, out var value))
             {
-                bad.Add($"line {i + 1} '{line.Trim()}'");
-                continue;
+                if (!s_readers.TryGetValue(key, out var read)) continue;
+                if (read(value) is { } ok)
+                {
+                    s._stored[key] = ok;
+                    continue;
+                }
             }
-            if (!s_readers.TryGetValue(key, out var read)) continue;
-            if (read(value) is { } ok) s._stored[key] = ok;
-            else bad.Add($"line {i + 1} '{line.Trim()}'");
+            badCount++;
+            firstBad ??= $"line {i + 1} '{Quote(line.Trim())}'";
         }
-        if (bad.Count > 0)
-            Log.Warn($"settings {path}: {string.Join(", ", bad)} not understood; the default is used instead");
+        if (firstBad is not null)
+            Log.Warn($"settings {path}: {firstBad}{(badCount > 1 ? $" and {badCount - 1} more line{(badCount > 2 ? "s" : "")}" : "")} not understood; the default is used instead");
         return s;
     }
 
@@ -139,44 +162,31 @@ public sealed class Settings
     private void Set(string key, string? value)
     {
         _overrides.Remove(key);
-        if (value is null) _stored.Remove(key);
-        else if (_stored.TryGetValue(key, out var old) && old == value && HasLine(key)) return;
-        else _stored[key] = value;
-        Save(key);
+        if (value is null ? !_stored.Remove(key) : _stored.TryGetValue(key, out var old) && old == value && _written) return;
+        if (value is not null) _stored[key] = value;
+        Save();
     }
 
-    private bool HasLine(string key)
+    private void Save()
     {
-        foreach (var line in _lines)
-            if (TrySplit(line, out var k, out _) && k == key) return true;
-        return false;
-    }
-
-    private void Save(string key)
-    {
-        var replaced = false;
-        for (var i = 0; i < _lines.Count; i++)
-        {
-            if (!TrySplit(_lines[i], out var k, out _) || k != key) continue;
-            if (replaced || !_stored.TryGetValue(key, out var v)) _lines.RemoveAt(i--);
-            else _lines[i] = $"{key}={v}";
-            replaced = true;
-        }
-        if (!replaced && _stored.TryGetValue(key, out var value)) _lines.Add($"{key}={value}");
         if (_path is null) return;
         try
         {
             var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var temp = _path + ".tmp";
-            File.WriteAllLines(temp, _lines);
+            File.WriteAllLines(temp, Keys.Where(_stored.ContainsKey).Select(k => $"{k}={_stored[k]}"));
             File.Move(temp, _path, overwrite: true);
+            _written = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warn($"cannot write settings {_path}: {e.Message}");
         }
     }
+
+    private static string Quote(string line) =>
+        line.Length <= QuotedLineLength ? line : string.Concat(line.AsSpan(0, QuotedLineLength), $"… ({line.Length} characters)");
 
     private static bool IsBlankOrComment(string line)
     {

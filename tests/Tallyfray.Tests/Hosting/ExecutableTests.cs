@@ -16,6 +16,8 @@ public sealed partial class ExecutableTests
 
     [Theory]
     [InlineData("--size 0x0", "tallyfray: --size: '0x0'")]
+    [InlineData("--size 1x1", "tallyfray: --size: '1x1' is smaller than the smallest window the game lays out (320x180)")]
+    [InlineData("--size 1280x179", "tallyfray: --size: '1280x179' is smaller")]
     [InlineData("--screenshot a.png", "tallyfray: --screenshot needs --frames")]
     [InlineData("--frames", "tallyfray: --frames needs a value")]
     [InlineData("--frames 99999999999", "tallyfray: --frames: '99999999999' is too large")]

@@ -54,12 +54,14 @@ public static class TallyfrayExe
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>The executable beside the tests (the test project references it), else its own build output.</summary>
+    /// <summary>
+    /// The executable's own build output, else the copy beside the tests. The copy is not enough in Release:
+    /// the game is built for this machine's runtime there, with its native libraries beside it, while the
+    /// tests' folder keeps them under runtimes/ where the copied Tallyfray.deps.json does not look.
+    /// </summary>
     public static string DllPath()
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, "Tallyfray.dll");
-        if (File.Exists(beside) && File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallyfray.runtimeconfig.json"))) return beside;
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        var dir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var tfm = dir.Name;
         var config = dir.Parent?.Name ?? "Debug";
         for (var d = dir; d is not null; d = d.Parent)
@@ -68,7 +70,9 @@ public static class TallyfrayExe
             if (File.Exists(candidate)) return candidate;
         }
 
-        throw new FileNotFoundException($"Tallyfray.dll is neither beside the tests nor under src/Tallyfray/bin/{config}/{tfm}");
+        var beside = Path.Combine(AppContext.BaseDirectory, "Tallyfray.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(AppContext.BaseDirectory, "Tallyfray.runtimeconfig.json"))) return beside;
+        throw new FileNotFoundException($"Tallyfray.dll is neither under src/Tallyfray/bin/{config}/{tfm} nor beside the tests");
     }
 
     /// <summary>The dotnet CLI tells its children where it lives; a test host run some other way falls back to PATH.</summary>

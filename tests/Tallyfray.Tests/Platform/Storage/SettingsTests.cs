@@ -5,40 +5,68 @@ namespace Tallyfray.Tests.Platform.Storage;
 
 public class SettingsTests
 {
+    // Each setting with a value other than its default, set as the settings screen or the host sets it.
+    private static readonly (string Key, Action<Settings> Set, Func<Settings, object?> Read, object Expected)[] s_everySetting =
+    [
+        (Settings.FullscreenKey, s => s.Fullscreen = true, s => s.Fullscreen, true),
+        (Settings.MusicVolumeKey, s => s.MusicVolume = 15, s => s.MusicVolume, 15),
+        (Settings.EffectsVolumeKey, s => s.EffectsVolume = 140, s => s.EffectsVolume, 100),
+        (Settings.MuteKey, s => s.Muted = true, s => s.Muted, true),
+        (Settings.PauseOnFocusLossKey, s => s.PauseOnFocusLoss = false, s => s.PauseOnFocusLoss, false),
+        (Settings.BattleSpeedKey, s => s.BattleSpeed = 2, s => s.BattleSpeed, 2),
+        (Settings.CameraShakeKey, s => s.CameraShake = false, s => s.CameraShake, false),
+        (Settings.WindowKey, s => s.Window = new WindowPlacement(-30, 200, 1000, 600), s => s.Window, new WindowPlacement(-30, 200, 1000, 600)),
+    ];
+
     [Fact]
-    public void Every_setting_survives_a_restart_and_other_lines_stay_where_they_were()
+    public void Every_setting_survives_a_restart_through_the_file_under_its_own_key()
     {
+        Assert.Equal(Settings.Keys.Order(), s_everySetting.Select(e => e.Key).Order());
         using var dir = new ScratchFolder();
         var path = dir.File(Settings.FileName);
-        File.WriteAllLines(path, ["# mine", "volume=3", "Fullscreen = no"]);
-        var s = Settings.Load(path);
-        Assert.Equal((false, 40, 80, false, true, 1), (s.Fullscreen, s.MusicVolume, s.EffectsVolume, s.Muted, s.PauseOnFocusLoss, s.BattleSpeed));
-        s.Fullscreen = true;
-        s.MusicVolume = 15;
-        s.EffectsVolume = 140;
-        s.Muted = true;
-        s.PauseOnFocusLoss = false;
-        s.BattleSpeed = 2;
+        var defaults = Settings.Load(path);
+        foreach (var (key, set, read, expected) in s_everySetting)
+        {
+            Assert.NotEqual(expected, read(defaults));
+            set(Settings.Load(path));
+            // Under its own key: the file with that one line alone brings it back.
+            var line = Assert.Single(File.ReadAllLines(path), l => l.StartsWith(key + "=", StringComparison.Ordinal));
+            var alone = dir.File(key + ".ini");
+            File.WriteAllLines(alone, [line]);
+            Assert.Equal(expected, read(Settings.Load(alone)));
+        }
         var again = Settings.Load(path);
-        Assert.Equal((true, 15, 100, true, false, 2), (again.Fullscreen, again.MusicVolume, again.EffectsVolume, again.Muted, again.PauseOnFocusLoss, again.BattleSpeed));
-        Assert.Equal(["# mine", "volume=3", "fullscreen=true", "music_volume=15", "effects_volume=100", "mute=true", "pause_on_focus_loss=false", "battle_speed=2"],
-            File.ReadAllLines(path));
+        foreach (var (key, _, read, expected) in s_everySetting) Assert.True(Equals(expected, read(again)), key);
+        Assert.Equal(s_everySetting.Length, File.ReadAllLines(path).Length);
     }
 
     [Fact]
-    public void Damaged_lines_fall_back_to_their_defaults_with_one_log_line_and_the_rest_is_kept()
+    public void Damaged_lines_fall_back_to_their_defaults_with_one_short_log_line_and_a_write_keeps_only_known_settings()
     {
         using var dir = new ScratchFolder();
         var path = dir.File(Settings.FileName);
-        File.WriteAllLines(path, ["music_volume=loud", "effects_volume=30", "mute=maybe", "battle_speed=3", "pause_on_foc", "fullscreen=true"]);
+        var garbage = new string('#', 3) + new string('z', 200_000);
+        File.WriteAllLines(path, ["# mine", "volume=3", "music_volume=loud", "effects_volume=30", "mute=maybe", "zz" + garbage, "pause_on_foc", "fullscreen=true"]);
         using var log = new LogCapture(path);
         var s = Settings.Load(path);
-        Assert.Equal((40, 30, false, 1, true, true), (s.MusicVolume, s.EffectsVolume, s.Muted, s.BattleSpeed, s.PauseOnFocusLoss, s.Fullscreen));
+        Assert.Equal((40, 30, false, true, true), (s.MusicVolume, s.EffectsVolume, s.Muted, s.PauseOnFocusLoss, s.Fullscreen));
         var line = Assert.Single(log.Messages).Message;
-        foreach (var bad in new[] { "music_volume=loud", "mute=maybe", "battle_speed=3", "pause_on_foc" }) Assert.Contains(bad, line, StringComparison.Ordinal);
-        // Saving a setting mends its damaged line in place.
+        Assert.Contains("line 3 'music_volume=loud' and 3 more lines not understood", line, StringComparison.Ordinal);
+        Assert.True(line.Length < 300, line);
+        // A 200,000-character line is quoted short when it is the first.
+        var longFile = dir.File("long.ini");
+        File.WriteAllLines(longFile, ["zz" + garbage]);
+        using (var longLog = new LogCapture(longFile))
+        {
+            Settings.Load(longFile);
+            var quoted = Assert.Single(longLog.Messages).Message;
+            Assert.True(quoted.Length < 300, quoted);
+            Assert.Contains("(200005 characters)", quoted, StringComparison.Ordinal);
+        }
+
+        // Saving a setting writes back what the game knows and nothing else.
         s.MusicVolume = 60;
-        Assert.Equal("music_volume=60", File.ReadAllLines(path)[0]);
+        Assert.Equal(["fullscreen=true", "music_volume=60", "effects_volume=30"], File.ReadAllLines(path));
     }
 
     [Fact]
