@@ -94,6 +94,9 @@ public sealed partial class Games : Behaviour
 
     // ---- helpers of this implementation ---------------------------------------------------------
 
+    /// <summary>The enemy's level of every upgrade (0 to 3), from its stage: its units and tower wear it.</summary>
+    public int n_gear_e;
+
     /// <summary>The background chosen at load (after "Random" is drawn).</summary>
     public string BackgroundName { get; private set; } = "";
 
@@ -302,6 +305,9 @@ public sealed partial class Games : Behaviour
         }
         if (str_friend == "false") sr.FlipX = true;
         if (num >= 1 && obj is not null) obj.num = num;
+        // A tower stands as tall as its side's tower-size level makes it.
+        if (str is "tower" or "tower_2" && obj is not null && obj.num >= 1 && str_friend is "true" or "false")
+            obj.num = Upgrades.Whole(obj.num, TowerGains(str_friend == "true").Tower);
 
         if (str is "tower" or "tower_2")
         {
@@ -330,6 +336,12 @@ public sealed partial class Games : Behaviour
         }
         return go;
     }
+
+    /// <summary>What a side's tower upgrades add: the player's from the profile, the enemy's from its stage.</summary>
+    public Gains TowerGains(bool friend) =>
+        Upgrades.Of(TowerRow, friend ? Upgrades.PlayerLevels(TowerRow) : Upgrades.UniformLevels(TowerRow, n_gear_e));
+
+    private const int TowerRow = 7;
 
     private static readonly Color Palette_Friend = Color.Green;
     private static readonly Color Palette_Enemy = Color.Red;

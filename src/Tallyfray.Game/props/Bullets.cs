@@ -34,7 +34,7 @@ public sealed class Bullets : Behaviour
         {
             b_side = shooter.b_side;
             b_friend = shooter.b_friend;
-            damage = shooter.distant_damage;
+            damage = shooter.NextShot();
         }
         var s = go_is.Exists() ? go_is.Transform.Position : Transform.Position;
 

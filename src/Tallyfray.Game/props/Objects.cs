@@ -87,8 +87,9 @@ public sealed class Objects : Behaviour
         var bullet = a.Exists() && unit is null ? a.GetComponent<Bullets>() : null;
         if (unit is not null)
         {
-            g?.spawn(Texts.Caption('-', unit.damage), GameObject, TextKind.StructureDamage);
-            num -= unit.damage;
+            var dealt = unit.NextBlow();
+            g?.spawn(Texts.Caption('-', dealt), GameObject, TextKind.StructureDamage);
+            num -= dealt;
         }
         else if (bullet is not null)
         {

@@ -1,5 +1,4 @@
 // Strikes, shots and summons, the catapult's cycle and siege, damage, death, the hero tap and the bars.
-using System.Diagnostics.CodeAnalysis;
 
 namespace Tallyfray.Game.Units;
 
@@ -55,7 +54,7 @@ public sealed partial class Characters
                 break;
             case "hat":
                 if (CanSummon()) Summon();
-                else victim.GetComponent<Characters>()?.hit(GameObject, false);
+                else victim.GetComponent<Characters>()?.hit(GameObject, true);
                 break;
             case "club":
             case "halk":
@@ -173,13 +172,14 @@ public sealed partial class Characters
     // ---- damage and death -------------------------------------------------------------------------
 
     /// <summary>A blow of a unit, a projectile's strike or a blast (the controller as attacker).</summary>
-    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The rules give hit this signature; no branch reads the flag.")]
     public void hit(GameObject a, bool b_distant)
     {
         if (a.GetComponent<Characters>() is { } unit)
         {
             if (b_dead) return;
-            var falls = Wound(unit.damage);
+            if (Blocked()) return;
+            // Only a magician strikes from afar without a projectile: its spell.
+            var falls = Wound(b_distant && unit.str_name == "hat" ? unit.NextShot() : unit.NextBlow());
             Sfx.Strike(this, unit);
             if (falls) dead();
             else Flinch();
@@ -187,7 +187,7 @@ public sealed partial class Characters
         }
         if (a.GetComponent<Bullets>() is { } bullet)
         {
-            if (!b_dead)
+            if (!b_dead && !Blocked())
             {
                 var falls = Wound(bullet.damage);
                 Sfx.ProjectileHit(this, bullet.tip);
@@ -223,6 +223,17 @@ public sealed partial class Characters
         G.spawn(Texts.Caption('-', amount), GameObject, TextKind.UnitDamage);
         health -= amount;
         return health < 1;
+    }
+
+    /// <summary>What a blocked blow shows in place of its number.</summary>
+    public const string BlockText = "Block";
+
+    // A blow or a shot the shield turns: nothing is dealt, a small "Block" shows.
+    private bool Blocked()
+    {
+        if (!Upgrades.Blocks(_block, Engine.Random)) return false;
+        G.spawn(BlockText, GameObject, TextKind.UnitDamage);
+        return true;
     }
 
     private void Flinch()

@@ -85,7 +85,7 @@ public sealed partial class Characters
                     Pick()?.SetActive(true);
                     if (deposit.go_l == GameObject) side(false);
                     else if (deposit.go_r == GameObject) side(true);
-                    t_mine = 1;
+                    t_mine = _mineSwing;
                 }
                 break;
             case "MineGoldBack":
@@ -158,7 +158,7 @@ public sealed partial class Characters
                 sr.Sprite = Engine.Assets.Load("Sprites/Objects/" + deposit.str_name + suffix);
             if (deposit.num > 0 && G.go_hero != GameObject)
             {
-                t_mine = 1;
+                t_mine = _mineSwing;
                 return;
             }
         }

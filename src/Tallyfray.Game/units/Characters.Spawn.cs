@@ -140,6 +140,7 @@ public sealed partial class Characters
         {
             health = 1;
             distant_damage = 1;
+            SplitShot(Upgrades.Power(1, Upgrades.Of(TowerRow, LevelsOf(TowerRow)).Defenders));
             t_atack_character_dist_max = 1.0f;
             distant_atack = 15.0f;
             tip = TipOf("archer");
@@ -179,12 +180,44 @@ public sealed partial class Characters
                 case "zombie": health = 5; break;
             }
             tip = kindTip;
-            var row = Statics.str_l_skin[skinRow];
-            for (var s = 0; s < PartSlot.Count; s++)
-                skin[s] = int.TryParse(row[s], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+            skin = LevelsOf(skinRow);
+            Upgrade(Array.IndexOf(Upgradable, kind) >= 0 ? Upgrades.Of(skinRow, skin) : default);
             ShowGear(kind);
         }
+        else Upgrade(default);
         Dress();
+    }
+
+    // The trained kinds: each wears its own roster row's upgrades. Summoned and wave kinds dress from a
+    // row too, but no upgrade of that row is theirs.
+    private static readonly string[] Upgradable = ["pick", "catapult", "archer", "hat", "sword", "helmet", "club"];
+
+    private const int TowerRow = 7;
+
+    // The player's units wear the profile's levels; the enemy's wear the level its stage gives every upgrade.
+    private int[] LevelsOf(int row) => b_friend ? Upgrades.PlayerLevels(row) : Upgrades.UniformLevels(row, G.n_gear_e);
+
+    // Whole-number stats round to the nearest; damages keep their fraction, dealt blow by blow.
+    private void Upgrade(Gains up)
+    {
+        health = Upgrades.Whole(health, up.Health);
+        health_max = Upgrades.Whole(health_max, up.Health);
+        n_mine_max = Upgrades.Whole(n_mine_max, up.Capacity);
+        _mineSwing = (float)(1 / (1 + up.Mining));
+        _block = up.Block;
+        var blow = Upgrades.Power(damage, up.Damage);
+        damage = (int)Math.Floor(blow);
+        _blowFraction = blow - damage;
+        // The magician's spell strikes from afar with its blow's strength, raised by the hat.
+        _spell = str_name == "hat" ? Upgrades.Power(1, up.Ranged) : 0;
+        if (str_name != "hat") SplitShot(Upgrades.Power(distant_damage, up.Ranged));
+        else _shotFraction = 0;
+    }
+
+    private void SplitShot(double shot)
+    {
+        distant_damage = (int)Math.Floor(shot);
+        _shotFraction = shot - distant_damage;
     }
 
     /// <summary>

@@ -72,6 +72,31 @@ public sealed partial class Characters : Behaviour
     /// <summary>The tower a catapult is bombarding from its march point, or null.</summary>
     public GameObject? SiegeTarget { get; private set; }
 
+    // Upgrades' fractions of a blow and of a shot over the whole damage and distant_damage hold, dealt
+    // as one more with their chance; a magician's spell has a strength of its own.
+    private double _blowFraction;
+    private double _shotFraction;
+    private double _spell;
+    private double _block;
+    // Seconds a mining portion takes; the pickaxe shortens it.
+    private float _mineSwing = 1;
+
+    /// <summary>Damage of a blow, with its fraction (1.6: 1, or 2 three times in five).</summary>
+    public double BlowPower => damage + _blowFraction;
+    /// <summary>Damage of a shot, or of a magician's spell, with its fraction.</summary>
+    public double ShotPower => str_name == "hat" ? _spell : distant_damage + _shotFraction;
+    /// <summary>Chance that a blow or a shot that reaches the unit does nothing.</summary>
+    public double BlockChance => _block;
+    /// <summary>Seconds one mining portion takes.</summary>
+    public float MineSwing => _mineSwing;
+
+    /// <summary>What the unit's next blow deals: one more than its damage with its fraction's chance.</summary>
+    public int NextBlow() => damage + Upgrades.Roll(_blowFraction, Engine.Random);
+
+    /// <summary>What the unit's next shot carries, or its spell deals.</summary>
+    public int NextShot() =>
+        str_name == "hat" ? Upgrades.Roll(_spell, Engine.Random) : distant_damage + Upgrades.Roll(_shotFraction, Engine.Random);
+
     // The siege's own firing rhythm (the movement step clears the attack timer at the march point).
     private float _siegeTimer;
 

@@ -15,7 +15,9 @@ internal sealed class BattleFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly Games Games;
 
-    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1, bool figures = false, IAdNetwork? ads = null, bool reuse = true)
+    /// <param name="profile">Runs after the profile is reset and before the battle loads: upgrade levels, the stage.</param>
+    public BattleFixture(int gamemode = 0, string lang = "Eng", int seed = 1, bool figures = false, IAdNetwork? ads = null, bool reuse = true,
+        Action? profile = null)
     {
         Statics.Reset();
         // The camera's shake is a picture-only setting; tests keep the view still.
@@ -30,6 +32,7 @@ internal sealed class BattleFixture : IDisposable
         Statics.n_gamemode = gamemode;
         Statics.n_level = gamemode == 0 ? 0 : 1;
         Statics.lang = lang;
+        profile?.Invoke();
         Host.Engine.Scenes.LoadNow(GamesScene.Name);
         Games = Host.Find("Games").GetComponent<Games>()!;
         // Units made from here on get the test figure with its animator.
@@ -69,6 +72,18 @@ internal sealed class BattleFixture : IDisposable
         if (showFigure)
             for (var i = UnitSlot.FirstShown; i < go.Transform.ChildCount; i++) go.Transform.GetChild(i).GameObject.SetActive(true);
         return c;
+    }
+
+    /// <summary>A unit trained as play trains it: the kind's production button, then the wait until it stands on the field.</summary>
+    public Characters Trained(string kind)
+    {
+        var g = Games;
+        g.n_money = Math.Max(g.n_money, 5000);
+        var before = g.l_go_characters.Count;
+        var button = g.sc_buttons!.t_list_army!.Children.First(b => b.Name.StartsWith("BtnArmy_" + kind + "_", StringComparison.Ordinal));
+        Assert.True(Host.ClickButton(button.Name), $"the production button of '{kind}' did not take the click");
+        Assert.True(Host.RunUntil(() => g.l_go_characters.Count > before, 10f), $"no '{kind}' came out of production");
+        return g.l_go_characters[^1].GetComponent<Characters>()!;
     }
 
     /// <summary>The text of a label of the production button of a kind, by its slot (<see cref="ArmySlot"/>).</summary>
