@@ -50,11 +50,11 @@ public static class ShotsBench
         engine.FrameEnded += () =>
         {
             if (scenario.Games is not { b_load_end: true } g) return;
-            // The enemy tower's fall as the tower signals it, a second before the shot: the banner's countdown.
-            if (end && ++seen == frames - 90 && g.str_end_game == "")
+            // The enemy tower falls a second and a half before the shot: the banner's countdown.
+            if (end && ++seen == frames - 90 && g.str_end_game == "" && g.go_tower_e.GetComponent<Tallyfray.Game.Props.Objects>() is { } tower)
             {
-                g.str_end_game = "Victory";
-                g.t_end = 5;
+                tower.num = 0;
+                tower.dead();
             }
             if (ui && !pressed && g.sc_buttons is { } b)
             {

@@ -6,9 +6,9 @@ namespace Tallyfray.Game.Scenes;
 internal static class FightHud
 {
     /// <summary>A ribbon across the field with the match's word, hidden until a tower falls.</summary>
-    public static void Banner(GameObject gameplay, FightLook look, SpriteCatalog assets)
+    public static void Banner(GameObject canvas, FightLook look, SpriteCatalog assets)
     {
-        var banner = Image(gameplay, "EndBanner", 0, 150, 1100, 230, assets.Load(UiPaths.Ribbon), Palette.Ink.WithAlpha(0.88f));
+        var banner = Image(canvas, "EndBanner", 0, 150, 1100, 230, assets.Load(UiPaths.Ribbon), Palette.Ink.WithAlpha(0.88f));
         banner.RaycastTarget = false;
         var word = Label(banner.GameObject, "Word", 0, 12, 1000, 190, "", 150, color: Palette.TextGold);
         word.OutlineWidth = 7;
@@ -16,7 +16,7 @@ internal static class FightHud
         banner.GameObject.SetActive(false);
         look.go_banner = banner.GameObject;
         look.t_banner = word;
-        var announce = Label(gameplay, "Announce", 0, 260, 760, 70, "", 48, color: Palette.TextGold);
+        var announce = Label(canvas, "Announce", 0, 260, 760, 70, "", 48, color: Palette.TextGold);
         announce.OutlineWidth = 5;
         announce.OutlineColor = Color.Hex("#1a0f14");
         announce.GameObject.SetActive(false);

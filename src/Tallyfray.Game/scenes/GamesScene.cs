@@ -148,13 +148,12 @@ public static class GamesScene
         var assets = engine.Assets;
 
         BuildGameplay(canvas, games, buttons, assets);
+        var look = games.GetComponent<FightLook>();
+        // Beside the control layer, not in it: a falling tower hides that layer, and the banner is for then.
+        if (look is not null) FightHud.Banner(canvas, look, assets);
         BuildMenu(canvas, games, buttons, assets);
         HoverHint.Attach(canvas, BattleHints.For);
-        if (games.GetComponent<FightLook>() is { } look)
-        {
-            FightHud.Banner(games.go_gameplay, look, assets);
-            FightHud.Figures(games.go_menu.Child(EndPanel.Panels, EndPanel.Losing), look);
-        }
+        if (look is not null) FightHud.Figures(games.go_menu.Child(EndPanel.Panels, EndPanel.Losing), look);
         if (games.GetComponent<PanelLook>() is { } panel) FightHud.Readouts(games, buttons, panel, assets);
 
         var load = Image(canvas, "i_load", 0, 0, 1920, 1080, null, Color.Hex("#1d1724"));

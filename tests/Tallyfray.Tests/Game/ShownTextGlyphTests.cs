@@ -1,3 +1,6 @@
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Text;
 using Tallyfray.Game;
 using Tallyfray.Game.Data;
@@ -40,5 +43,27 @@ public class ShownTextGlyphTests
         var missing = FontCoverage.MissingCharacters(SystemFontFactAttribute.Font!, shown.ToString());
         Assert.True(missing.Length == 0, $"the font lacks: {string.Join(" ", missing.Select(c => $"'{c}' U+{(int)c:X4}"))}");
         Statics.Reset();
+    }
+
+    /// <summary>
+    /// Every text literal of the game, read from its assembly: captions, announcements, hints and numbers'
+    /// signs alike, including those no first frames happen to show. Paths and keys are plain ASCII and pass.
+    /// </summary>
+    [SystemFontFact]
+    public void Every_text_the_game_can_show_has_its_glyphs()
+    {
+        using var file = File.OpenRead(typeof(TallyfrayGame).Assembly.Location);
+        using var pe = new PEReader(file);
+        var md = pe.GetMetadataReader();
+        var all = new StringBuilder();
+        var handle = MetadataTokens.UserStringHandle(1);
+        while (!handle.IsNil)
+        {
+            all.Append(md.GetUserString(handle)).Append(' ');
+            handle = md.GetNextHandle(handle);
+        }
+        Assert.Contains("Reinforcements!", all.ToString());
+        var missing = FontCoverage.MissingCharacters(SystemFontFactAttribute.Font!, all.ToString());
+        Assert.True(missing.Length == 0, $"the font lacks: {string.Join(" ", missing.Select(c => $"'{c}' U+{(int)c:X4}"))}");
     }
 }

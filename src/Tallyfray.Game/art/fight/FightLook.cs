@@ -169,6 +169,8 @@ public sealed class FightLook : Behaviour
     private void AnnounceStep(float dt)
     {
         if (t_announce is null || _announceTime <= 0) return;
+        // The pause panel is drawn over the field; a word from the field would sit on top of it.
+        if (sc_games is { b_pause: true }) _announceTime = 0;
         _announceTime -= dt;
         t_announce.Color = t_announce.Color.WithAlpha(Math.Clamp(_announceTime * 2, 0, 1));
         if (_announceTime <= 0) t_announce.GameObject.SetActive(false);

@@ -149,17 +149,29 @@ public sealed class FightLookTests
         Assert.Equal([0.4f, 0.48f, 0.58f, 0.7f, 0.82f], new[] { 1, 5, 6, 30, 31 }.Select(TextLook.SizeOf));
     }
 
+    /// <summary>Whether a text is in the view: drawn by the UI camera this frame, its centre inside the camera's frame.</summary>
+    private static bool Shown(Tallyfray.Tests.Game.Battle.BattleFixture f, string text)
+    {
+        var ui = f.Games.cam_ui!;
+        f.Engine.BuildDrawLists();
+        var p = ui.Transform.Position;
+        foreach (var d in f.Engine.DrawListOf(ui).Items)
+            if (d.Text == text && MathF.Abs(d.Matrix.M31 - p.X) < ui.HalfWidth && MathF.Abs(d.Matrix.M32 - p.Y) < ui.OrthographicSize && d.Color.A > 0.5f)
+                return true;
+        return false;
+    }
+
     [Theory]
     [InlineData("Eng", "Victory", "Victory")]
     [InlineData("Eng", "Losing", "Losing")]
     [InlineData("Rus", "Victory", "Победа")]
     [InlineData("Rus", "Losing", "Поражение")]
-    public void A_fallen_tower_raises_the_match_banner_until_the_end_panel(string lang, string end, string word)
+    public void A_fallen_tower_raises_the_match_banner_in_the_view_until_the_end_panel(string lang, string end, string word)
     {
         using var f = new BattleFixture(lang: lang).Loaded();
         var look = f.Games.GetComponent<FightLook>()!;
         f.Host.Frame();
-        Assert.False(look.go_banner!.ActiveSelf);
+        Assert.False(Shown(f, word));
         var tower = end == "Victory" ? f.Games.go_tower_e! : f.Games.go_tower!;
         var striker = f.Soldier("sword", end == "Victory", new Vector2(0, -4), orders: false);
         var structure = tower.GetComponent<Tallyfray.Game.Props.Objects>()!;
@@ -167,14 +179,16 @@ public sealed class FightLookTests
         structure.hit(striker.GameObject);
         f.Host.Frame();
         Assert.Equal(end, f.Games.str_end_game);
-        Assert.True(look.go_banner.ActiveSelf);
-        Assert.Equal(word, look.t_banner!.Text);
-        Assert.True(f.Host.RunUntil(() => f.Games.t_end == 0, 7));
+        Assert.True(look.go_banner!.ActiveInHierarchy);
+        Assert.True(Shown(f, word), "the banner is not drawn in the view");
+        f.Host.RunSeconds(4);
+        Assert.True(Shown(f, word), "the banner went before the countdown ended");
+        Assert.True(f.Host.RunUntil(() => f.Games.t_end == 0, 3));
         f.Host.Frame();
-        Assert.False(look.go_banner.ActiveSelf);
+        Assert.False(look.go_banner.ActiveInHierarchy);
         if (end == "Losing")
         {
-            Assert.True(f.Games.go_menu.Child(EndPanel.Panels, EndPanel.Losing).ActiveSelf);
+            Assert.True(f.Games.go_menu.Child(EndPanel.Panels, EndPanel.Losing).ActiveInHierarchy);
             Assert.All(look.t_figures, l => Assert.NotEqual("", l.Text));
             Assert.Contains(lang == "Eng" ? "Units lost: 0" : "Потеряно: 0", look.t_figures[2].Text);
         }
@@ -220,8 +234,8 @@ public sealed class FightLookTests
         f.Games.spawn("sword", true, 1, "AtackAll, NoHeight, SpawnDisplay", null, null);
         f.Host.Frame();
         f.Host.Frame();
-        Assert.True(look.t_announce!.GameObject.ActiveSelf);
-        Assert.StartsWith("◀ Reinforcements!", look.t_announce.Text);
+        Assert.StartsWith("◀ Reinforcements!", look.t_announce!.Text);
+        Assert.True(Shown(f, look.t_announce.Text), "the announcement is not drawn in the view");
         Assert.True(look.t_announce.Transform.LocalPosition.X < 0);
         f.Host.RunSeconds(3);
         Assert.False(look.t_announce.GameObject.ActiveSelf);
