@@ -51,7 +51,7 @@ public static class ShotsBench
         {
             if (scenario.Games is not { b_load_end: true } g) return;
             // The enemy tower falls a second and a half before the shot: the banner's countdown.
-            if (end && ++seen == frames - 90 && g.str_end_game == "" && g.go_tower_e.GetComponent<Tallyfray.Game.Props.Objects>() is { } tower)
+            if (end && ++seen == frames - 90 && g.str_end_game == "" && g.go_tower_e?.GetComponent<Tallyfray.Game.Props.Objects>() is { } tower)
             {
                 tower.num = 0;
                 tower.dead();
