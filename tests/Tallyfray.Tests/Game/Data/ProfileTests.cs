@@ -79,4 +79,34 @@ public sealed class ProfileTests : IDisposable
         Tallyfray.Game.TallyfrayGame.PrepareBattle(1);
         Assert.Equal((expected, 1), (Statics.lang, Statics.n_gamemode));
     }
+
+    [Fact]
+    public void A_change_is_heard_once_at_its_end_and_a_refused_payment_changes_and_writes_nothing()
+    {
+        Profile.load();
+        var heard = new List<ProfileChange>();
+        Profile.Changed += heard.Add;
+
+        Assert.False(Profile.Pay(Counter.Money, 101));
+        Assert.Equal((100, 100), (Statics.money, _store.GetInt("Money")));
+        Assert.Empty(heard);
+
+        using (Profile.Change())
+        {
+            Assert.True(Profile.Pay(Counter.Money, 100));
+            using (Profile.Change()) Profile.Grant(Counter.Booster(6), int.MaxValue);
+            Profile.Grant(Counter.Booster(6), 1);
+            Profile.SetLevel(2, 3, 1);
+            Assert.Empty(heard);
+        }
+        var change = Assert.Single(heard);
+        Assert.True(change.Spent(Counter.Money) && change.Gained(Counter.Booster(6)) && change.Levels);
+        Assert.False(change.Gained(Counter.Keys) || change.Spent(Counter.Keys));
+        Assert.Equal((0, int.MaxValue, "1"), (_store.GetInt("Money"), _store.GetInt("Bust_6"), _store.GetString("Skin_2_3")));
+
+        // A lone change is heard at once.
+        Profile.Grant(Counter.Keys, 2);
+        Assert.True(heard[^1].Gained(Counter.Keys));
+        Assert.Equal(2, _store.GetInt("Key"));
+    }
 }

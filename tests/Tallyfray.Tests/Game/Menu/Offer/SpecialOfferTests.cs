@@ -133,4 +133,25 @@ public class SpecialOfferTests
         var booster = m.tr_offers.GetChild(2).GameObject.Child(OfferSlot.Item, OfferSlot.Picture).GetComponent<Image>()!.Sprite;
         Assert.Same(f.Engine.Assets.Load("Sprites/Ui/BtnBust/bust_army"), booster);
     }
+
+    [Fact]
+    public void A_second_purchase_of_the_same_offer_is_refused_through_the_buttons_before_and_after_a_restart()
+    {
+        using var f = WithOffer(1, 5000, 0);
+        f.Click("SpecialOffer").Click("SpecialOfferBuy");
+        var bought = (Statics.money, Statics.donat);
+        Assert.Equal((3500, 3750), bought);
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            // The player tries again the only way there is: the offer's button, then its buy button.
+            Assert.False(f.Host.ClickButton("SpecialOffer"), "a bought offer opens again");
+            f.Host.Frame();
+            f.Host.ClickButton("SpecialOfferBuy");
+            f.Host.Frame();
+            Assert.Equal(bought, (Statics.money, Statics.donat));
+            Assert.Equal(bought, (f.Store.GetInt("Money"), f.Store.GetInt("Donat")));
+            f.Reopen();
+        }
+    }
 }

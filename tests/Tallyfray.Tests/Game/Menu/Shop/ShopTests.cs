@@ -165,4 +165,20 @@ public class ShopTests
         Assert.True(prizes.ActiveSelf);
         Assert.Equal(0, Statics.key);
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void Boosters_won_from_the_chest_are_saved_under_their_own_keys_and_shown_after_a_restart(int seed)
+    {
+        using var f = InShop(0, keys: 1, seed: seed);
+        f.Click("OpenChest");
+        var won = (int[])Statics.l_n_bust.Clone();
+        Assert.True(won.Sum() > 0, "this seed should win a booster");
+
+        for (var b = 0; b < 8; b++) Assert.Equal(won[b], f.Store.GetInt("Bust_" + b));
+        f.Reopen().Click("Shop");
+        Assert.Equal(won, Statics.l_n_bust);
+        for (var b = 0; b < ShopRowSlot.ShieldPack; b++) Assert.Equal(S(won[b]), Text(Item(f, b).Child(ShopRowSlot.Count)).Text);
+    }
 }
