@@ -72,6 +72,17 @@ internal sealed class HouseAdPanels : IHouseAdArt
         return true;
     }
 
+    public string OverlayText(HouseAdLine line, int secondsLeft)
+    {
+        var n = secondsLeft.ToString(CultureInfo.InvariantCulture);
+        return line switch
+        {
+            HouseAdLine.RewardCountdown => Rus ? "Награда через " + n : "Reward in " + n,
+            HouseAdLine.RewardEarned => Rus ? "Награда получена!" : "Reward earned!",
+            _ => Rus ? "Возврат в игру через " + n : "Back to the game in " + n,
+        };
+    }
+
     public void BuildBanner(GameObject strip, int index, Vector2 size)
     {
         var p = Panels[Math.Clamp(index, 0, Panels.Length - 1)];

@@ -44,6 +44,14 @@ internal sealed class AdHub(string networkName)
         _queue.Add((engine.Time.FrameCount, source, raise));
     }
 
+    /// <summary>Whether an event of <paramref name="source"/> still waits for a frame.</summary>
+    public bool HasQueued(AdBase source)
+    {
+        foreach (var item in _queue)
+            if (item.Source == source) return true;
+        return false;
+    }
+
     /// <summary>
     /// Raises what was posted before the current frame, in posting order; called from the frame
     /// (an update or the frame's end), which is what puts every event on the main thread.

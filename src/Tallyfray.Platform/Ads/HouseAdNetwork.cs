@@ -47,6 +47,9 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     internal HouseFullScreenAd? Showing { get; private set; }
 
+    // The ad shown last, until its closing and reward have reached the game.
+    private HouseFullScreenAd? _lastShown;
+
     internal Camera? Camera => _camera.Exists() ? _camera : null;
 
     /// <summary>Real seconds from Load to Loaded.</summary>
@@ -150,6 +153,13 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public bool IsShowing => Showing is not null;
 
+    /// <summary>
+    /// A scene load waits while a full-screen ad shows and until its events are delivered, so the scene
+    /// whose placement shows it hears how it ended.
+    /// </summary>
+    public bool HoldsSceneChange =>
+        Showing is not null || (_lastShown is { IsDestroyed: false } last && Hub.HasQueued(last));
+
     public void Attach(Engine engine)
     {
         if (Hub.Engine == engine) return;
@@ -234,6 +244,7 @@ public sealed class HouseAdNetwork : IAdNetwork
         if (_overlay is null || !_overlay.Root.Exists())
             _overlay = HouseOverlay.Build(engine, _camera!, CloseClicked);
         Showing = ad;
+        _lastShown = ad;
         _left = ad.CountdownSeconds;
         _done = false;
         _shownSecond = -1;
@@ -265,6 +276,12 @@ public sealed class HouseAdNetwork : IAdNetwork
     internal void Tick(float realSeconds)
     {
         for (var i = 0; i < _ads.Count; i++) _ads[i].Tick(realSeconds);
+        // Escape is the close button of the keyboard; the game underneath never sees that press.
+        if (Showing is not null && Hub.Engine?.Input is { } input && input.KeyDownUnderCover(Key.Escape))
+        {
+            input.Swallow(Key.Escape);
+            CloseClicked();
+        }
         if (Showing is not null && !_done)
         {
             _left -= realSeconds;

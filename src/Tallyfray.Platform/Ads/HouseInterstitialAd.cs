@@ -7,7 +7,8 @@ internal sealed class HouseInterstitialAd(HouseAdNetwork network, string? unitId
 
     internal override bool ClosesItself => true;
 
-    internal override string CountdownText(int secondsLeft) => $"Back to the game in {secondsLeft}";
+    internal override string CountdownText(int secondsLeft) =>
+        Network.Art?.OverlayText(HouseAdLine.InterstitialCountdown, secondsLeft) ?? $"Back to the game in {secondsLeft}";
 
     internal override string DoneText => "";
 }

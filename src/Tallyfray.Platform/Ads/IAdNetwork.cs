@@ -16,6 +16,9 @@ public interface IAdNetwork
     /// <summary>True while a full-screen ad covers the game.</summary>
     bool IsShowing { get; }
 
+    /// <summary>While true a scene load waits, so no scene goes while its advert shows or before it hears the close.</summary>
+    bool HoldsSceneChange => IsShowing;
+
     /// <summary>Starts the service; <paramref name="onDone"/> hears whether it can serve ads.</summary>
     void Initialize(Action<InitStatus>? onDone);
 

@@ -22,4 +22,10 @@ public interface IHouseAdArt
     /// image of <paramref name="size"/> reference pixels that takes the clicks. False keeps the network's plain "X".
     /// </summary>
     bool BuildClose(Button close, Vector2 size) => false;
+
+    /// <summary>
+    /// The overlay's <paramref name="line"/> in the player's language, with <paramref name="secondsLeft"/>
+    /// for a countdown; null keeps the network's own English line.
+    /// </summary>
+    string? OverlayText(HouseAdLine line, int secondsLeft) => null;
 }

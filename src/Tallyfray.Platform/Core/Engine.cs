@@ -58,6 +58,7 @@ public sealed partial class Engine : IDisposable
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Ads.Attach(this);
+        Input.KeyboardTaken = () => Ads.IsShowing;
     }
 
     public bool Strict { get; }

@@ -18,10 +18,28 @@ public sealed class InputState
     private bool _pointerQueuedUp;
     private Vector2 _queuedDownAt;
 
-    public bool GetKey(Key key) => _held.Contains(key);
-    public bool GetKeyDown(Key key) => _down.Contains(key);
-    public bool GetKeyUp(Key key) => _up.Contains(key);
-    public bool AnyKeyDown => _down.Count > 0;
+    public bool GetKey(Key key) => !KeysTaken && _held.Contains(key);
+    public bool GetKeyDown(Key key) => !KeysTaken && _down.Contains(key);
+    public bool GetKeyUp(Key key) => !KeysTaken && _up.Contains(key);
+    public bool AnyKeyDown => !KeysTaken && _down.Count > 0;
+
+    /// <summary>
+    /// Asked on every key read: while it answers true (a full-screen advert covers the game) the keyboard
+    /// belongs to whoever covers it, and the game underneath reads no key and no typed text.
+    /// </summary>
+    internal Func<bool>? KeyboardTaken { get; set; }
+
+    private bool KeysTaken => KeyboardTaken?.Invoke() == true;
+
+    /// <summary>Whether <paramref name="key"/> went down this frame, for the one that took the keyboard.</summary>
+    internal bool KeyDownUnderCover(Key key) => _down.Contains(key);
+
+    /// <summary>Uses up the press of <paramref name="key"/>: nothing later sees it go down, stay held or come up.</summary>
+    internal void Swallow(Key key)
+    {
+        _down.Remove(key);
+        _held.Remove(key);
+    }
 
     public bool PointerHeld { get; private set; }
     public bool PointerDown { get; private set; }
@@ -30,7 +48,13 @@ public sealed class InputState
     public Vector2 PointerDelta { get; private set; }
     public float Wheel { get; private set; }
     /// <summary>Text typed this frame, for text fields.</summary>
-    public string TypedText { get; private set; } = "";
+    public string TypedText
+    {
+        get => KeysTaken ? "" : _typedText;
+        private set => _typedText = value;
+    }
+
+    private string _typedText = "";
 
     private Vector2 _pendingPointer;
     private float _pendingWheel;

@@ -2,7 +2,8 @@ namespace Tallyfray.Platform;
 
 /// <summary>
 /// Scenes are built by code, registered by name and build index, and loaded asynchronously: a load
-/// asked for during a frame happens at the start of the next one. Objects marked persistent and
+/// asked for during a frame happens at the start of the next one, or, while a full-screen advert covers
+/// the game, at the start of the first frame after the advert's closing reached the game. Objects marked persistent and
 /// process-wide statics survive; everything else of the old scene is destroyed.
 /// </summary>
 public sealed class SceneManager
@@ -70,7 +71,7 @@ public sealed class SceneManager
 
     internal void ApplyPendingLoad()
     {
-        if (_pending is null) return;
+        if (_pending is null || _engine.Ads.HoldsSceneChange) return;
         var op = _pending;
         _pending = null;
         Switch(op.Definition!);

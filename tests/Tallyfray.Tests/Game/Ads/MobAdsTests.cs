@@ -190,4 +190,84 @@ public class MobAdsTests
         Assert.Equal((label, label), (Amount(f, EndPanel.Item1), Amount(f, EndPanel.Item2)));
         Assert.False(f.Games.sc_buttons.btn_x2_survivol!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Escape_under_the_x2_advert_closes_it_and_pays_and_only_the_next_Escape_leaves_the_battle()
+    {
+        using var f = Ended(0);
+        Assert.True(f.Host.RunUntil(() => f.Games.sc_buttons!.btn_x2!.Interactable, 2f), "the advert never loaded");
+        Assert.True(f.Host.ClickButton("x2"));
+        f.Host.Frame();
+        Assert.True(Overlay(f.Engine));
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.RunFrames(3);
+        Assert.False(Overlay(f.Engine));
+        Assert.Equal(GamesScene.Name, f.Engine.Scenes.ActiveName);
+        Assert.Equal((500, 2), (f.Engine.Store.GetInt("Donat"), f.Engine.Store.GetInt("Key")));
+
+        f.Host.PressKey(Key.Escape);
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveName == MenuScene.Name, 1f), "Escape on the end panel did not leave");
+    }
+
+    [Fact]
+    public void Leaving_the_battle_under_the_x2_advert_waits_for_it_and_its_reward()
+    {
+        using var f = Ended(1, rounds: 4);
+        Assert.True(f.Host.RunUntil(() => f.Games.sc_buttons!.btn_x2_survivol!.Interactable, 2f));
+        Assert.True(f.Host.ClickButton("x2_survivol"));
+        f.Host.Frame();
+        f.Games.sc_buttons!.btn("Menu");
+        f.Host.RunSeconds(2f);
+        Assert.Equal(GamesScene.Name, f.Engine.Scenes.ActiveName);
+        Assert.True(Overlay(f.Engine));
+
+        // The interstitial lets the player go by itself; the battle pays, then the menu loads.
+        Statics.b_enter_the_game = true;
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveName == MenuScene.Name, 2f));
+        Assert.Equal((60, 60), (Statics.donat, f.Engine.Store.GetInt("Donat")));
+    }
+
+    [Fact]
+    public void Escape_under_the_menus_video_closes_it_early_without_quitting_or_paying()
+    {
+        using var f = Menu(gold: 40);
+        f.Click("Shop");
+        var button = f.Menu.GetComponent<MobAdsRewarded>()!.btn_reward!;
+        Assert.True(f.Host.RunUntil(() => button.Interactable, 2f));
+        f.Click("ShowReward");
+        f.Host.RunSeconds(2f);
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.RunSeconds(4f);
+        Assert.False(Overlay(f.Engine));
+        Assert.False(f.Engine.Os.QuitWasRequested);
+        Assert.True(f.Panel(MenuPanel.Shop).ActiveSelf);
+        Assert.Equal((40, 40), (Statics.money, f.Store.GetInt("Money")));
+    }
+
+    [Theory]
+    [InlineData("Eng", "Reward in 5", "Reward earned!", "Back to the game in 3")]
+    [InlineData("Rus", "Награда через 5", "Награда получена!", "Возврат в игру через 3")]
+    public void The_advert_overlay_speaks_the_players_language(string lang, string counting, string earned, string back)
+    {
+        using var f = new MenuFixture(ads: new HouseAdNetwork { Art = new HouseAdPanels() });
+        f.Btn("DailyDealsGet");
+        if (lang != Statics.lang) f.Click("Setting").Click("LangRight").Click("SettingBack");
+        string Line() => f.Engine.FindObject(HouseAdNetwork.OverlayName)!.Find("AdCountdown")!.GetComponent<Label>()!.Text;
+
+        f.Click("Shop");
+        var video = f.Menu.GetComponent<MobAdsRewarded>()!;
+        Assert.True(f.Host.RunUntil(() => video.btn_reward!.Interactable, 2f));
+        f.Click("ShowReward");
+        Assert.Equal(counting, Line());
+        f.Host.RunSeconds(5.1f);
+        Assert.Equal(earned, Line());
+        f.Click(HouseAdNetwork.CloseButtonName).Click("ShopBack").Click("Survival");
+
+        var arena = f.Menu.GetComponent<MobAdsSimpleArena>()!;
+        Assert.True(f.Host.RunUntil(() => arena.btn_ads!.Interactable, 2f));
+        f.Click("SurvivalAds");
+        Assert.Equal(back, Line());
+    }
 }

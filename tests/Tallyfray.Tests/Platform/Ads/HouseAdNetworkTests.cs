@@ -253,6 +253,8 @@ public class HouseAdNetworkTests
         Assert.True(f.Host.ClickButton(HouseAdNetwork.CloseButtonName));
         f.Host.Frame();
         Assert.Equal(["Opened:gold", "Reward:gold:reward:1", "Closed:gold"], f.Events);
+        // The load waited for the close to be heard and happens now.
+        f.Host.Frame();
         Assert.True(f.Host.ClickButton("Play"));
     }
 
