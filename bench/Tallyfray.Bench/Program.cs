@@ -1,9 +1,9 @@
 namespace Tallyfray.Bench;
 
-/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR]</summary>
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR]</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] [cap] | window | startup | startup-sound | sounds [DIR] | shots [DIR]";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] [cap] | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR]";
 
     private static int Main(string[] args)
     {
@@ -24,6 +24,7 @@ internal static class Program
             "startup-sound" => SoundStartupBench.Run(),
             "shots" => ShotsBench.Run(args.Skip(1).ToArray()),
             "shot" => ShotsBench.RunOne(args.Skip(1).ToArray()),
+            "icons" => IconExport.Run(args.Skip(1).ToArray()),
             _ => Fail(),
         };
     }

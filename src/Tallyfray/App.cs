@@ -27,7 +27,19 @@ internal static class App
             return 0;
         }
 
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Tallyfray {new OsServices().AppVersion}");
+            return 0;
+        }
+
         if (options.CheckPngFile is not null) return PngCheck.Run(options.CheckPngFile);
+        if (NativeLibraries.Prepare() is { } noLibraries)
+        {
+            Console.Error.WriteLine($"tallyfray: {noLibraries}");
+            return 1;
+        }
+
         if (options.Scene is { } asked && !TallyfrayGame.SceneNames.Contains(asked))
             return Refuse($"no scene named '{asked}' (scenes: {string.Join(", ", TallyfrayGame.SceneNames)})");
 

@@ -14,6 +14,7 @@ public static class CommandLine
         """
         Usage: tallyfray [options]
           --help               show this text and exit
+          --version            show the game's name and version and exit
           --data-dir DIR       keep the profile, settings, log and crash reports in DIR
                                (default: $TALLYFRAY_DATA_DIR, else $XDG_DATA_HOME/tallyfray)
           --windowed           run in a window
@@ -99,6 +100,7 @@ public static class CommandLine
             switch (arg)
             {
                 case "--help": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 case "--windowed": o = o with { Fullscreen = false }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
@@ -111,7 +113,7 @@ public static class CommandLine
             }
         }
 
-        if (o.Help)
+        if (o.Help || o.Version)
         {
             options = o;
             return true;
@@ -249,7 +251,7 @@ public static class CommandLine
             or "--music" or "--effects" or "--speed";
 
     private static bool IsKnown(string flag) =>
-        TakesValue(flag) || flag is "--help" or "--windowed" or "--fullscreen" or "--headless" or "--gallery" or "--mute" or "--no-sound";
+        TakesValue(flag) || flag is "--help" or "--version" or "--windowed" or "--fullscreen" or "--headless" or "--gallery" or "--mute" or "--no-sound";
 
     private static string ValueName(string flag) => flag switch
     {

@@ -4,6 +4,8 @@ namespace Tallyfray.Platform;
 public sealed record HostOptions
 {
     public bool Help { get; init; }
+    /// <summary>True for --version: print the game's name and version, nothing else.</summary>
+    public bool Version { get; init; }
     public string? DataDir { get; init; }
     /// <summary>True for --fullscreen, false for --windowed, null to keep what the settings file says.</summary>
     public bool? Fullscreen { get; init; }

@@ -9,6 +9,7 @@ public sealed class CommandLineTests
         { "", new HostOptions() },
         { "--help", new HostOptions { Help = true } },
         { "-h", new HostOptions { Help = true } },
+        { "--version --frames 3", new HostOptions { Version = true, Frames = 3 } },
         // --help wins over flags that would conflict, so a confused player still gets the usage.
         { "--help --screenshot a.png", new HostOptions { Help = true, ScreenshotFile = "a.png" } },
         { "--data-dir /tmp/x --windowed --size 800x600", new HostOptions { DataDir = "/tmp/x", Fullscreen = false, Width = 800, Height = 600 } },

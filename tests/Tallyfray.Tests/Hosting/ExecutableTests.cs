@@ -14,6 +14,14 @@ public sealed partial class ExecutableTests
         Assert.Equal("", run.StdErr);
     }
 
+    [Fact]
+    public void Version_PrintsNameAndVersion_AndExitsZero()
+    {
+        var run = TallyfrayExe.Run(["--version"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"Tallyfray {new OsServices().AppVersion}", run.StdOut.Trim());
+    }
+
     [Theory]
     [InlineData("--size 0x0", "tallyfray: --size: '0x0'")]
     [InlineData("--size 1x1", "tallyfray: --size: '1x1' is smaller than the smallest window the game lays out (320x180)")]
