@@ -33,7 +33,7 @@ internal static class OfferPurchase
         Statics.money = Price;
         store.SetInt("Money", Price);
         store.SetInt("SpecialOfferBuy", Offer);
-        menu.v_time_special_offer_num(Offer);
+        menu.sc_offer.v_time_special_offer_num(Offer);
 
         store.Armed = true;
         menu.btn("SpecialOffer");

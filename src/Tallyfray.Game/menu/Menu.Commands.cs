@@ -70,22 +70,9 @@ public sealed partial class Menu
                 }
                 break;
             case "ShowReward": show_reward(); break;
-            case "SpecialOffer":
-                tr_characters.GameObject.SetActive(false);
-                OfferBuyButton.Interactable = offer_affordable();
-                Panel(n_selected).SetActive(false);
-                n_selected = MenuPanel.SpecialOffer;
-                Panel(MenuPanel.SpecialOffer).SetActive(true);
-                break;
-            case "SpecialOfferBack":
-                Panel(n_selected).SetActive(false);
-                tr_characters.GameObject.SetActive(true);
-                n_selected = MenuPanel.Main;
-                Panel(MenuPanel.Main).SetActive(true);
-                break;
-            case "SpecialOfferBuy":
-                if (special_offer_purchase()) btn("SpecialOfferBack");
-                break;
+            case "SpecialOffer": sc_offer.open(); break;
+            case "SpecialOfferBack": sc_offer.back(); break;
+            case "SpecialOfferBuy": sc_offer.buy(); break;
             case "Update":
                 t_info.Text = t_update.Text;
                 TabButton(t_update).Interactable = false;
@@ -153,9 +140,6 @@ public sealed partial class Menu
     }
 
     private static Button TabButton(Label tab) => tab.Transform.Parent!.GameObject.GetComponent<Button>()!;
-
-    /// <summary>The offer's buy button, on the parent of its caption.</summary>
-    public Button OfferBuyButton => t_special_offer_buy.Transform.Parent!.GameObject.GetComponent<Button>()!;
 
     // Filled by the shop: the rows' refresh on "Shop", the chest's draw after "OpenChest" took the key.
     partial void shop_refresh();

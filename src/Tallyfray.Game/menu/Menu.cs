@@ -94,6 +94,10 @@ public sealed partial class Menu : Behaviour
     public int n_daily_deals;
     public DateTime t_special_offer_end;
 
+    // ---- the panels' components, on this object; set by the scene -----------------------------------
+
+    public OfferPanel sc_offer = null!;
+
     // ---- helpers the design does not name --------------------------------------------------------
 
     /// <summary>The settings panel's "are you sure" box in front of "Restore"; set by the scene.</summary>
@@ -147,10 +151,10 @@ public sealed partial class Menu : Behaviour
             // An unreadable end counts as long over: the first countdown replaces the offer.
             t_special_offer_end = DateText.TryParse(offerEnd, out var end) ? end : DateTime.MinValue;
             var number = Profile.OfferNumber;
-            if (number != 0) v_time_special_offer_num(number);
+            if (number != 0) sc_offer.v_time_special_offer_num(number);
             else btn_special_offer.Interactable = false;
         }
-        else v_time_special_offer(false);
+        else sc_offer.v_time_special_offer(false);
 
         show_money();
         show_donat();
@@ -265,7 +269,7 @@ public sealed partial class Menu : Behaviour
             }
         }
 
-        v_time_special_offer(true);
+        sc_offer.v_time_special_offer(true);
     }
 
     protected override void LateUpdate()
@@ -324,5 +328,5 @@ public sealed partial class Menu : Behaviour
         skill_prices();
     }
 
-    private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -32,6 +32,9 @@ public static partial class MenuScene
         var root = new GameObject(engine, "Menu");
         root.SetActive(false);
         var menu = root.AddComponent<Menus.Menu>();
+        // The panels' components after the menu's own: they have no step, the menu's step runs the offer's countdown.
+        menu.sc_offer = root.AddComponent<OfferPanel>();
+        menu.sc_offer.sc_menu = menu;
         var rewarded = root.AddComponent<MobAdsRewarded>();
         rewarded.sc_menu = menu;
         var arena = root.AddComponent<MobAdsSimpleArena>();
@@ -320,32 +323,6 @@ public static partial class MenuScene
             menu.RestoreNo = Word(box, "RestoreCancel", 170, -100, 280, 100, 40);
             confirm.SetActive(false);
             menu.RestoreConfirm = confirm;
-        }
-
-        public void SpecialOffer(GameObject panel)
-        {
-            var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
-            menu.t_special_offer = Title(panel, "t_special_offer", 0, 390, 1000, 44);
-            Close(panel, "SpecialOfferBack", 640, 330);
-            (menu.t_money_special_offer, menu.t_donat_special_offer) = Wallet(frame, "_special_offer", -540, 320);
-            var clock = Image(frame, "Clock", 470, 320, 300, 80, S(UiPaths.BarBack), ChipTint).GameObject;
-            Image(clock, "Icon", -110, 0, 56, 56, S(UiPaths.IconClock));
-            menu.t_time_special_offer = Label(clock, "t_time_special_offer", 30, 2, 220, 64, "00:00:00", 40, color: Palette.TextGold);
-
-            var offers = Node(frame, "tr_offers", 0, 40);
-            for (var j = 0; j < 3; j++)
-            {
-                var slot = Node(offers, "Offer" + j, (j - 1) * 400, 0);
-                var card = Image(slot, "Item", 0, 0, 340, 340, S(UiPaths.Card)).GameObject;
-                Image(card, "Picture", 0, 30, 200, 200, null);
-                Label(card, "Money", 0, -120, 300, 70, "", 48, color: Color.White);
-            }
-            menu.tr_offers = offers.Transform;
-
-            var price = Node(frame, "Price", 0, -220);
-            Image(price, "Currency", -100, 0, 80, 80, null);
-            menu.t_time_special_offer_money = Label(price, "Money", 40, 2, 220, 80, "0", 56, TextAlign.MiddleLeft, Palette.TextGold);
-            menu.t_special_offer_buy = Word(frame, "SpecialOfferBuy", 0, -340, 440, 110, 40, UiPaths.ButtonGreen);
         }
 
         public void Survival(GameObject panel)

@@ -21,7 +21,7 @@ public sealed class PurchaseTransactionTests
         f.Click("DailyDealsGet");
         (Statics.money, Statics.donat, Statics.key) = (10000, 10000, 3);
         f.Store.SetInt("SpecialOfferBuy", offer);
-        f.Menu.v_time_special_offer_num(offer);
+        f.Menu.sc_offer.v_time_special_offer_num(offer);
         var rec = new RecordingStore(f.Store);
         Statics.store = rec;
         return (f, rec);

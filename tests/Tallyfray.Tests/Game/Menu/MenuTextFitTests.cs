@@ -33,7 +33,7 @@ public class MenuTextFitTests
             for (var n = 1; n <= 7; n++)
             {
                 var offer = n;
-                pages.Add(("offer " + n, () => m.v_time_special_offer_num(offer)));
+                pages.Add(("offer " + n, () => m.sc_offer.v_time_special_offer_num(offer)));
             }
             foreach (var (page, show) in pages)
             {

@@ -17,7 +17,7 @@ public class SpecialOfferTests
         Statics.money = gold;
         Statics.donat = shields;
         f.Store.SetInt("SpecialOfferBuy", n);
-        f.Menu.v_time_special_offer_num(n);
+        f.Menu.sc_offer.v_time_special_offer_num(n);
         return f;
     }
 
@@ -38,7 +38,7 @@ public class SpecialOfferTests
         using var f = WithOffer(n, gold, shields);
         var m = f.Menu;
         f.Click("SpecialOffer");
-        Assert.True(m.OfferBuyButton.Interactable);
+        Assert.True(m.sc_offer.OfferBuyButton.Interactable);
         f.Click("SpecialOfferBuy");
 
         Assert.Equal((goldAfter, shieldsAfter, keys, giants), (Statics.money, Statics.donat, Statics.key, Statics.l_n_bust[7]));
@@ -56,7 +56,7 @@ public class SpecialOfferTests
     {
         using var f = WithOffer(2, 5000, 1499);
         f.Click("SpecialOffer");
-        Assert.False(f.Menu.OfferBuyButton.Interactable);
+        Assert.False(f.Menu.sc_offer.OfferBuyButton.Interactable);
         f.Btn("SpecialOfferBuy");
         Assert.Equal((5000, 1499, 2), (Statics.money, Statics.donat, f.Store.GetInt("SpecialOfferBuy")));
         Assert.Equal(MenuPanel.SpecialOffer, f.Menu.n_selected);
@@ -129,7 +129,7 @@ public class SpecialOfferTests
         Assert.Equal([("Money", "+500"), ("Key", "x3"), ("Money", "+500")], slots);
         var picture = m.tr_offers.GetChild(1).GameObject.Child(OfferSlot.Item, OfferSlot.Picture).GetComponent<Image>()!.Sprite;
         Assert.Same(f.Engine.Assets.Load("Sprites/Ui/Menu/Shop/key_1"), picture);
-        m.v_time_special_offer_num(5);
+        m.sc_offer.v_time_special_offer_num(5);
         var booster = m.tr_offers.GetChild(2).GameObject.Child(OfferSlot.Item, OfferSlot.Picture).GetComponent<Image>()!.Sprite;
         Assert.Same(f.Engine.Assets.Load("Sprites/Ui/BtnBust/bust_army"), booster);
     }

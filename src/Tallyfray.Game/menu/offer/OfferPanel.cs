@@ -1,8 +1,17 @@
 namespace Tallyfray.Game.Menus;
 
-// The special offer: a random bundle of seven, on sale for 24 hours, bought once for gold or shields.
-public sealed partial class Menu
+/// <summary>
+/// The special offer: a random bundle of seven, on sale for 24 hours, bought once for gold or shields. Its
+/// words come from <see cref="Menu.btn"/>; the menu runs its countdown every frame.
+/// </summary>
+public sealed class OfferPanel : Behaviour
 {
+    /// <summary>The menu whose labels and buttons the offer fills; set by the scene.</summary>
+    public Menu sc_menu = null!;
+
+    private Menu M => sc_menu;
+
+    private static DateTime Now => Statics.os.Clock.Now;
     public static readonly TimeSpan OfferLength = TimeSpan.FromHours(24);
 
     /// <summary>One slot of an offer: the item (its label's object name), the amount text and the picture.</summary>
@@ -26,33 +35,61 @@ public sealed partial class Menu
     private static OfferItem Keys(string amount) => new("Key", amount, Shop("key_1"));
     private static OfferItem Booster(int slot, string amount) => new("Buster_" + slot, amount, UiPaths.BtnBust(UiPaths.BoosterKeys[slot]));
 
+    /// <summary>The offer's buy button, on the parent of its caption.</summary>
+    public Button OfferBuyButton => M.t_special_offer_buy.Transform.Parent!.GameObject.GetComponent<Button>()!;
+
+    /// <summary>"SpecialOffer": the offer's panel in place of the menu's, its buy button live when the price can be paid.</summary>
+    public void open()
+    {
+        M.tr_characters.GameObject.SetActive(false);
+        OfferBuyButton.Interactable = offer_affordable();
+        M.Panel(M.n_selected).SetActive(false);
+        M.n_selected = MenuPanel.SpecialOffer;
+        M.Panel(MenuPanel.SpecialOffer).SetActive(true);
+    }
+
+    /// <summary>"SpecialOfferBack": the main panel and the roster again.</summary>
+    public void back()
+    {
+        M.Panel(M.n_selected).SetActive(false);
+        M.tr_characters.GameObject.SetActive(true);
+        M.n_selected = MenuPanel.Main;
+        M.Panel(MenuPanel.Main).SetActive(true);
+    }
+
+    /// <summary>"SpecialOfferBuy": a purchase that went through closes the panel.</summary>
+    public void buy()
+    {
+        if (special_offer_purchase()) M.btn("SpecialOfferBack");
+    }
+
     /// <summary>false: start a new offer. true: the countdown of every frame, which replaces an ended offer.</summary>
     public void v_time_special_offer(bool b)
     {
         if (!b)
         {
-            t_special_offer_end = Now + OfferLength;
+            M.t_special_offer_end = Now + OfferLength;
             var number = Engine.Random.Range(1, 8);
-            Profile.StartOffer(t_special_offer_end, number);
-            btn_special_offer.Interactable = true;
+            Profile.StartOffer(M.t_special_offer_end, number);
+            M.btn_special_offer.Interactable = true;
             v_time_special_offer_num(number);
             return;
         }
 
-        var remaining = t_special_offer_end - Now;
+        var remaining = M.t_special_offer_end - Now;
         // Whole seconds left, not the clock's components: an offer started this very instant has 24:00:00
         // left, whose components (days aside) are all 0, and must not count as ended.
         if (remaining.TotalSeconds < 1)
         {
             Profile.EndOffer();
-            btn_special_offer.Interactable = false;
+            M.btn_special_offer.Interactable = false;
             v_time_special_offer(false);
-            remaining = t_special_offer_end - Now;
+            remaining = M.t_special_offer_end - Now;
         }
         var shown = remaining >= OfferLength ? OfferLength - TimeSpan.FromSeconds(1) : remaining;
         var text = Two(shown.Hours) + ":" + Two(shown.Minutes) + ":" + Two(shown.Seconds);
-        t_time_special_offer_main.Text = text;
-        t_time_special_offer.Text = text;
+        M.t_time_special_offer_main.Text = text;
+        M.t_time_special_offer.Text = text;
     }
 
     private static string Two(int n) => n.ToString("00", CultureInfo.InvariantCulture);
@@ -62,26 +99,26 @@ public sealed partial class Menu
     {
         if (n is < 1 or > 7) return;
         var (price, currency, currencyPicture, slots) = Offers[n - 1];
-        t_time_special_offer_money.GameObject.Name = currency;
-        t_time_special_offer_money.Text = Text(price);
-        if (t_time_special_offer_money.Transform.Parent!.GameObject.Child(OfferSlot.CurrencyIcon).GetComponent<Image>() is { } icon)
+        M.t_time_special_offer_money.GameObject.Name = currency;
+        M.t_time_special_offer_money.Text = Menu.Text(price);
+        if (M.t_time_special_offer_money.Transform.Parent!.GameObject.Child(OfferSlot.CurrencyIcon).GetComponent<Image>() is { } icon)
             icon.Sprite = Engine.Assets.Load(currencyPicture);
         for (var j = 0; j < slots.Length; j++)
         {
-            var slot = tr_offers.GetChild(j).GameObject.Child(OfferSlot.Item);
+            var slot = M.tr_offers.GetChild(j).GameObject.Child(OfferSlot.Item);
             slot.Child(OfferSlot.Picture).GetComponent<Image>()!.Sprite = Engine.Assets.Load(slots[j].Picture);
             var amount = slot.Child(OfferSlot.Amount);
             amount.Name = slots[j].Item;
             amount.GetComponent<Label>()!.Text = slots[j].Amount;
         }
-        if (n_selected == MenuPanel.SpecialOffer) OfferBuyButton.Interactable = offer_affordable();
+        if (M.n_selected == MenuPanel.SpecialOffer) OfferBuyButton.Interactable = offer_affordable();
     }
 
     /// <summary>The running offer's price can be paid in its currency.</summary>
     public bool offer_affordable()
     {
-        if (!int.TryParse(t_time_special_offer_money.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return false;
-        return t_time_special_offer_money.GameObject.Name switch
+        if (!int.TryParse(M.t_time_special_offer_money.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return false;
+        return M.t_time_special_offer_money.GameObject.Name switch
         {
             "Money" => Statics.money >= price,
             "Donat" => Statics.donat >= price,
@@ -94,22 +131,22 @@ public sealed partial class Menu
     {
         // A bought offer keeps its panel filled; the price must not be taken twice.
         if (!offer_affordable() || Profile.OfferNumber == 0) return false;
-        var price = int.Parse(t_time_special_offer_money.Text, CultureInfo.InvariantCulture);
+        var price = int.Parse(M.t_time_special_offer_money.Text, CultureInfo.InvariantCulture);
         // The price, the three slots and the offer's end of sale in one transaction.
         using (Profile.Change())
         {
-            if (!Profile.Pay(t_time_special_offer_money.GameObject.Name == "Money" ? Counter.Money : Counter.Shields, price)) return false;
+            if (!Profile.Pay(M.t_time_special_offer_money.GameObject.Name == "Money" ? Counter.Money : Counter.Shields, price)) return false;
             for (var j = 0; j < 3; j++) special_offer_buy(j);
             Profile.OfferBought();
         }
-        btn_special_offer.Interactable = false;
+        M.btn_special_offer.Interactable = false;
         return true;
     }
 
     /// <summary>Grants offer slot <paramref name="j"/>: the amount after the label's first character, by its item name.</summary>
     public void special_offer_buy(int j)
     {
-        var label = tr_offers.GetChild(j).GameObject.Child(OfferSlot.Item, OfferSlot.Amount);
+        var label = M.tr_offers.GetChild(j).GameObject.Child(OfferSlot.Item, OfferSlot.Amount);
         var text = label.GetComponent<Label>()!.Text;
         if (text.Length < 2 || !int.TryParse(text[1..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) return;
         var name = label.Name;
