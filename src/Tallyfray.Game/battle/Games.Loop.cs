@@ -89,7 +89,14 @@ public sealed partial class Games
             case 0:
                 if (str_end_game == "Victory")
                 {
-                    MatchReward.Campaign(first: true);
+                    var firstWin = MatchReward.Campaign(first: true, n_stage);
+                    if (t_stage_bonus is { } bonus)
+                    {
+                        bonus.GameObject.SetActive(firstWin is not null);
+                        if (firstWin is { } w) bonus.Text = Stages.FirstWinText(w);
+                    }
+                    // "Next battle" climbs on to the next stage.
+                    Statics.n_stage = Math.Min(n_stage + 1, Statics.stage);
                     panel = go_menu.Child(EndPanel.Panels, EndPanel.Victory);
                 }
                 else if (str_end_game == "Losing")

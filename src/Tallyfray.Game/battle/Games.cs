@@ -97,6 +97,15 @@ public sealed partial class Games : Behaviour
     /// <summary>The enemy's level of every upgrade (0 to 3), from its stage: its units and tower wear it.</summary>
     public int n_gear_e;
 
+    /// <summary>The campaign stage being played (1 and up); 0 in survival.</summary>
+    public int n_stage;
+
+    /// <summary>What the stage brings: the enemy's extra gold and cap, its pace and gear, its way of fighting.</summary>
+    public Stage StageInfo { get; private set; }
+
+    /// <summary>The victory panel's line for a stage's first-win bonus; hidden on a later win.</summary>
+    public Label? t_stage_bonus;
+
     /// <summary>The background chosen at load (after "Random" is drawn).</summary>
     public string BackgroundName { get; private set; } = "";
 
@@ -124,6 +133,16 @@ public sealed partial class Games : Behaviour
         var p = cam.Transform.Position;
         cam.Transform.Position = new Vector3(-cam_max_dist, p.Y, p.Z);
         paralax_start_pos = cam.Transform.Position.X - cam.Transform.Position.X;
+
+        if (Statics.n_gamemode == GameMode.Campaign)
+        {
+            n_stage = Stages.Next;
+            StageInfo = Stages.Of(n_stage);
+            n_money_e += StageInfo.ExtraGold;
+            n_character_number_max_e += StageInfo.ExtraCap;
+            t_ai = t_ai_max = StageInfo.AiPeriod;
+            n_gear_e = StageInfo.Gear;
+        }
 
         switch (Statics.n_gamemode)
         {
@@ -194,6 +213,7 @@ public sealed partial class Games : Behaviour
     {
         var grid = Statics.str_l_level[Statics.n_level];
         var name = grid[LevelRow.Settings][SettingsColumn.Background];
+        if (Statics.n_gamemode == GameMode.Campaign && StageInfo.Landscape is { } landscape) name = landscape;
         if (name == "Random")
         {
             name = Engine.Random.Range(0, 3) switch

@@ -12,15 +12,29 @@ public static class MatchReward
     /// <summary>Shields or gold per round survived after the first.</summary>
     public const int SurvivalPerRound = 10;
 
-    /// <summary>A campaign victory's shields and key; the end panel's payment (<paramref name="first"/>) also counts the win.</summary>
-    public static void Campaign(bool first)
+    /// <summary>
+    /// A campaign victory's shields and key; the end panel's payment (<paramref name="first"/>) also counts the win,
+    /// and when <paramref name="stage"/> is the highest unlocked, pays its first-win bonus and unlocks the next.
+    /// Returns the stage whose bonus was paid, or null.
+    /// </summary>
+    public static Stage? Campaign(bool first, int stage = 0)
     {
+        Stage? firstWin = null;
         using (Profile.Change())
         {
             if (first) Profile.Grant(Counter.Win, 1);
             Profile.Grant(Counter.Shields, CampaignShields);
             Profile.Grant(Counter.Keys, CampaignKeys);
+            if (first && stage >= 1 && stage >= Statics.stage)
+            {
+                var s = Stages.Of(stage);
+                Profile.Grant(Counter.Shields, s.BonusShields);
+                Profile.Grant(Counter.Keys, s.BonusKeys);
+                Profile.Best(Counter.Stage, stage + 1);
+                firstWin = s;
+            }
         }
+        return firstWin;
     }
 
     /// <summary>

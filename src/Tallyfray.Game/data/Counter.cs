@@ -27,6 +27,9 @@ public sealed class Counter
     public static readonly Counter WinSurv = new(StoreKeys.WinSurv, () => Statics.win_surv, v => Statics.win_surv = v);
     public static readonly Counter Keys = new(StoreKeys.Key, () => Statics.key, v => Statics.key = v);
 
+    /// <summary>The highest campaign stage unlocked. Not among <see cref="All"/>: absent, it reads as 1, not 0.</summary>
+    public static readonly Counter Stage = new(StoreKeys.Stage, () => Statics.stage, v => Statics.stage = v);
+
     /// <summary>The owned counts of booster slots 0..7.</summary>
     public static readonly IReadOnlyList<Counter> Boosters =
         [.. Enumerable.Range(0, 8).Select(n => new Counter(StoreKeys.Bust(n), () => Statics.l_n_bust[n], v => Statics.l_n_bust[n] = v))];

@@ -32,6 +32,7 @@ public static class Profile
         {
             version_old_update();
             foreach (var counter in Counter.All) counter.Value = store.GetInt(counter.Key);
+            Statics.stage = store.HasKey(StoreKeys.Stage) ? Math.Max(1, store.GetInt(StoreKeys.Stage)) : 1;
             for (var r = 0; r < 8; r++)
                 for (var s = 0; s < 5; s++)
                     Statics.str_l_skin[r][s] = store.GetString(StoreKeys.Skin(r, s));
@@ -48,6 +49,7 @@ public static class Profile
             Statics.win = 0;
             Statics.win_surv = 0;
             Statics.key = 0;
+            Statics.stage = 1;
             for (var n = 0; n < 8; n++) Statics.l_n_bust[n] = 0;
             foreach (var counter in Counter.All) store.SetInt(counter.Key, counter.Value);
             for (var r = 0; r < 8; r++)

@@ -25,6 +25,10 @@ public static class Statics
     public static int money_start_game = 100;
     public static int donat_start_game;
     public static int[] l_n_bust = new int[8];
+    /// <summary>The highest campaign stage unlocked, stored under "Stage" (absent: 1).</summary>
+    public static int stage = 1;
+    /// <summary>The stage picked for the next campaign battle; 0 plays the highest unlocked. Not stored.</summary>
+    public static int n_stage;
 
     // ---- catalogue ----------------------------------------------------------------------------------
 
@@ -62,6 +66,8 @@ public static class Statics
         money_start_game = 100;
         donat_start_game = 0;
         l_n_bust = new int[8];
+        stage = 1;
+        n_stage = 0;
         BuildTables();
         Profile.Reset();
     }

@@ -15,6 +15,8 @@ public static class StoreKeys
     public const string DayNum = "DayNum";
     public const string SpecialOffer = "SpecialOffer";
     public const string SpecialOfferBuy = "SpecialOfferBuy";
+    /// <summary>The highest campaign stage unlocked; absent reads as 1.</summary>
+    public const string Stage = "Stage";
 
     /// <summary>The owned count of booster slot <paramref name="slot"/> (0..7).</summary>
     public static string Bust(int slot) => "Bust_" + slot.ToString(CultureInfo.InvariantCulture);

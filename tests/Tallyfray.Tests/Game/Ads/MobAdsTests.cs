@@ -151,7 +151,8 @@ public class MobAdsTests
     {
         using var f = Ended(0);
         var x2 = f.Games.sc_buttons!.btn_x2!;
-        Assert.Equal((250, 1), (Statics.donat, Statics.key));
+        // The victory and stage 1's first-win bonus (50 shields, a key).
+        Assert.Equal((300, 2), (Statics.donat, Statics.key));
         Assert.True(f.Host.RunUntil(() => x2.Interactable, 2f), "the advert never loaded");
         Assert.True(f.Host.ClickButton("x2"));
         f.Host.Frame();
@@ -159,8 +160,8 @@ public class MobAdsTests
         // An interstitial pays on closing, watched or not.
         Assert.True(f.Host.ClickButton(HouseAdNetwork.CloseButtonName));
         f.Host.RunFrames(2);
-        Assert.Equal((500, 2), (Statics.donat, Statics.key));
-        Assert.Equal((500, 2), (f.Engine.Store.GetInt("Donat"), f.Engine.Store.GetInt("Key")));
+        Assert.Equal((550, 3), (Statics.donat, Statics.key));
+        Assert.Equal((550, 3), (f.Engine.Store.GetInt("Donat"), f.Engine.Store.GetInt("Key")));
         Assert.False(x2.GameObject.ActiveSelf);
         Assert.Equal(("+500", "x2"), (Amount(f, EndPanel.Item1), Amount(f, EndPanel.Item2)));
         Assert.Equal("+500", f.Games.go_menu.Child(EndPanel.Panels, EndPanel.Victory).Find("Rewards/Shields/Amount")!.GetComponent<Label>()!.Text);
@@ -169,7 +170,7 @@ public class MobAdsTests
         f.Games.sc_buttons.btn("x2");
         f.Host.RunSeconds(3f);
         Assert.False(Overlay(f.Engine));
-        Assert.Equal((500, 2), (Statics.donat, Statics.key));
+        Assert.Equal((550, 3), (Statics.donat, Statics.key));
     }
 
     [Theory]

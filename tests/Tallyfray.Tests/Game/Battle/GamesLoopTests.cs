@@ -24,9 +24,9 @@ public class GamesLoopTests
         Assert.Equal(0, Statics.win);
         Assert.False(g.go_menu.ActiveSelf);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal((1, 260, 1), (Statics.win, Statics.donat, Statics.key));
+        Assert.Equal((1, 310, 2), (Statics.win, Statics.donat, Statics.key));
         var store = f.Engine.Store;
-        Assert.Equal((1, 260, 1), (store.GetInt("Win"), store.GetInt("Donat"), store.GetInt("Key")));
+        Assert.Equal((1, 310, 2), (store.GetInt("Win"), store.GetInt("Donat"), store.GetInt("Key")));
         Assert.True(g.go_menu.ActiveSelf);
         Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Victory).ActiveSelf);
         Assert.Equal(0, f.Engine.Time.TimeScale);

@@ -37,8 +37,8 @@ public class CampaignEndToEndTests
         Assert.True(won, $"no result: enemy tower at {g.go_tower_e!.GetComponent<Tallyfray.Game.Props.Objects>()!.num}, player army {g.n_character_number}");
         Assert.Equal("Victory", g.str_end_game);
         Assert.True(g.go_menu.Child(EndPanel.Panels, EndPanel.Victory).ActiveSelf);
-        Assert.Equal((1, 250, 1), (Statics.win, Statics.donat, Statics.key));
-        Assert.Equal((1, 250, 1), (store.GetInt("Win"), store.GetInt("Donat"), store.GetInt("Key")));
+        Assert.Equal((1, 300, 2), (Statics.win, Statics.donat, Statics.key));
+        Assert.Equal((1, 300, 2), (store.GetInt("Win"), store.GetInt("Donat"), store.GetInt("Key")));
         Assert.Equal(0, f.Engine.Time.TimeScale);
     }
 }

@@ -87,7 +87,7 @@ public class MenuSceneTests
 
         var m = f.Menu;
         Assert.False(m.go_daily_deals.ActiveSelf);
-        Assert.Equal(("1", "250", "1"), (m.t_win.Text, m.t_donat.Text, m.t_key.Text));
+        Assert.Equal(("1", "300", "2"), (m.t_win.Text, m.t_donat.Text, m.t_key.Text));
         Assert.Equal(7, m.tr_characters.ChildCount);
     }
 }
