@@ -19,20 +19,13 @@ public static class MatchReward
     /// </summary>
     public static Stage? Campaign(bool first, int stage = 0)
     {
-        Stage? firstWin = null;
+        Stage? firstWin = first && stage >= 1 && stage >= Statics.stage ? Stages.Of(stage) : null;
         using (Profile.Change())
         {
             if (first) Profile.Grant(Counter.Win, 1);
-            Profile.Grant(Counter.Shields, CampaignShields);
-            Profile.Grant(Counter.Keys, CampaignKeys);
-            if (first && stage >= 1 && stage >= Statics.stage)
-            {
-                var s = Stages.Of(stage);
-                Profile.Grant(Counter.Shields, s.BonusShields);
-                Profile.Grant(Counter.Keys, s.BonusKeys);
-                Profile.Best(Counter.Stage, stage + 1);
-                firstWin = s;
-            }
+            Profile.Grant(Counter.Shields, CampaignShields + (firstWin?.BonusShields ?? 0));
+            Profile.Grant(Counter.Keys, CampaignKeys + (firstWin?.BonusKeys ?? 0));
+            if (firstWin is not null) Profile.Best(Counter.Stage, stage + 1);
         }
         return firstWin;
     }

@@ -77,7 +77,7 @@ public sealed class PurchaseTransactionTests
     public static TheoryData<int, int, string[], string[]> BattleRewards => new()
     {
         // mode, rounds reached, the end panel's transaction, the x2 advert's
-        { 0, 0, ["Win", "Donat", "Key"], ["Donat", "Key"] },
+        { 0, 0, ["Win", "Donat", "Key", "Stage"], ["Donat", "Key"] },
         { 1, 4, ["WinSurv", "Donat"], ["Donat"] },
         { 2, 4, ["WinSurv", "Money"], ["Money"] },
     };
