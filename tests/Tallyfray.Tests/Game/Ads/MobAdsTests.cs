@@ -205,7 +205,8 @@ public class MobAdsTests
         f.Host.RunFrames(3);
         Assert.False(Overlay(f.Engine));
         Assert.Equal(GamesScene.Name, f.Engine.Scenes.ActiveName);
-        Assert.Equal((500, 2), (f.Engine.Store.GetInt("Donat"), f.Engine.Store.GetInt("Key")));
+        // The victory with stage 1's first-win bonus, then the double.
+        Assert.Equal((550, 3), (f.Engine.Store.GetInt("Donat"), f.Engine.Store.GetInt("Key")));
 
         f.Host.PressKey(Key.Escape);
         Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveName == MenuScene.Name, 1f), "Escape on the end panel did not leave");
