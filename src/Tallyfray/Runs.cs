@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tallyfray.Game.Art;
 using Tallyfray.Platform;
 using Tallyfray.Platform.Raylib;
 
@@ -50,6 +51,7 @@ internal static class Runs
             ScreenshotFile = screenshot,
             Frames = options.Frames ?? 0,
             Audio = !options.NoSound,
+            Icon = GameIcon.Picture(),
             AtlasCacheFile = Path.Combine(dataDir, AtlasCacheFileName),
         });
         Engine? engine = null;

@@ -142,6 +142,7 @@ public sealed class RaylibHost
         // the engine and its first scene, and the first scene's pictures, baked on worker threads or read
         // from the cache.
         var fonts = Task.Run(() => FontSet.Open(_options.FontFile));
+        var icon = _options.Icon is { } iconPicture ? Task.Run(() => WindowIcon.Bake(iconPicture)) : null;
         var (width, height) = OpeningSize();
         var prepared = Task.Run(() =>
         {
@@ -195,6 +196,7 @@ public sealed class RaylibHost
             return null;
         }
         if (_options.Placement is { } placement) PlaceWindow(placement);
+        if (icon is not null) WindowIcon.Set(icon.GetAwaiter().GetResult());
 
         var run = new RunState(made, renderer, screenshot, frameLimit) { AudioAsked = !_options.Audio };
         _clickWatch = X11ClickWatch.Start();

@@ -15,6 +15,9 @@ public sealed class RaylibHostOptions
 
     public string Title { get; init; } = "Tallyfray";
 
+    /// <summary>The window's icon (a square picture); null keeps the window system's default.</summary>
+    public Picture? Icon { get; init; }
+
     /// <summary>When set, the host runs <see cref="Frames"/> frames, saves the window's picture here as PNG and returns.</summary>
     public string? ScreenshotFile { get; init; }
 
