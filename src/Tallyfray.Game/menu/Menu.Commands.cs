@@ -4,7 +4,6 @@ namespace Tallyfray.Game.Menus;
 public sealed partial class Menu
 {
     public const int HardSurvivalFee = 250;
-    public const int KeyPrice = 200;
     public const string BattleScene = "Games";
     public const string MailSubject = "?subject=Tallyfray";
 
@@ -25,19 +24,8 @@ public sealed partial class Menu
                 break;
             case "SurvivalBack": close(); break;
             case "Armory": armory(); break;
-            case "Shop":
-                open(MenuPanel.Shop);
-                foreach (var box in CounterBoxes()) box.SetActive(false);
-                shop_refresh();
-                break;
-            case "ShopBack":
-                Panel(n_selected).SetActive(false);
-                foreach (var box in CounterBoxes()) box.SetActive(true);
-                i_chest.Sprite = Engine.Assets.Load(UiPaths.Shop("chest_closed"));
-                i_chest.GameObject.Child(ChestSlot.Prizes).SetActive(false);
-                if (go_shop_desk.ActiveSelf) go_shop_desk.SetActive(false);
-                n_selected = MenuPanel.Main;
-                break;
+            case "Shop": sc_shop.open(); break;
+            case "ShopBack": sc_shop.back(); break;
             case "Info": open(MenuPanel.Info); break;
             case "InfoBack": close(); break;
             case "Setting": open(MenuPanel.Setting); break;
@@ -56,20 +44,9 @@ public sealed partial class Menu
             case "ArmoryLeft": armory_side("Left"); break;
             case "ArmoryRight": armory_side("Right"); break;
             case "DailyDealsGet": daily_deals_get(); break;
-            case "BuyKey":
-                using (Profile.Change())
-                {
-                    if (Profile.Pay(Counter.Money, KeyPrice)) Profile.Grant(Counter.Keys, 1);
-                }
-                break;
-            case "OpenChest":
-                // The key and the prizes in one transaction.
-                using (Profile.Change())
-                {
-                    if (Profile.Pay(Counter.Keys, 1)) open_chest();
-                }
-                break;
-            case "ShowReward": show_reward(); break;
+            case "BuyKey": sc_shop.buy_key(); break;
+            case "OpenChest": sc_shop.open_chest_with_key(); break;
+            case "ShowReward": sc_shop.show_reward(); break;
             case "SpecialOffer": sc_offer.open(); break;
             case "SpecialOfferBack": sc_offer.back(); break;
             case "SpecialOfferBuy": sc_offer.buy(); break;
@@ -96,7 +73,7 @@ public sealed partial class Menu
         }
     }
 
-    private void open(int k)
+    internal void open(int k)
     {
         n_selected = k;
         Panel(k).SetActive(true);
@@ -130,22 +107,5 @@ public sealed partial class Menu
         lang();
     }
 
-    /// <summary>The main panel's counter boxes the shop covers: gold, shields, wins, best survival.</summary>
-    private IEnumerable<GameObject> CounterBoxes()
-    {
-        yield return t_money.Transform.Parent!.GameObject;
-        yield return t_donat.Transform.Parent!.GameObject;
-        yield return t_win.Transform.Parent!.GameObject;
-        yield return t_win_surv.Transform.Parent!.GameObject;
-    }
-
     private static Button TabButton(Label tab) => tab.Transform.Parent!.GameObject.GetComponent<Button>()!;
-
-    // Filled by the shop: the rows' refresh on "Shop", the chest's draw after "OpenChest" took the key.
-    partial void shop_refresh();
-
-    partial void open_chest();
-
-    // Filled by the adverts: the rewarded video of "ShowReward".
-    partial void show_reward();
 }

@@ -97,6 +97,7 @@ public sealed partial class Menu : Behaviour
     // ---- the panels' components, on this object; set by the scene -----------------------------------
 
     public OfferPanel sc_offer = null!;
+    public ShopPanel sc_shop = null!;
 
     // ---- helpers the design does not name --------------------------------------------------------
 
@@ -134,8 +135,6 @@ public sealed partial class Menu : Behaviour
         t_key.Text = Text(Statics.key);
         t_win.Text = Text(Statics.win);
         t_win_surv.Text = Text(Statics.win_surv);
-        shop_counts(change);
-        shop_prices();
     }
 
     /// <summary>Profile, daily login, offer restore, counters, roster and tower picture.</summary>

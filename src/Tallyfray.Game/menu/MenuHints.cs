@@ -17,7 +17,7 @@ public static class MenuHints
         "Info" => T("About\nUpdate notes and the team.", "Информация\nОбновления и команда."),
         "SpecialOffer" => T("Special offer\nA bundle at a price for one day only.", "Специальное предложение\nНабор по цене только на один день."),
         "OpenChest" => T("Open the chest\nTakes one key; prizes at random.", "Открыть сундук\nНужен один ключ; призы случайны."),
-        "BuyKey" => T($"Buy a key\n{Menu.KeyPrice} gold.", $"Купить ключ\n{Menu.KeyPrice} золота."),
+        "BuyKey" => T($"Buy a key\n{ShopPanel.KeyPrice} gold.", $"Купить ключ\n{ShopPanel.KeyPrice} золота."),
         "RestoreAsk" => T("Restore all\nStarts the profile over; asks first.", "Сбросить всё\nНачать профиль заново; сначала спросит."),
         "LangLeft" or "LangRight" => T("Language\nEnglish or Russian.", "Язык\nАнглийский или русский."),
         "MusicDown" or "MusicUp" => T("Music volume\nM mutes everything, anywhere.", "Громкость музыки\nM выключает весь звук где угодно."),

@@ -35,6 +35,8 @@ public static partial class MenuScene
         // The panels' components after the menu's own: they have no step, the menu's step runs the offer's countdown.
         menu.sc_offer = root.AddComponent<OfferPanel>();
         menu.sc_offer.sc_menu = menu;
+        menu.sc_shop = root.AddComponent<ShopPanel>();
+        menu.sc_shop.sc_menu = menu;
         var rewarded = root.AddComponent<MobAdsRewarded>();
         rewarded.sc_menu = menu;
         var arena = root.AddComponent<MobAdsSimpleArena>();
@@ -234,44 +236,6 @@ public static partial class MenuScene
             menu.btn_special_offer = offer;
 
             menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
-        }
-
-        public void Shop(GameObject panel)
-        {
-            var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
-            menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
-            Close(panel, "ShopBack", 820, 320);
-            (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 350);
-            menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
-            ShopRows(menu.tr_shops.GameObject);
-
-            var desk = Image(frame, "go_shop_desk", -260, -360, 1100, 120, S(UiPaths.Box));
-            Label(desk.GameObject, "Name", 0, 30, 1060, 44, "", 34, color: Palette.TextGold);
-            Label(desk.GameObject, "Description", 0, -22, 1060, 56, "", 26, color: Palette.Text);
-            desk.GameObject.SetActive(false);
-            menu.go_shop_desk = desk.GameObject;
-
-            var chestArea = Image(frame, "ChestArea", 560, -20, 520, 760, S(UiPaths.Box)).GameObject;
-            menu.t_chest = Label(chestArea, "t_chest", 0, 320, 480, 60, "", 44, color: Palette.TextGold);
-            var chest = Image(chestArea, "i_chest", 0, 110, 300, 300, S(UiPaths.Shop("chest_closed")));
-            var prizes = Node(chest.GameObject, "Prizes");
-            ChestPrizes(prizes);
-            prizes.SetActive(false);
-            var bump = chest.GameObject.AddComponent<PrizePop>();
-            (bump.From, bump.Rise) = (0.85f, 0);
-            menu.i_chest = chest;
-            menu.t_chest_open = Word(chestArea, "OpenChest", 0, -130, 400, 120, 32);
-
-            var buyKey = Bind(Button(chestArea, "BuyKey", 0, -280, 400, 100, "", 1, S(UiPaths.ButtonBlue)), "BuyKey");
-            Image(buyKey.GameObject, "Key", -130, 0, 60, 60, S(UiPaths.IconKey)).RaycastTarget = false;
-            Label(buyKey.GameObject, "Amount", -60, 2, 80, 60, "+1", 40, color: Palette.Text);
-            Image(buyKey.GameObject, "Gold", 40, 0, 56, 56, S(UiPaths.IconGold)).RaycastTarget = false;
-            Label(buyKey.GameObject, "Price", 120, 2, 110, 60, Menus.Menu.KeyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, color: Palette.TextGold);
-
-            var reward = Bind(Button(frame, "ShowReward", -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), "ShowReward");
-            Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;
-            Image(reward.GameObject, "Gold", 10, 0, 50, 50, S(UiPaths.IconGold)).RaycastTarget = false;
-            Label(reward.GameObject, "Amount", 90, 2, 110, 60, "+500", 36, color: Palette.TextGold);
         }
 
         public void Info(GameObject panel)

@@ -283,7 +283,7 @@ public sealed partial class Menu
     private static void PriceColor(Label label)
     {
         var dear = int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && Statics.donat < price;
-        var color = dear ? TooDear : Color.White;
+        var color = dear ? ShopPanel.TooDear : Color.White;
         if (label.Color != color) label.Color = color;
     }
 

@@ -9,6 +9,45 @@ public static partial class MenuScene
         /// <summary>A shop card's size and the step between cards, in reference pixels (three columns of three).</summary>
         private const float CardW = 350, CardH = 180, CardStepX = 365, CardStepY = 192;
 
+        /// <summary>The shop's panel: the purse, the nine cards, the description box, the chest and its key, the rewarded video.</summary>
+        public void Shop(GameObject panel)
+        {
+            var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
+            menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
+            Close(panel, "ShopBack", 820, 320);
+            (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 350);
+            menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
+            ShopRows(menu.tr_shops.GameObject);
+
+            var desk = Image(frame, "go_shop_desk", -260, -360, 1100, 120, S(UiPaths.Box));
+            Label(desk.GameObject, "Name", 0, 30, 1060, 44, "", 34, color: Palette.TextGold);
+            Label(desk.GameObject, "Description", 0, -22, 1060, 56, "", 26, color: Palette.Text);
+            desk.GameObject.SetActive(false);
+            menu.go_shop_desk = desk.GameObject;
+
+            var chestArea = Image(frame, "ChestArea", 560, -20, 520, 760, S(UiPaths.Box)).GameObject;
+            menu.t_chest = Label(chestArea, "t_chest", 0, 320, 480, 60, "", 44, color: Palette.TextGold);
+            var chest = Image(chestArea, "i_chest", 0, 110, 300, 300, S(UiPaths.Shop("chest_closed")));
+            var prizes = Node(chest.GameObject, "Prizes");
+            ChestPrizes(prizes);
+            prizes.SetActive(false);
+            var bump = chest.GameObject.AddComponent<PrizePop>();
+            (bump.From, bump.Rise) = (0.85f, 0);
+            menu.i_chest = chest;
+            menu.t_chest_open = Word(chestArea, "OpenChest", 0, -130, 400, 120, 32);
+
+            var buyKey = Bind(Button(chestArea, "BuyKey", 0, -280, 400, 100, "", 1, S(UiPaths.ButtonBlue)), "BuyKey");
+            Image(buyKey.GameObject, "Key", -130, 0, 60, 60, S(UiPaths.IconKey)).RaycastTarget = false;
+            Label(buyKey.GameObject, "Amount", -60, 2, 80, 60, "+1", 40, color: Palette.Text);
+            Image(buyKey.GameObject, "Gold", 40, 0, 56, 56, S(UiPaths.IconGold)).RaycastTarget = false;
+            Label(buyKey.GameObject, "Price", 120, 2, 110, 60, ShopPanel.KeyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, color: Palette.TextGold);
+
+            var reward = Bind(Button(frame, "ShowReward", -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), "ShowReward");
+            Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;
+            Image(reward.GameObject, "Gold", 10, 0, 50, 50, S(UiPaths.IconGold)).RaycastTarget = false;
+            Label(reward.GameObject, "Amount", 90, 2, 110, 60, "+500", 36, color: Palette.TextGold);
+        }
+
         /// <summary>
         /// The nine shop cards under <c>tr_shops</c>. A card shows the description when clicked; its child 0 is
         /// the buy button and holds the item's key (hidden), price, picture and count in <see cref="ShopRowSlot"/>
@@ -23,13 +62,13 @@ public static partial class MenuScene
                 var x = (n % 3 - 1) * CardStepX;
                 var y = 10 + (1 - n / 3) * CardStepY;
                 var card = Image(tr_shops, "ShopRow" + n, x, y, CardW, CardH, S(UiPaths.Box));
-                card.GameObject.AddComponent<Button>().OnClick.AddListener(() => menu.btn_desk_shop(row));
+                card.GameObject.AddComponent<Button>().OnClick.AddListener(() => menu.sc_shop.btn_desk_shop(row));
 
                 var buy = Image(card.GameObject, "ShopBuy" + n, 68, -42, 190, 76, S(UiPaths.ButtonGreen));
                 var b = buy.GameObject.AddComponent<Button>();
                 b.HighlightedSprite = S(UiPaths.ButtonGreen);
                 b.DisabledSprite = S(UiPaths.ButtonDisabled);
-                b.OnClick.AddListener(() => menu.btn_shop(row));
+                b.OnClick.AddListener(() => menu.sc_shop.btn_shop(row));
                 var key = Label(buy.GameObject, "Key", 0, 0, 10, 10, "", 10);
                 key.GameObject.SetActive(false);
                 Label(buy.GameObject, "Price", 22, 4, 130, 60, "0", 36, color: Palette.TextGold);
@@ -53,7 +92,7 @@ public static partial class MenuScene
         {
             for (var j = 0; j < ChestSlot.Count; j++)
             {
-                var card = Image(prizes, "Prize" + j, (j - 1) * Menus.Menu.PrizeSpacing, 10, 140, 170, S(UiPaths.Card));
+                var card = Image(prizes, "Prize" + j, (j - 1) * ShopPanel.PrizeSpacing, 10, 140, 170, S(UiPaths.Card));
                 card.RaycastTarget = false;
                 var slot = card.GameObject;
                 var picture = Image(slot, "Picture", 0, 20, 110, 110, null);

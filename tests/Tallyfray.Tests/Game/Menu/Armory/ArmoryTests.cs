@@ -306,17 +306,17 @@ public class ArmoryTests
         Assert.Equal((Color.White, Color.White), (PriceColor(0), PriceColor(1)));
 
         Buy(f, 0);
-        Assert.Equal(("500", MenuController.TooDear), (Price(f, 0), PriceColor(0)));
+        Assert.Equal(("500", ShopPanel.TooDear), (Price(f, 0), PriceColor(0)));
         Assert.Equal(("200", Color.White), (Price(f, 1), PriceColor(1)));
 
         Buy(f, 1);
         Assert.Equal(0, Statics.donat);
-        Assert.Equal((MenuController.TooDear, MenuController.TooDear), (PriceColor(0), PriceColor(1)));
+        Assert.Equal((ShopPanel.TooDear, ShopPanel.TooDear), (PriceColor(0), PriceColor(1)));
 
         // Shields won elsewhere reach the labels the moment they are shown.
         Statics.donat = 500;
         f.Menu.show_donat();
-        Assert.Equal((Color.White, MenuController.TooDear), (PriceColor(0), PriceColor(1)));
+        Assert.Equal((Color.White, ShopPanel.TooDear), (PriceColor(0), PriceColor(1)));
     }
 
     [Fact]

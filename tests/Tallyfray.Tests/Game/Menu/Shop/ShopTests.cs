@@ -130,7 +130,7 @@ public class ShopTests
         Assert.Equal(100 * shields, Statics.donat);
         Assert.Equal(boosters, Statics.l_n_bust.Sum());
         Assert.Equal((0, 0), (Statics.l_n_bust[6], Statics.l_n_bust[7]));
-        for (var b = 0; b < MenuController.ChestBoosters; b++) Assert.Equal(S(Statics.l_n_bust[b]), Text(Item(f, b).Child(ShopRowSlot.Count)).Text);
+        for (var b = 0; b < ShopPanel.ChestBoosters; b++) Assert.Equal(S(Statics.l_n_bust[b]), Text(Item(f, b).Child(ShopRowSlot.Count)).Text);
         Assert.Equal(0, Statics.key);
         Assert.True(goldPaid > 0);
     }
@@ -147,14 +147,14 @@ public class ShopTests
         Assert.True(shown.Count >= 2, "this seed should fill at least two slots");
         Assert.Same(f.Engine.Assets.Load(UiPaths.Shop("chest_open")), chest.Sprite);
         Assert.True(prizes.ActiveSelf);
-        f.Host.RunSeconds(MenuController.PrizeStagger + PrizePop.Duration);
+        f.Host.RunSeconds(ShopPanel.PrizeStagger + PrizePop.Duration);
         Assert.Equal(1f, shown[0].LocalScale.X, 3);
         Assert.True(shown[1].LocalScale.X < 1f, "the second prize comes after the first");
         f.Host.RunSeconds(1.5f);
         Assert.All(shown, t => Assert.Equal(1f, t.LocalScale.X, 3));
         // Side by side in the middle of the chest, whichever slots they came in.
         Assert.Equal(0f, shown.Sum(t => t.LocalPosition.X), 3);
-        Assert.Equal(MenuController.PrizeSpacing, shown[1].LocalPosition.X - shown[0].LocalPosition.X, 3);
+        Assert.Equal(ShopPanel.PrizeSpacing, shown[1].LocalPosition.X - shown[0].LocalPosition.X, 3);
 
         f.Click("ShopBack");
         Assert.Same(f.Engine.Assets.Load(UiPaths.Shop("chest_closed")), chest.Sprite);

@@ -1,8 +1,17 @@
 namespace Tallyfray.Game.Menus;
 
-// The shop: boosters and shields for gold, the description box, and the chest's prizes for a key.
-public sealed partial class Menu
+/// <summary>
+/// The shop: boosters and shields for gold, the description box, a key for gold and the chest's prizes for a
+/// key. Its words come from <see cref="Menu.btn"/>; its rows' buttons call it directly.
+/// </summary>
+public sealed class ShopPanel : Behaviour
 {
+    public const int KeyPrice = 200;
+
+    /// <summary>The menu whose shop panel this is; set by the scene.</summary>
+    public Menu sc_menu = null!;
+
+    private Menu M => sc_menu;
     public const int ShieldPackSize = 250;
     public const int ChestShields = 100;
 
@@ -22,17 +31,74 @@ public sealed partial class Menu
     /// <summary>A price the player cannot pay, in the shop and the armory alike.</summary>
     public static readonly Color TooDear = Color.Hex("#ff8a7a");
 
-    /// <summary>"ShowReward": the rewarded video of the placement beside the menu, when one is loaded.</summary>
-    partial void show_reward() => GameObject.GetComponent<Ads.MobAdsRewarded>()?.ShowRewardedAd();
+    protected override void Awake() => Profile.Changed += OnProfileChanged;
 
-    private GameObject ShopRow(int n) => tr_shops.GetChild(n).GameObject;
+    protected override void OnDestroy() => Profile.Changed -= OnProfileChanged;
+
+    // The owned counts and the price colours follow every purchase and reward.
+    private void OnProfileChanged(ProfileChange change)
+    {
+        shop_counts(change);
+        shop_prices();
+    }
+
+    /// <summary>"Shop": the panel opens over the main counters, its rows filled afresh.</summary>
+    public void open()
+    {
+        M.open(MenuPanel.Shop);
+        foreach (var box in CounterBoxes()) box.SetActive(false);
+        shop_refresh();
+    }
+
+    /// <summary>"ShopBack": the counters again, the chest closed and empty, the description box gone.</summary>
+    public void back()
+    {
+        M.Panel(M.n_selected).SetActive(false);
+        foreach (var box in CounterBoxes()) box.SetActive(true);
+        M.i_chest.Sprite = Engine.Assets.Load(UiPaths.Shop("chest_closed"));
+        M.i_chest.GameObject.Child(ChestSlot.Prizes).SetActive(false);
+        if (M.go_shop_desk.ActiveSelf) M.go_shop_desk.SetActive(false);
+        M.n_selected = MenuPanel.Main;
+    }
+
+    /// <summary>"BuyKey": one key for <see cref="KeyPrice"/> gold, in one transaction.</summary>
+    public void buy_key()
+    {
+        using (Profile.Change())
+        {
+            if (Profile.Pay(Counter.Money, KeyPrice)) Profile.Grant(Counter.Keys, 1);
+        }
+    }
+
+    /// <summary>"OpenChest": the key and the prizes in one transaction.</summary>
+    public void open_chest_with_key()
+    {
+        using (Profile.Change())
+        {
+            if (Profile.Pay(Counter.Keys, 1)) open_chest();
+        }
+    }
+
+    /// <summary>The main panel's counter boxes the shop covers: gold, shields, wins, best survival.</summary>
+    private IEnumerable<GameObject> CounterBoxes()
+    {
+        yield return M.t_money.Transform.Parent!.GameObject;
+        yield return M.t_donat.Transform.Parent!.GameObject;
+        yield return M.t_win.Transform.Parent!.GameObject;
+        yield return M.t_win_surv.Transform.Parent!.GameObject;
+    }
+
+    /// <summary>"ShowReward": the rewarded video of the placement beside the menu, when one is loaded.</summary>
+    public void show_reward() => GameObject.GetComponent<Ads.MobAdsRewarded>()?.ShowRewardedAd();
+
+    private GameObject ShopRow(int n) => M.tr_shops.GetChild(n).GameObject;
 
     private GameObject ShopItem(int n) => ShopRow(n).Child(ShopRowSlot.Item);
 
     private static Label LabelOf(GameObject go) => go.GetComponent<Label>()!;
 
     /// <summary>The shop's rows from the price table and the owned counts ("Shop").</summary>
-    partial void shop_refresh()
+    public void shop_refresh()
     {
         for (var n = 0; n < ShopRowSlot.Rows; n++)
         {
@@ -42,14 +108,14 @@ public sealed partial class Menu
             LabelOf(item.Child(ShopRowSlot.Price)).Text = Statics.str_l_shop[n][1];
             if (item.Child(ShopRowSlot.Picture).GetComponent<Image>() is { } picture)
                 picture.Sprite = Engine.Assets.Load(ShopPicture(n));
-            if (n < ShopRowSlot.ShieldPack) LabelOf(item.Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[n]);
-            if (ShopRow(n).Transform.ChildCount > ShopRowSlot.Name) LabelOf(ShopRow(n).Child(ShopRowSlot.Name)).Text = lang(key);
+            if (n < ShopRowSlot.ShieldPack) LabelOf(item.Child(ShopRowSlot.Count)).Text = Menu.Text(Statics.l_n_bust[n]);
+            if (ShopRow(n).Transform.ChildCount > ShopRowSlot.Name) LabelOf(ShopRow(n).Child(ShopRowSlot.Name)).Text = M.lang(key);
         }
         var pack = LabelOf(ShopItem(ShopRowSlot.ShieldPack).Child(ShopRowSlot.Count));
         if (pack.Color != PackGreen)
         {
             pack.Color = PackGreen;
-            pack.Text = "+" + Text(ShieldPackSize);
+            pack.Text = "+" + Menu.Text(ShieldPackSize);
             pack.FontSize = 40;
             // At its larger size the amount would run into the buy button: it stands under the picture's middle.
             var at = pack.Transform.LocalPosition;
@@ -81,9 +147,8 @@ public sealed partial class Menu
     /// <summary>The owned counts of the boosters a change touched, on their shop rows.</summary>
     private void shop_counts(ProfileChange change)
     {
-        if (tr_shops is null) return;
-        for (var n = 0; n < ShopRowSlot.ShieldPack && n < tr_shops.ChildCount; n++)
-            if (change.Counters.Contains(Counter.Booster(n))) LabelOf(ShopItem(n).Child(ShopRowSlot.Count)).Text = Text(Statics.l_n_bust[n]);
+        for (var n = 0; n < ShopRowSlot.ShieldPack && n < M.tr_shops.ChildCount; n++)
+            if (change.Counters.Contains(Counter.Booster(n))) LabelOf(ShopItem(n).Child(ShopRowSlot.Count)).Text = Menu.Text(Statics.l_n_bust[n]);
     }
 
     /// <summary>Shows row n's item name and what it does in the description box.</summary>
@@ -91,9 +156,9 @@ public sealed partial class Menu
     {
         if (n is < 0 or >= ShopRowSlot.Rows) return;
         var key = LabelOf(ShopItem(n).Child(ShopRowSlot.Key)).Text;
-        LabelOf(go_shop_desk.Child(ShopDeskSlot.Name)).Text = lang(key);
-        LabelOf(go_shop_desk.Child(ShopDeskSlot.Description)).Text = lang(key + "_desk");
-        if (!go_shop_desk.ActiveSelf) go_shop_desk.SetActive(true);
+        LabelOf(M.go_shop_desk.Child(ShopDeskSlot.Name)).Text = M.lang(key);
+        LabelOf(M.go_shop_desk.Child(ShopDeskSlot.Description)).Text = M.lang(key + "_desk");
+        if (!M.go_shop_desk.ActiveSelf) M.go_shop_desk.SetActive(true);
     }
 
     /// <summary>Prices the player cannot pay show in red; paying them does nothing.</summary>
@@ -109,12 +174,12 @@ public sealed partial class Menu
     }
 
     /// <summary>Opens the chest and pays its prizes, within the key's change; the slots pop out one after another.</summary>
-    partial void open_chest()
+    public void open_chest()
     {
         var rng = Engine.Random;
-        i_chest.Sprite = Engine.Assets.Load(UiPaths.Shop("chest_open"));
-        i_chest.GameObject.GetComponent<PrizePop>()?.Play(0);
-        var prizes = i_chest.GameObject.Child(ChestSlot.Prizes);
+        M.i_chest.Sprite = Engine.Assets.Load(UiPaths.Shop("chest_open"));
+        M.i_chest.GameObject.GetComponent<PrizePop>()?.Play(0);
+        var prizes = M.i_chest.GameObject.Child(ChestSlot.Prizes);
         if (!prizes.ActiveSelf) prizes.SetActive(true);
         var won = new List<PrizePop>(ChestSlot.Count);
         for (var j = 0; j < prizes.Transform.ChildCount; j++)
@@ -142,14 +207,14 @@ public sealed partial class Menu
                 case 1:
                     Profile.Grant(Counter.Shields, ChestShields);
                     picture.Sprite = Engine.Assets.Load(UiPaths.Shop("shield_boy"));
-                    amount.Text = "+" + Text(ChestShields);
+                    amount.Text = "+" + Menu.Text(ChestShields);
                     break;
                 default:
                     {
                         var (gold, name) = ChestGold[rng.Range(0, ChestGold.Length)];
                         Profile.Grant(Counter.Money, gold);
                         picture.Sprite = Engine.Assets.Load(UiPaths.Shop(name));
-                        amount.Text = "+" + Text(gold);
+                        amount.Text = "+" + Menu.Text(gold);
                         break;
                     }
             }
