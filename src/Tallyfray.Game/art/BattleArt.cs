@@ -29,6 +29,7 @@ public static class BattleArt
         look.group = t.Root.GetComponent<SortingGroup>();
         look.ring = t.Root.Transform.Find("side_ring")?.GameObject.GetComponent<SpriteRenderer>();
         look.bar_back = t.go_health_bar.Transform.Find("back")?.GameObject.GetComponent<SpriteRenderer>();
+        look.bar_fill = t.go_health_bar.Transform.Find("fill")?.GameObject.GetComponent<SpriteRenderer>();
         var crew = t.Crew.Root.AddComponent<Characters>();
         crew.animator = t.Crew.Animator;
         crew.tr_body = t.Crew.tr_body;

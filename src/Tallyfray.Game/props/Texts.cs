@@ -21,6 +21,13 @@ public sealed class Texts : Behaviour
         return cache[n] ??= sign + n.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A later blow was added to this number: it lives its full time again, at full colour.</summary>
+    public void Renew()
+    {
+        t_destroy = 1.85f;
+        if (tm is not null) tm.Color = tm.Color.WithAlpha(1);
+    }
+
     protected override void Start()
     {
         tm ??= GetComponent<TextMesh>();

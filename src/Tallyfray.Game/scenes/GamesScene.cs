@@ -35,6 +35,7 @@ public static class GamesScene
         var look = root.AddComponent<FightLook>();
         look.sc_games = games;
         root.AddComponent<PanelLook>().sc_games = games;
+        root.AddComponent<FightBars>().sc_games = games;
 #if DEBUG
         root.AddComponent<DevSpawnKeys>().sc_games = games;
 #endif

@@ -16,6 +16,9 @@ public static class FightArt
     public const string WallBannerFriend = Root + "wall_banner_friend";
     public const string WallBannerEnemy = Root + "wall_banner_enemy";
     public const string Rim = Root + "ui_rim";
+    public const string ThinBarBackFriend = Root + "thin_bar_back_friend";
+    public const string ThinBarBackEnemy = Root + "thin_bar_back_enemy";
+    public const string ThinBarFill = Root + "thin_bar_fill";
     public const int WaveFrames = 4;
 
     /// <summary>The player's cue colour: a light sky blue that stays light in greyscale.</summary>
@@ -39,6 +42,10 @@ public static class FightArt
         c.Register(TowerBarBackFriend, () => BarBack(2.4f, 0.125f, true, 0.125f));
         c.Register(TowerBarBackEnemy, () => BarBack(2.4f, 0.125f, false, 0.125f));
         c.Register(Rim, RimPicture);
+        c.Register(ThinBarBackFriend, () => BarBack(FightBars.Width, FightBars.Half, true));
+        c.Register(ThinBarBackEnemy, () => BarBack(FightBars.Width, FightBars.Half, false));
+        // White, so the renderer's colour (red for health, yellow for a miner hero's cart) is what shows.
+        c.Register(ThinBarFill, () => new Picture().Rect(0, -FightBars.Half, FightBars.Width, FightBars.Half, Color.White, 0.01f));
         c.Register(RingFriend, () => Ring(true));
         c.Register(RingEnemy, () => Ring(false));
         c.Register(WallBannerFriend, () => WallBanner(true));

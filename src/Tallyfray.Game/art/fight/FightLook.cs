@@ -194,6 +194,7 @@ public sealed class FightLook : Behaviour
         ShakeStep(g, dt);
         AnnounceStep(Engine.Time.UnscaledDeltaTime);
         EndBanner(g);
+        Numbers.Step(dt);
     }
 
     // ---- the end of a match ---------------------------------------------------------------------
@@ -397,18 +398,6 @@ public sealed class FightLook : Behaviour
     public void Lost() => n_lost++;
     public void Mined(int gold) => n_gold_mined += gold;
 
-    /// <summary>How many numbers have risen from an anchor lately, to fan the next one out beside them.</summary>
-    public float Fan(GameObject anchor)
-    {
-        var now = (float)Engine.Time.RealTime;
-        _fans.RemoveAll(f => now - f.Time > 1.6f || !f.Anchor.Exists());
-        var n = 0;
-        foreach (var f in _fans)
-            if (f.Anchor == anchor) n++;
-        _fans.Add((anchor, now));
-        var side = n % 2 == 0 ? 1 : -1;
-        return side * (n + 1) / 2 * 0.32f + _rng.Range(-0.08f, 0.08f);
-    }
-
-    private readonly List<(GameObject Anchor, float Time)> _fans = new();
+    /// <summary>The floating numbers now shown, merged and laid apart.</summary>
+    public FightNumbers Numbers { get; } = new();
 }

@@ -11,6 +11,9 @@ public sealed class FigureLook : Behaviour
     public SortingGroup? group;
     public SpriteRenderer? ring;
     public SpriteRenderer? bar_back;
+    public SpriteRenderer? bar_fill;
+    /// <summary>Seconds left of the bar a blow earned this unit (see <see cref="FightBars"/>); 0 when none.</summary>
+    public float t_hit;
 
     private FightLook? _look;
     private bool _ready;
@@ -40,9 +43,11 @@ public sealed class FigureLook : Behaviour
             if (c.b_friend && !c.go_archer_tower.Exists()) _look?.Lost();
             return;
         }
+        if (t_hit > 0) t_hit = MathF.Max(0, t_hit - Engine.Time.DeltaTime);
         if (c.health < _health)
         {
             _flash = 2;
+            t_hit = FightBars.ShowFor;
             _look?.Hit(Body(c), _health - c.health);
         }
         else if (c.health > _health && c.health == c.health_max && _health > 0) _look?.Heal(Body(c));
@@ -80,6 +85,12 @@ public sealed class FigureLook : Behaviour
             ring.Enabled = !castle;
         }
         if (bar_back is not null) bar_back.Sprite = Engine.Assets.Load(c.b_friend ? FightArt.BarBackFriend : FightArt.BarBackEnemy);
+        // The battle's own bars draw in their place (FightBars); the unit's bar keeps its rules unseen.
+        if (look?.GetComponent<FightBars>() is not null)
+        {
+            if (bar_back is not null) bar_back.Enabled = false;
+            if (bar_fill is not null) bar_fill.Enabled = false;
+        }
         if (castle || look is null) return;
         if (group is not null)
         {

@@ -2,8 +2,8 @@ namespace Tallyfray.Game.Art;
 
 /// <summary>
 /// A floating number's look, set once when it starts (after <see cref="Texts"/> chose its colour): a bright
-/// fill (the rules' red for damage) under a heavy dark outline, larger for a larger hit, fanned out beside the numbers already rising
-/// from the same anchor, and drawn above the bars.
+/// fill (the rules' red for damage) under a heavy dark outline, larger for a larger hit, added into the number already rising from
+/// the same anchor (see <see cref="FightNumbers"/>), and drawn above the bars.
 /// </summary>
 public sealed class TextLook : Behaviour
 {
@@ -20,27 +20,33 @@ public sealed class TextLook : Behaviour
         tm.OutlineColor = Color.Hex("#1a0f14");
         if (texts.tip is 1 or 2)
         {
-            tm.FontSize = SizeOf(amount);
+            tm.FontSize = SizeOf((int)MathF.Ceiling(amount));
             tm.OutlineWidth = tm.FontSize * 0.16f;
         }
         else
         {
             tm.OutlineWidth = tm.FontSize * 0.13f;
-            if (texts.go.Exists() && texts.go.GetComponent<Characters>() is { b_friend: true }) look?.Mined(amount);
+            if (texts.go.Exists() && texts.go.GetComponent<Characters>() is { b_friend: true }) look?.Mined((int)amount);
         }
         if (look is not null && texts.go.Exists())
         {
             var nudge = texts.go.GetComponent<FigureLook>()?.Offset ?? default;
-            tm.Offset = new System.Numerics.Vector2(nudge.X + look.Fan(texts.go), nudge.Y);
+            // A blow soon after another on the same unit adds to the number already there.
+            if (look.Numbers.Add(texts, tm, texts.go, nudge, Engine) is not null) Engine.Destroy(GameObject);
+            else tm.Offset = nudge;
         }
     }
 
-    /// <summary>The number in a floating text ("-12", "+50"), or 0.</summary>
-    public static int Amount(string text)
+    /// <summary>The number in a floating text ("-12", "+50", "-1.5"), or 0.</summary>
+    public static float Amount(string text)
     {
         var digits = text.TrimStart('-', '+');
-        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        return float.TryParse(digits, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
+
+    /// <summary>Whether a floating text is a signed number ("-12", "+50", "-1.5") rather than a word.</summary>
+    public static bool IsNumber(string text) =>
+        text.Length > 1 && text[0] is '-' or '+' && float.TryParse(text.AsSpan(1), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out _);
 
     /// <summary>Line height of a damage number: a scratch stays small, a crushing blow stands out.</summary>
     public static float SizeOf(int amount) => amount switch

@@ -93,6 +93,14 @@ internal sealed class FigureRig
 
     public static readonly FigureRig[] All = Build();
 
+    /// <summary>Where a kind's bar sits above its feet, in its own units (before the unit's scale); a soldier's for an unknown kind.</summary>
+    public static float BarYOf(string key)
+    {
+        foreach (var r in All)
+            if (r.Key == key) return r.BarY;
+        return 1.55f;
+    }
+
     public static FigureRig Crew { get; } = new()
     {
         Key = "crew",

@@ -135,18 +135,58 @@ public sealed class FightLookTests
     }
 
     [Fact]
-    public void Numbers_on_one_anchor_fan_out_above_the_bars_and_grow_with_the_hit()
+    public void Blows_on_one_unit_add_into_one_number_that_grows_and_pops()
     {
         using var f = new BattleFixture().Loaded();
         var unit = f.Soldier("sword", true, new Vector2(-3, -4), orders: false);
-        var texts = new[] { "-1", "-1", "-1", "-12" }.Select(t => f.Games.spawn(t, unit.GameObject, TextKind.UnitDamage).GetComponent<TextMesh>()!).ToList();
+        var other = f.Soldier("sword", true, new Vector2(3, -4), orders: false);
+        TextMesh Spawn(string t, Characters on) => f.Games.spawn(t, on.GameObject, TextKind.UnitDamage).GetComponent<TextMesh>()!;
+        var first = Spawn("-1", unit);
         f.Host.Frame();
-        Assert.Equal(texts.Count, texts.Select(t => MathF.Round(t.Offset.X, 2)).Distinct().Count());
-        Assert.All(texts, t => Assert.True(t.SortingOrder > UnitFigure.OrderBar));
-        Assert.All(texts, t => Assert.Equal(Color.Red, t.Color));
-        Assert.True(texts[3].FontSize > texts[0].FontSize);
-        Assert.True(texts[0].OutlineWidth > 0.05f);
+        var small = first.FontSize;
+        foreach (var t in new[] { "-1", "-1.5", "-12" }) Spawn(t, unit);
+        Spawn("-1", other);
+        f.Host.Frame();
+        var numbers = f.Games.tr_texts.Children.Where(t => t.GameObject.Exists()).Select(t => t.GameObject.GetComponent<TextMesh>()!).ToList();
+        Assert.Equal(["-15.5", "-1"], numbers.Select(t => t.Text));
+        Assert.True(first.FontSize > TextLook.SizeOf(16) * 1.1f, "a grown number pops");
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(TextLook.SizeOf(16), first.FontSize, 3);
+        Assert.True(first.FontSize > small);
+        Assert.All(numbers, t => Assert.True(t.SortingOrder > UnitFigure.OrderBar));
+        Assert.All(numbers, t => Assert.Equal(Color.Red, t.Color.WithAlpha(1)));
+
+        // A blow after the number has stood a while starts a number of its own.
+        f.Host.RunSeconds(FightNumbers.MergeWindow);
+        Spawn("-2", unit);
+        f.Host.Frame();
+        Assert.Equal(2, f.Games.tr_texts.Children.Count(t => t.GameObject.Exists() && t.GameObject.GetComponent<Texts>()!.go == unit.GameObject));
         Assert.Equal([0.4f, 0.48f, 0.58f, 0.7f, 0.82f], new[] { 1, 5, 6, 30, 31 }.Select(TextLook.SizeOf));
+    }
+
+    [Fact]
+    public void At_most_a_dozen_numbers_stand_and_no_two_overlap()
+    {
+        using var f = new BattleFixture().Loaded();
+        var units = Enumerable.Range(0, 20).Select(i => f.Soldier("sword", i % 2 == 0, new Vector2(-2 + i * 0.12f, -4), orders: false)).ToList();
+        var look = f.Games.GetComponent<FightLook>()!;
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var u in units) f.Games.spawn("-" + (round + 3), u.GameObject, TextKind.UnitDamage);
+            f.Host.Frame();
+            f.Host.Frame();
+            var live = look.Numbers.Live;
+            Assert.Equal(FightNumbers.Cap, f.Games.tr_texts.Children.Count(t => t.GameObject.Exists()));
+            for (var i = 0; i < live.Count; i++)
+                for (var j = i + 1; j < live.Count; j++)
+                {
+                    Vector2 At(FightNumbers.Entry e) => new(e.Text.Transform.Position.X + e.Mesh.Offset.X, e.Text.Transform.Position.Y + e.Mesh.Offset.Y);
+                    var (a, b) = (At(live[i]), At(live[j]));
+                    var (ha, hb) = (FightNumbers.HalfSize(live[i], live[i].Mesh.FontSize), FightNumbers.HalfSize(live[j], live[j].Mesh.FontSize));
+                    Assert.False(MathF.Abs(a.X - b.X) < ha.X + hb.X - 0.001f && MathF.Abs(a.Y - b.Y) < ha.Y + hb.Y - 0.001f,
+                        $"'{live[i].Mesh.Text}' at {a} overlaps '{live[j].Mesh.Text}' at {b}");
+                }
+        }
     }
 
     /// <summary>Whether a text is in the view: drawn by the UI camera this frame, its centre inside the camera's frame.</summary>

@@ -119,10 +119,14 @@ internal sealed class BattleFixture : IDisposable
         return this;
     }
 
-    /// <summary>Every floating text that shows from now on, read at the end of each frame.</summary>
+    /// <summary>
+    /// Every floating text from now on: each as the rules raised it (before blows merge into one number) and
+    /// each as shown at the end of a frame.
+    /// </summary>
     public HashSet<string> WatchTexts()
     {
         var seen = new HashSet<string>();
+        if (Games.GetComponent<Tallyfray.Game.Art.FightLook>() is { } look) look.Numbers.Raised += t => seen.Add(t);
         Engine.FrameEnded += () =>
         {
             foreach (var t in Games.tr_texts.Children)
