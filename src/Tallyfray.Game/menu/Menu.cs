@@ -228,8 +228,8 @@ public sealed partial class Menu : Behaviour
     {
         var input = Engine.Input;
         var dt = Engine.Time.DeltaTime;
-        if (input.GetKeyDown(Key.Escape)) Statics.os.Quit();
-        else if (input.GetKeyDown(Key.R) && Statics.b_cheat)
+        back_keys(input);
+        if (input.GetKeyDown(Key.R) && Statics.b_cheat)
         {
             Engine.Time.TimeScale = 1;
             Engine.Scenes.Reload();

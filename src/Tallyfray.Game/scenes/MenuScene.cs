@@ -138,6 +138,7 @@ public static partial class MenuScene
         menu.i_load = load;
         // After the cover, so the panels keep their child indices.
         HoverHint.Attach(canvas, Menus.MenuHints.For);
+        menu.quit_question = Menus.QuitQuestion.Build(canvas, engine.Assets);
     }
 
     /// <summary>The panels' builders, sharing the pictures and the dispatcher.</summary>

@@ -61,7 +61,7 @@ public class DailyLoginTests
     }
 
     [Fact]
-    public void Escape_quits_from_any_panel_and_R_reloads_only_behind_the_developer_switch()
+    public void R_reloads_only_behind_the_developer_switch()
     {
         using var f = new MenuFixture();
         f.Btn("DailyDealsGet").Btn("Setting");
@@ -77,10 +77,6 @@ public class DailyLoginTests
         f.Host.RunFrames(3);
         Assert.NotSame(before, f.Menu);
         Assert.Equal(1, f.Engine.Time.TimeScale);
-
-        f.Host.PressKey(Key.Escape);
-        f.Host.Frame();
-        Assert.True(f.Engine.Os.QuitWasRequested);
     }
 
     [Fact]
