@@ -111,6 +111,13 @@ public class MobAdsTests
         Assert.False(banner.Banner.IsVisible);
         f.Click("ShopBack").Host.Frame();
         Assert.True(banner.Banner.IsVisible);
+        // Nor does it lie over the question before quitting.
+        f.Host.PressKey(Key.Escape);
+        f.Host.RunFrames(2);
+        Assert.False(banner.Banner.IsVisible);
+        f.Host.PressKey(Key.Escape);
+        f.Host.RunFrames(2);
+        Assert.True(banner.Banner.IsVisible);
 
         f.Btn("Online");
         f.RunUntilScene(GamesScene.Name);
