@@ -5,7 +5,6 @@ public sealed partial class Menu
 {
     public const int HardSurvivalFee = 250;
     public const string BattleScene = "Games";
-    public const string MailSubject = "?subject=Tallyfray";
 
     /// <summary>
     /// The menu's command dispatcher, bound to its buttons. Words are compared exactly; any other word,
@@ -43,29 +42,16 @@ public sealed partial class Menu
             case "ArmoryBack": armory_back(); break;
             case "ArmoryLeft": armory_side("Left"); break;
             case "ArmoryRight": armory_side("Right"); break;
-            case "DailyDealsGet": daily_deals_get(); break;
+            case "DailyDealsGet": sc_daily.daily_deals_get(); break;
             case "BuyKey": sc_shop.buy_key(); break;
             case "OpenChest": sc_shop.open_chest_with_key(); break;
             case "ShowReward": sc_shop.show_reward(); break;
             case "SpecialOffer": sc_offer.open(); break;
             case "SpecialOfferBack": sc_offer.back(); break;
             case "SpecialOfferBuy": sc_offer.buy(); break;
-            case "Update":
-                t_info.Text = t_update.Text;
-                TabButton(t_update).Interactable = false;
-                TabButton(t_about).Interactable = true;
-                update_info(Statics.lang, Statics.os.AppVersion);
-                break;
-            case "About":
-                t_info.Text = t_about.Text;
-                TabButton(t_update).Interactable = true;
-                TabButton(t_about).Interactable = false;
-                about_info(Statics.lang);
-                break;
-            case "Mail":
-                // One argument to the system's handler, never a shell line (see OsServices.OpenUrl).
-                Statics.os.OpenUrl("mailto:" + Statics.os.SupportMail + MailSubject);
-                break;
+            case "Update": sc_info.update_tab(); break;
+            case "About": sc_info.about_tab(); break;
+            case "Mail": InfoPanel.mail(); break;
             case "LangLeft":
             case "LangRight":
                 switch_lang();
@@ -107,5 +93,4 @@ public sealed partial class Menu
         lang();
     }
 
-    private static Button TabButton(Label tab) => tab.Transform.Parent!.GameObject.GetComponent<Button>()!;
 }

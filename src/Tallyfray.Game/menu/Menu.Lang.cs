@@ -1,6 +1,6 @@
 namespace Tallyfray.Game.Menus;
 
-// Every menu text in English and Russian: the captions, the upgrade names, the display words, the info pages.
+// Every menu text in English and Russian: the captions, the upgrade names, the display words (the info pages are the info panel's).
 public sealed partial class Menu
 {
     /// <summary>
@@ -35,7 +35,7 @@ public sealed partial class Menu
         }
 
         t_info.Text = t_update.Text;
-        update_info(Statics.lang, Statics.os.AppVersion);
+        sc_info.update_info(Statics.lang, Statics.os.AppVersion);
     }
 
     private IEnumerable<(Label? Label, string Eng, string Rus)> Captions()
@@ -138,52 +138,5 @@ public sealed partial class Menu
             "Rus" => t.Rus,
             _ => "",
         };
-    }
-
-    private static readonly Dictionary<string, (string Eng, string Rus)> UpdateNotes = new()
-    {
-        ["1.7"] = (
-            "+ Added a multiplier after the end of the match\n+ Added pause menu during game\n+ Added a window with information about the update\n+ Added settings menu\n+ Added new login reward\n\n= Price rebalancing\n= Removed pause button during match\n= Character leveling is now saved when you exit the game\n\n- Various bug fixes and graphical glitches",
-            "+ Добавлен умножитель после окончание матча\n+ Добавлено меню паузы во время игры\n+ Добавлено окно с информацие об обновлении\n+ Добавлено меню настроек\n+ Добавлена новая награда за вход\n\n= Перебалансировка цен\n= Удалена кнопка паузы во время матча\n= Прокачка персанажей теперь сохраняется при выходе из игры\n\n- Исправление различных ошибок и графические глюки"),
-        ["1.8"] = (
-            "+ Added a daily one-time special offer\n\n= Increased the amount of ore in locations\n\n- Bugs fixed",
-            "+ Добавлено ежидневное одноразовое специальное предложение\n\n= Повышено количество руды на локациях\n\n- Исправлены ошибки"),
-        ["1.9"] = (
-            "+ Added a new tab with information about developers\n+ In the armory, characters can now see their names\n\n= reduced game weight",
-            "+ Добавлена новая вкладка с информацие о разработчиках\n+ В оружейной теперь у персанажей можно увидеть их имена\n\n= уменьшен вес игры"),
-        ["2.0"] = (
-            "+ New survival mode\n\n= Changes in the interface during the game\n\n- Fixed various bugs",
-            "+ Новый режим выживания\n\n= Изменения в интерфейсе во время игры\n\n- Исправлены различные ошибки"),
-    };
-
-    private static readonly (string Eng, string Rus) OtherVersionNotes = ("- Fixed various bugs", "- Исправлены различные ошибки");
-
-    /// <summary>The update page: the version, then its notes; a language other than the two changes nothing.</summary>
-    public void update_info(string str_lang, string ver)
-    {
-        var notes = UpdateNotes.TryGetValue(ver, out var n) ? n : OtherVersionNotes;
-        switch (str_lang)
-        {
-            case "Eng":
-                t_info_desk.Text = "Version: " + ver + "\n\n" + notes.Eng;
-                break;
-            case "Rus":
-                t_info_desk.Text = "Версия: " + ver + "\n\n" + notes.Rus;
-                break;
-        }
-    }
-
-    private const string AboutEng =
-        "Hello, we are a friendly and independent team of game developers, we are glad to see you our players.\n\nIf you have any ideas in terms of games or you want to devote your life to game development by trying yourself in our team, write to us by e-mail.\n\nWe will definitely answer you!\n\nThank you for playing our games, it inspires us to continue to delight you.";
-
-    private const string AboutRus =
-        "Привет мы дружная и независимая команда разработчиков игр, мы рады вам наши игроки.\n\nЕсли у вас есть какие-то идеи в плане игр или вы хотите посветить свою жизнь разработки игр попробовав себя в нашей команде, пишите нам на электронный ящик.\n\nМы обязательно ответим вам!\n\nСпасибо что играете в наши игры, нас это вдохновляет продолжать радовать вас.";
-
-    /// <summary>The about page: the company name, then the team's words in the language.</summary>
-    public void about_info(string str_lang)
-    {
-        t_info_desk.Text = Statics.os.CompanyName + "\n\n";
-        if (str_lang == "Eng") t_info_desk.Text += AboutEng;
-        else if (str_lang == "Rus") t_info_desk.Text += AboutRus;
     }
 }

@@ -98,6 +98,8 @@ public sealed partial class Menu : Behaviour
 
     public OfferPanel sc_offer = null!;
     public ShopPanel sc_shop = null!;
+    public DailyPanel sc_daily = null!;
+    public InfoPanel sc_info = null!;
 
     // ---- helpers the design does not name --------------------------------------------------------
 
@@ -143,7 +145,7 @@ public sealed partial class Menu : Behaviour
         if (Statics.b_enter_the_game) go_daily_deals.SetActive(false);
         else Profile.load();
 
-        if (go_daily_deals.ActiveSelf) daily_login();
+        if (go_daily_deals.ActiveSelf) sc_daily.daily_login();
 
         if (Profile.OfferEnd is { } offerEnd)
         {
@@ -171,58 +173,6 @@ public sealed partial class Menu : Behaviour
     public const float RosterY = -2.75f;
 
     private static int TowerLevel() => int.TryParse(Statics.str_l_skin[TowerSlot][PartSlot.TowerSize], out var level) ? level : 0;
-
-    private void daily_login()
-    {
-        if (Profile.DayStart() == Today())
-        {
-            go_daily_deals.SetActive(false);
-            return;
-        }
-
-        n_daily_deals = Profile.DayNum switch
-        {
-            0 => 1,
-            1 => 2,
-            2 => 3,
-            _ => 4,
-        };
-        for (var k = 1; k <= 4; k++)
-        {
-            var box = DayBox(k);
-            if (k < n_daily_deals) box.Child(DayBoxSlot.Claimed).SetActive(true);
-            if (k >= 2 && k <= n_daily_deals) box.Child(DayBoxSlot.Locked).SetActive(false);
-        }
-    }
-
-    /// <summary>Day box k (1..4): the parent of its day caption.</summary>
-    public GameObject DayBox(int k) => (k switch
-    {
-        1 => t_daily_deals_day_1,
-        2 => t_daily_deals_day_2,
-        3 => t_daily_deals_day_3,
-        _ => t_daily_deals_day_4,
-    }).Transform.Parent!.GameObject;
-
-    private static string Today() => "Date: " + DateText.Format(Now, "MM/dd/yyyy");
-
-    /// <summary>The claim of the login reward ("DailyDealsGet").</summary>
-    private void daily_deals_get()
-    {
-        // The day and its reward in one transaction: a crash cannot mark the day claimed and lose the reward.
-        using (Profile.Change())
-        {
-            Profile.ClaimDay(Today(), n_daily_deals);
-            switch (n_daily_deals)
-            {
-                case 1: Profile.Grant(Counter.Money, 100); break;
-                case 2: Profile.Grant(Counter.Money, 200); break;
-                case 3: Profile.Grant(Counter.Keys, 5); break;
-                default: Profile.Grant(Counter.Money, 750); break;
-            }
-        }
-        go_daily_deals.SetActive(false);
-    }
 
     protected override void Update()
     {

@@ -37,6 +37,10 @@ public static partial class MenuScene
         menu.sc_offer.sc_menu = menu;
         menu.sc_shop = root.AddComponent<ShopPanel>();
         menu.sc_shop.sc_menu = menu;
+        menu.sc_daily = root.AddComponent<DailyPanel>();
+        menu.sc_daily.sc_menu = menu;
+        menu.sc_info = root.AddComponent<InfoPanel>();
+        menu.sc_info.sc_menu = menu;
         var rewarded = root.AddComponent<MobAdsRewarded>();
         rewarded.sc_menu = menu;
         var arena = root.AddComponent<MobAdsSimpleArena>();
@@ -240,33 +244,6 @@ public static partial class MenuScene
             menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
         }
 
-        public void Info(GameObject panel)
-        {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
-            menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
-            Close(panel, "InfoBack", 640, 330);
-            // The row keeps clear of the close button at the frame's corner.
-            menu.t_update = Tab(frame, "Update", -460, 300);
-            menu.t_about = Tab(frame, "About", -40, 300);
-            // The panel opens on the update page, so its tab starts in use.
-            menu.t_update.Transform.Parent!.GameObject.GetComponent<Button>()!.Interactable = false;
-            var mail = Word(frame, "Mail", 370, 300, 380, 90, 30, UiPaths.ButtonBlue);
-            menu.t_mail = mail;
-            var body = Image(frame, "Body", 0, -90, 1300, 620, S(UiPaths.Box)).GameObject;
-            menu.t_info_desk = Label(body, "t_info_desk", 0, 0, 1240, 580, "", 28, TextAlign.UpperLeft, Palette.Text);
-            menu.t_info_desk.OutlineWidth = 0;
-        }
-
-        private Label Tab(GameObject parent, string word, float x, float y)
-        {
-            var b = Bind(Button(parent, word, x, y, 400, 90, word, 30, S(UiPaths.Tab)), word);
-            // The tab in use is the one that cannot be clicked: it shows lit, not greyed.
-            b.DisabledSprite = S(UiPaths.TabActive);
-            b.DisabledTint = Color.White;
-            return Caption(b);
-        }
-
         public void Setting(GameObject panel)
         {
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
@@ -320,39 +297,6 @@ public static partial class MenuScene
             menu.t_surv_ads_btn.Transform.LocalPosition = new Vector3(0, 24, 0);
             menu.t_surv_ads_btn.Size = new Vector2(270, 80);
             Image(ads.GameObject, "Ad", 0, -40, 50, 50, S(UiPaths.IconAd)).RaycastTarget = false;
-        }
-
-        public void DailyDeals(GameObject panel)
-        {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -20, 1400, 700);
-            menu.t_daily_deals = Title(panel, "t_daily_deals", 0, 330, 800, 48);
-            (string Icon, string Day, string Reward)[] days =
-            [
-                (UiPaths.Shop("Gold_1"), "t_daily_deals_day_1", "t_daily_deals_day_desk_1"),
-                (UiPaths.Shop("Gold_2"), "t_daily_deals_day_2", "t_daily_deals_day_desk_2"),
-                (UiPaths.Shop("key_1"), "t_daily_deals_day_3", "t_daily_deals_day_desk_3"),
-                (UiPaths.Shop("Gold_3"), "t_daily_deals_day_4", "t_daily_deals_day_desk_4"),
-            ];
-            var labels = new Label[4];
-            var rewards = new Label[4];
-            for (var k = 0; k < 4; k++)
-            {
-                var box = Image(frame, "Day" + (k + 1), -480 + k * 320, 40, 290, 360, S(UiPaths.Box)).GameObject;
-                labels[k] = Label(box, days[k].Day, 0, 130, 270, 60, "", 36, color: Palette.TextGold);
-                rewards[k] = Label(box, days[k].Reward, 0, -125, 270, 60, "", 44, color: Color.White);
-                Image(box, "Icon", 0, 5, 160, 160, S(days[k].Icon));
-                var claimed = Image(box, "Claimed", 95, 125, 80, 80, S(UiPaths.IconCheck));
-                claimed.GameObject.SetActive(false);
-                var locked = Image(box, "Locked", 0, 0, 290, 360, S(UiPaths.Shade));
-                Image(locked.GameObject, "Lock", 0, 5, 100, 100, S(UiPaths.IconLock));
-                // The scene's starting state: day 1 open, days 2 to 4 locked.
-                locked.GameObject.SetActive(k > 0);
-            }
-            (menu.t_daily_deals_day_1, menu.t_daily_deals_day_2, menu.t_daily_deals_day_3, menu.t_daily_deals_day_4) = (labels[0], labels[1], labels[2], labels[3]);
-            (menu.t_daily_deals_day_desk_1, menu.t_daily_deals_day_desk_2, menu.t_daily_deals_day_desk_3, menu.t_daily_deals_day_desk_4) = (rewards[0], rewards[1], rewards[2], rewards[3]);
-            menu.t_daily_deals_get = Word(frame, "DailyDealsGet", 0, -250, 380, 130, 36, UiPaths.ButtonGreen);
-            menu.go_daily_deals = panel;
         }
     }
 }

@@ -60,13 +60,13 @@ public class MenuLanguageTests
     {
         using var f = new MenuFixture();
         var m = f.Menu;
-        m.update_info("Eng", "3.1");
+        m.sc_info.update_info("Eng", "3.1");
         Assert.Equal("Version: 3.1\n\n- Fixed various bugs", m.t_info_desk.Text);
-        m.update_info("Rus", "1.8");
+        m.sc_info.update_info("Rus", "1.8");
         Assert.StartsWith("Версия: 1.8\n\n+ Добавлено ежидневное", m.t_info_desk.Text);
-        m.update_info("Deu", "2.0");
+        m.sc_info.update_info("Deu", "2.0");
         Assert.StartsWith("Версия: 1.8", m.t_info_desk.Text);
-        m.about_info("Deu");
+        m.sc_info.about_info("Deu");
         Assert.Equal(f.Engine.Os.CompanyName + "\n\n", m.t_info_desk.Text);
     }
 

@@ -27,8 +27,8 @@ public class MenuTextFitTests
             var pages = new List<(string Name, Action Show)>
             {
                 ("as opened", () => { }),
-                ("about page", () => m.about_info(Statics.lang)),
-                ("notes of 1.7", () => m.update_info(Statics.lang, "1.7")),
+                ("about page", () => m.sc_info.about_info(Statics.lang)),
+                ("notes of 1.7", () => m.sc_info.update_info(Statics.lang, "1.7")),
             };
             for (var n = 1; n <= 7; n++)
             {

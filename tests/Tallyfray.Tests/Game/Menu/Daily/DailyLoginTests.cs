@@ -11,7 +11,7 @@ namespace Tallyfray.Tests.Game.Menu;
 public class DailyLoginTests
 {
     private static (bool Claimed, bool Locked)[] Boxes(MenuFixture f) =>
-        Enumerable.Range(1, 4).Select(k => f.Menu.DayBox(k))
+        Enumerable.Range(1, 4).Select(k => f.Menu.sc_daily.DayBox(k))
             .Select(b => (b.Child(DayBoxSlot.Claimed).ActiveSelf, b.Child(DayBoxSlot.Locked).ActiveSelf)).ToArray();
 
     [Fact]
