@@ -463,7 +463,11 @@ public sealed class RaylibHost
         var position = touches > 0 && !mouseDown ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
         var held = focused && (mouseDown || touches > 0);
         var v = box.WindowToVirtual(position);
-        if (held != _pointerWasHeld && !held) _clicksSeen++;
+        if (held != _pointerWasHeld && !held)
+        {
+            _clicksSeen++;
+            Log.Debug($"input: click at {(int)position.X},{(int)position.Y} in the window");
+        }
         _pointerWasHeld = held;
         // A click the watch finished while no poll saw the button down: both edges, in order.
         if (_clickWatch is { } watch && !held)
@@ -476,11 +480,15 @@ public sealed class RaylibHost
                 _boundsSize = size;
                 _boundsAt = Stopwatch.GetTimestamp();
             }
-            if (watch.Clicks > _clicksSeen && focused)
+            watch.Focused = focused;
+            // A click counted while the window had no focus is not replayed when it comes back.
+            if (!focused) _clicksSeen = watch.Clicks;
+            if (watch.Clicks > _clicksSeen)
             {
                 _clicksSeen = watch.Clicks;
                 var (x, y) = watch.LastClickAt;
                 var at = box.WindowToVirtual(new Vector2(x, y));
+                Log.Debug($"input: click at {x},{y} in the window, between two polls");
                 input.SetPointer(at, true);
                 input.SetPointer(at, false);
             }

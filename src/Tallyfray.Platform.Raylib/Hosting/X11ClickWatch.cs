@@ -6,7 +6,9 @@ namespace Tallyfray.Platform.Raylib;
 /// Counts left-button clicks on the window from a thread of its own, on X11. Raylib keeps only the
 /// button's state at each poll, once a frame, so a click whose press and release fall between two polls
 /// (a short tap, a touchpad's tap-to-click, a slow frame) never reaches it; this watch sees them every
-/// millisecond. Where X11 is not there it stays off and counts nothing.
+/// millisecond. Only presses the game's own window would get count: made while it has the focus, on the
+/// window itself rather than on another window lying over it. Where X11 is not there it stays off and
+/// counts nothing.
 /// </summary>
 internal sealed partial class X11ClickWatch : IDisposable
 {
@@ -22,6 +24,7 @@ internal sealed partial class X11ClickWatch : IDisposable
     private int _clicks;
     private volatile int _clickX;
     private volatile int _clickY;
+    private volatile bool _focused = true;
 
     private X11ClickWatch()
     {
@@ -59,6 +62,13 @@ internal sealed partial class X11ClickWatch : IDisposable
         catch (EntryPointNotFoundException) { return null; }
     }
 
+    /// <summary>Whether the window has the keyboard focus: a press made while it has not is not the game's.</summary>
+    public bool Focused
+    {
+        get => _focused;
+        set => _focused = value;
+    }
+
     /// <summary>Where the window's drawing area lies on the screen, to tell presses on it from presses elsewhere.</summary>
     public void SetBounds(int left, int top, int width, int height)
     {
@@ -72,37 +82,156 @@ internal sealed partial class X11ClickWatch : IDisposable
     {
         var display = XOpenDisplay(0);
         if (display == 0) return;
+        var ev = Marshal.AllocHGlobal(EventSize);
         try
         {
             // The screen's root window always exists, so the query cannot fail on a window that went away.
             var root = XDefaultRootWindow(display);
-            var wasDown = false;
+            var pidAtom = XInternAtom(display, "_NET_WM_PID", false);
+            nint own = 0;
             var pressedInside = false;
             int pressX = 0, pressY = 0;
+            void Pressed()
+            {
+                if (XQueryPointer(display, root, out _, out var under, out var x, out var y, out _, out _, out _) == 0) return;
+                pressedInside = _focused && x >= _left && y >= _top && x < _left + _width && y < _top + _height;
+                // The screen's topmost window under the pointer must be the game's (or the frame a window
+                // manager put around it): a window lying over the game takes its own clicks.
+                if (pressedInside)
+                {
+                    if (own == 0) own = FindOwnWindow(display, root, pidAtom);
+                    pressedInside = own == 0 || TopLevelOf(display, root, own) == under;
+                }
+                (pressX, pressY) = (x - _left, y - _top);
+            }
+            void Released()
+            {
+                if (!pressedInside) return;
+                pressedInside = false;
+                (_clickX, _clickY) = (pressX, pressY);
+                Interlocked.Increment(ref _clicks);
+            }
+
+            // The input extension's raw button events come in order however short the click; without it the
+            // button's state is asked every millisecond, which misses a press and release closer than that.
+            var opcode = RawButtonEvents(display, root);
+            var wasDown = false;
             while (!_stop)
             {
-                if (XQueryPointer(display, root, out _, out _, out var x, out var y, out _, out _, out var mask) != 0)
+                if (opcode != 0)
+                {
+                    while (XPending(display) > 0)
+                    {
+                        _ = XNextEvent(display, ev);
+                        if (Marshal.ReadInt32(ev) != GenericEvent || Marshal.ReadInt32(ev, 32) != opcode || XGetEventData(display, ev) == 0) continue;
+                        var kind = Marshal.ReadInt32(ev, 36);
+                        var button = Marshal.ReadInt32(Marshal.ReadIntPtr(ev, 48), 56);
+                        XFreeEventData(display, ev);
+                        if (button != 1) continue;
+                        if (kind == RawButtonPress) Pressed();
+                        else if (kind == RawButtonRelease) Released();
+                    }
+                }
+                else if (XQueryPointer(display, root, out _, out _, out _, out _, out _, out _, out var mask) != 0)
                 {
                     var down = (mask & Button1Mask) != 0;
-                    if (down && !wasDown)
-                    {
-                        pressedInside = x >= _left && y >= _top && x < _left + _width && y < _top + _height;
-                        (pressX, pressY) = (x - _left, y - _top);
-                    }
-                    if (!down && wasDown && pressedInside)
-                    {
-                        (_clickX, _clickY) = (pressX, pressY);
-                        Interlocked.Increment(ref _clicks);
-                    }
+                    if (down && !wasDown) Pressed();
+                    if (!down && wasDown) Released();
                     wasDown = down;
                 }
                 Thread.Sleep(1);
             }
         }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
         finally
         {
+            Marshal.FreeHGlobal(ev);
             _ = XCloseDisplay(display);
         }
+    }
+
+    private const int EventSize = 192, GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, AllMasterDevices = 1;
+
+    // Asks for every pointer's raw button events on the root; the extension's opcode, or 0 where it is missing.
+    private static unsafe int RawButtonEvents(nint display, nint root)
+    {
+        try
+        {
+            if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _)) return 0;
+            int major = 2, minor = 2;
+            if (XIQueryVersion(display, ref major, ref minor) != 0) return 0;
+            var bits = stackalloc byte[4];
+            bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
+            bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
+            var mask = new EventMask { DeviceId = AllMasterDevices, Length = 4, Bits = bits };
+            if (XISelectEvents(display, root, &mask, 1) != 0) return 0;
+            _ = XSync(display, false);
+            return opcode;
+        }
+        catch (DllNotFoundException)
+        {
+            return 0;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private unsafe struct EventMask
+    {
+        public int DeviceId;
+        public int Length;
+        public byte* Bits;
+    }
+
+    // The window this process mapped: window libraries name their process on it.
+    private static nint FindOwnWindow(nint display, nint root, nint pidAtom)
+    {
+        var pid = Environment.ProcessId;
+        foreach (var w in Below(display, root))
+        {
+            if (XGetWindowProperty(display, w, pidAtom, 0, 1, false, 6, out _, out var format, out var items, out _, out var data) != 0 || data == 0) continue;
+            var found = format == 32 && items == 1 && Marshal.ReadInt64(data) == pid;
+            _ = XFree(data);
+            if (found) return w;
+        }
+        return 0;
+    }
+
+    private static List<nint> Below(nint display, nint window)
+    {
+        var all = new List<nint>();
+        if (XQueryTree(display, window, out _, out _, out var children, out var count) == 0 || children == 0) return all;
+        var list = new nint[count];
+        Marshal.Copy(children, list, 0, (int)count);
+        _ = XFree(children);
+        foreach (var c in list)
+        {
+            all.Add(c);
+            // Top-level windows and the frames around them; deeper windows are the programs' own.
+            if (all.Count < 4096) all.AddRange(Below(display, c).Take(64));
+        }
+        return all;
+    }
+
+    // The root's child that holds the window: the window itself, or its window manager's frame.
+    private static nint TopLevelOf(nint display, nint root, nint window)
+    {
+        for (var depth = 0; depth < 16; depth++)
+        {
+            if (XQueryTree(display, window, out _, out var parent, out var children, out _) == 0) return 0;
+            if (children != 0) _ = XFree(children);
+            if (parent == root || parent == 0) return window;
+            window = parent;
+        }
+        return window;
     }
 
     public void Dispose()
@@ -122,6 +251,44 @@ internal sealed partial class X11ClickWatch : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(nint data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(nint display, nint window, nint property, long offset, long length, [MarshalAs(UnmanagedType.Bool)] bool delete, nint type,
+        out nint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XPending(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XNextEvent(nint display, nint ev);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetEventData(nint display, nint cookie);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial void XFreeEventData(nint display, nint cookie);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [LibraryImport("libXi.so.6")]
+    private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+
+    [LibraryImport("libXi.so.6")]
+    private static unsafe partial int XISelectEvents(nint display, nint window, EventMask* masks, int count);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XQueryPointer(nint display, nint window, out nint root, out nint child,

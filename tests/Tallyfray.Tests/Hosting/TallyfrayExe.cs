@@ -54,6 +54,49 @@ public static class TallyfrayExe
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>A game started and left running, for a test to act on its window or its process.</summary>
+    public sealed class Running(Process process, Task<string> stdout, Task<string> stderr) : IDisposable
+    {
+        public int Pid => process.Id;
+
+        public Result WaitForExit(int timeoutSeconds = 30)
+        {
+            if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                throw new TimeoutException($"the game ran past {timeoutSeconds} s: {stderr.Result}");
+            }
+            return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
+    }
+
+    /// <summary>Starts Tallyfray.dll with <paramref name="args"/> and returns at once.</summary>
+    public static Running Start(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(DllPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["TALLYFRAY_DATA_DIR"] = null;
+        if (environment is not null)
+            foreach (var (k, v) in environment) start.Environment[k] = v;
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        process.StandardInput.Close();
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
     /// <summary>
     /// The executable's own build output, else the copy beside the tests. The copy is not enough in Release:
     /// the game is built for this machine's runtime there, with its native libraries beside it, while the
