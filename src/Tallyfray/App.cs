@@ -50,13 +50,26 @@ internal static class App
         }
 
         var dataDir = DataPaths.Resolve(options.DataDir, out var folderProblem);
+        if (DataPaths.Unusable(dataDir) is { } unusable)
+        {
+            Console.Error.WriteLine($"tallyfray: {unusable}");
+            return 1;
+        }
+
         DataFolderLock? folderLock = null;
         if (folderProblem is null)
         {
-            folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere);
+            folderLock = DataFolderLock.TryAcquire(dataDir, out var heldElsewhere, out var lockProblem);
             if (heldElsewhere)
             {
                 Console.Error.WriteLine($"tallyfray: the game is already running on the data folder {dataDir}; close it first, or give this one another --data-dir");
+                return 1;
+            }
+
+            // Without the lock a second game could run on the same folder and overwrite this one's progress.
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine($"tallyfray: cannot take the one-game lock on the data folder ({lockProblem}); mend it, or give another --data-dir");
                 return 1;
             }
 

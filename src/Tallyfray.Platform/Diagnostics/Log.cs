@@ -57,6 +57,12 @@ public static class Log
         return new SinkHandle(sink);
     }
 
+    /// <summary>A log file this large is moved to its name + ".1" (replacing the last one) and begun afresh.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>A message longer than this is cut, saying how long it was: one line is never a file's worth.</summary>
+    public const int MaxMessageLength = 2000;
+
     /// <summary>Appends every later message to <paramref name="path"/>; null stops writing to a file.</summary>
     public static void SetFile(string? path)
     {
@@ -78,14 +84,21 @@ public static class Log
                     Directory.CreateDirectory(directory);
                 }
 
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                _file = new StreamWriter(stream) { AutoFlush = true };
+                OpenFile(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 ReportFileFailure(e);
             }
         }
+    }
+
+    private static void OpenFile(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length >= MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     private static void RemoveSink(Action<LogLevel, string> sink)
@@ -104,7 +117,10 @@ public static class Log
         }
 
         message ??= "";
-        var line = $"[{Tag(level)}] {message}";
+        if (message.Length > MaxMessageLength)
+            message = string.Concat(message.AsSpan(0, MaxMessageLength), $"… (cut, {message.Length} characters)");
+        // One message, one line: a reader of the log (or of the console) takes each line as one report.
+        var line = $"[{Tag(level)}] {message.ReplaceLineEndings(" ")}";
         Action<LogLevel, string>[] sinks;
         lock (_gate)
         {
@@ -119,6 +135,11 @@ public static class Log
                 try
                 {
                     _file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + " " + line);
+                    if (_file.BaseStream.Position >= MaxFileBytes && _filePath is not null)
+                    {
+                        CloseFile();
+                        OpenFile(_filePath);
+                    }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {

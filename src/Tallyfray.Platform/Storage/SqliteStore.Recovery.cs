@@ -271,6 +271,7 @@ public sealed partial class SqliteStore
         _values.DeleteAll();
         var skipped = 0;
         var clamped = new List<string>();
+        var empty = new List<string>();
         using (var command = connection.CreateCommand())
         {
             command.CommandText = "SELECT key, type, value FROM kv";
@@ -285,6 +286,13 @@ public sealed partial class SqliteStore
                 }
 
                 var key = reader.GetString(0);
+                if (reader.GetInt64(1) == StoredValue.IntType && reader.IsDBNull(2))
+                {
+                    // Read as a text "" it would crash every start that reads the number.
+                    empty.Add(key);
+                    continue;
+                }
+
                 if (reader.GetInt64(1) == StoredValue.IntType && reader.GetFieldType(2) == typeof(long))
                 {
                     var number = reader.GetInt64(2);
@@ -306,6 +314,11 @@ public sealed partial class SqliteStore
         if (skipped > 0)
         {
             Log.Warn($"store: {skipped} row(s) of {FilePath} have no key, no type or a value of no known kind and are skipped; the other {_values.Count} are kept");
+        }
+
+        if (empty.Count > 0)
+        {
+            Log.Warn($"store: {empty.Count} integer(s) in {FilePath} hold no value and read as missing ({string.Join(", ", empty.Take(5))})");
         }
 
         if (clamped.Count > 0)

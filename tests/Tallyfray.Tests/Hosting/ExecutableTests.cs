@@ -114,16 +114,86 @@ public sealed partial class ExecutableTests
         Assert.True(after.ExitCode == 0, after.ToString());
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_made_is_reported_in_one_line_and_the_game_runs_in_memory()
+    // Each shape of a data folder that cannot be made, and the words that must name it.
+    [Theory]
+    [InlineData("inside a file", "plain-file is a file, so no folder can be made inside it")]
+    [InlineData("a file", "plain-file is a file, not a folder")]
+    [InlineData("a link loop", "loop-a is a symbolic link that leads round in a loop")]
+    [InlineData("a long path", "its path is too long for the profile's database: 500 bytes, at most 492")]
+    public void A_data_folder_that_cannot_be_made_is_named_in_one_line_and_the_game_runs_in_memory(string shape, string expected)
     {
         using var scratch = new ScratchFolder();
         var notAFolder = scratch.File("plain-file");
         File.WriteAllText(notAFolder, "a file where the data folder should be");
-        var run = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(notAFolder, "data")]);
+        File.CreateSymbolicLink(scratch.File("loop-a"), scratch.File("loop-b"));
+        File.CreateSymbolicLink(scratch.File("loop-b"), scratch.File("loop-a"));
+        var data = shape switch
+        {
+            "inside a file" => Path.Combine(notAFolder, "data"),
+            "a file" => notAFolder,
+            "a link loop" => scratch.File("loop-a"),
+            _ => LongPath(scratch.Path, 500),
+        };
+        var run = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", data]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var problems = (run.StdOut + run.StdErr).Split('\n').Where(l => l.Contains("[warn]", StringComparison.Ordinal) || l.Contains("[error]", StringComparison.Ordinal));
-        Assert.Contains("in memory", Assert.Single(problems));
+        var line = Assert.Single(problems);
+        Assert.Contains("in memory", line);
+        Assert.Contains(expected, line);
+    }
+
+    // Folders of 100 characters (a name may have 255) down to a path of exactly this many.
+    private static string LongPath(string root, int length)
+    {
+        var path = root;
+        while (path.Length < length) path = Path.Combine(path, new string('d', Math.Min(100, length - path.Length - 1)));
+        return path;
+    }
+
+    [Theory]
+    [InlineData("a folder", "tallyfray.lock is a folder, so no game can hold it")]
+    [InlineData("on a full disk", "tallyfray.lock: ")]
+    public void A_lock_that_cannot_be_taken_refuses_in_one_line(string shape, string expected)
+    {
+        using var scratch = new ScratchFolder();
+        var data = scratch.File("data");
+        var lockFile = Path.Combine(data, DataFolderLock.FileName);
+        Directory.CreateDirectory(data);
+        // A device that takes no byte stands for a disk with no room left.
+        if (shape == "a folder") Directory.CreateDirectory(lockFile);
+        else File.CreateSymbolicLink(lockFile, "/dev/full");
+        var run = TallyfrayExe.Run(["--headless", "--frames", "1", "--data-dir", data]);
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("tallyfray: cannot take the one-game lock", line);
+        Assert.Contains(expected, line);
+        Assert.False(File.Exists(Path.Combine(data, "profile.db")));
+    }
+
+    // The path reaches the game in bytes that are not UTF-8, as a shell passes them.
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("HOME")]
+    public void A_data_folder_path_that_is_not_utf8_stops_the_game_in_one_line(string through)
+    {
+        using var scratch = new ScratchFolder();
+        var start = new System.Diagnostics.ProcessStartInfo("/bin/sh") { RedirectStandardError = true, UseShellExecute = false };
+        var bad = $"$(printf '{scratch.Path}/caf\\351')";
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(through == "HOME"
+            ? $"HOME=\"{bad}\" exec \"$0\" \"$1\" --headless --frames 1"
+            : $"exec \"$0\" \"$1\" --headless --frames 1 --data-dir \"{bad}\"");
+        start.ArgumentList.Add(TallyfrayExe.DotnetHost());
+        start.ArgumentList.Add(TallyfrayExe.DllPath());
+        foreach (var name in (string[])["TALLYFRAY_DATA_DIR", "XDG_DATA_HOME"]) start.Environment[name] = null;
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.True(process.ExitCode == 1, stderr);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("is not valid UTF-8", line);
+        // Nothing was made under the mangled name.
+        Assert.Empty(Directory.GetFileSystemEntries(scratch.Path));
     }
 
     [Theory]

@@ -98,6 +98,25 @@ public sealed class ProfileFileTests
     }
 
     [Fact]
+    public void An_integer_row_with_no_value_reads_as_missing_with_one_line()
+    {
+        using var scratch = new ScratchFolder();
+        MakeDatabase(scratch.File(SqliteStore.FileName),
+        [
+            "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT",
+            "INSERT INTO kv VALUES ('OneStart', 1, 'Date: then'), ('Money', 0, NULL), ('Donat', 0, NULL), ('Win', 0, 7)",
+        ]);
+
+        var run = StartHeadless(scratch.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var line = Assert.Single(Lines(run), l => l.Contains("no value", StringComparison.Ordinal));
+        Assert.Contains("Money, Donat", line, StringComparison.Ordinal);
+        using var store = new SqliteStore(scratch.Path);
+        Assert.Equal(7, store.GetInt("Win"));
+    }
+
+    [Fact]
     public void A_profile_reached_through_a_link_is_read_through_it_and_nothing_is_moved()
     {
         using var scratch = new ScratchFolder();
