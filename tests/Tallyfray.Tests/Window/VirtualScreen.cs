@@ -17,8 +17,8 @@ public sealed partial class VirtualScreen : IDisposable
     /// <summary>True when Xvfb and the X client library are here.</summary>
     public static bool Available { get; } = File.Exists("/usr/bin/Xvfb") && NativeLibrary.TryLoad("libX11.so.6", out _);
 
-    /// <summary>True when fake pointer input (the XTEST client library) can be sent.</summary>
-    public static bool CanClick { get; } = NativeLibrary.TryLoad("libXtst.so.6", out _);
+    /// <summary>True when fake pointer input (the XTEST client library) can be sent, and the game can see its shortest clicks (the input extension's library).</summary>
+    public static bool CanClick { get; } = NativeLibrary.TryLoad("libXtst.so.6", out _) && NativeLibrary.TryLoad("libXi.so.6", out _);
 
     public string Name { get; }
 

@@ -178,7 +178,7 @@ public sealed class WindowManagerFactAttribute : FactAttribute
         get => false;
         init
         {
-            if (value && Skip is null && !VirtualScreen.CanClick) Skip = "no XTEST client library to click with (apt-get install libxtst6)";
+            if (value && Skip is null && !VirtualScreen.CanClick) Skip = "no XTEST or input extension client library (apt-get install libxtst6 libxi6)";
         }
     }
 }
