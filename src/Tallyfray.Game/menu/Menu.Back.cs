@@ -35,7 +35,7 @@ public sealed partial class Menu
             case MenuPanel.Shop: Press(Panel(n_selected), "ShopBack"); break;
             case MenuPanel.Info: Press(Panel(n_selected), "InfoBack"); break;
             case MenuPanel.Setting:
-                if (RestoreConfirm is { ActiveSelf: true } confirm) Press(confirm, "RestoreCancel");
+                if (sc_settings.RestoreConfirm is { ActiveSelf: true } confirm) Press(confirm, "RestoreCancel");
                 else Press(Panel(n_selected), "SettingBack");
                 break;
             case MenuPanel.SpecialOffer: Press(Panel(n_selected), "SpecialOfferBack"); break;

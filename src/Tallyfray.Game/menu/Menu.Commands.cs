@@ -29,16 +29,12 @@ public sealed partial class Menu
             case "InfoBack": close(); break;
             case "Setting": open(MenuPanel.Setting); break;
             case "SettingBack":
-                RestoreConfirm?.SetActive(false);
+                sc_settings.cancel_restore();
                 close();
                 break;
-            case "RestoreAsk": RestoreConfirm?.SetActive(true); break;
-            case "RestoreCancel": RestoreConfirm?.SetActive(false); break;
-            case "Restore":
-                Profile.Restore();
-                Engine.Time.TimeScale = 1;
-                Engine.Scenes.Reload();
-                break;
+            case "RestoreAsk": sc_settings.ask_restore(); break;
+            case "RestoreCancel": sc_settings.cancel_restore(); break;
+            case "Restore": sc_settings.restore(); break;
             case "ArmoryBack": armory_back(); break;
             case "ArmoryLeft": armory_side("Left"); break;
             case "ArmoryRight": armory_side("Right"); break;
@@ -54,7 +50,7 @@ public sealed partial class Menu
             case "Mail": InfoPanel.mail(); break;
             case "LangLeft":
             case "LangRight":
-                switch_lang();
+                sc_settings.switch_lang();
                 break;
         }
     }
@@ -65,7 +61,7 @@ public sealed partial class Menu
         Panel(k).SetActive(true);
     }
 
-    private void close()
+    internal void close()
     {
         Panel(n_selected).SetActive(false);
         n_selected = MenuPanel.Main;
@@ -80,17 +76,5 @@ public sealed partial class Menu
         Engine.Scenes.LoadAsync(BattleScene);
     }
 
-    private void switch_lang()
-    {
-        var current = Profile.StoredLang ?? Statics.lang;
-        var next = current switch
-        {
-            "Eng" => "Rus",
-            "Rus" => "Eng",
-            _ => current,
-        };
-        Profile.SetLang(next);
-        lang();
-    }
 
 }

@@ -75,9 +75,9 @@ public sealed partial class Menu
         yield return (t_surv_hard_btn, "Pay to start", "Заплатить,\nчтобы начать");
         yield return (t_surv_ads_btn, "View ads,\nto start", "Посмотреть рекламу,\nчтобы начать");
         // The reset's question, our own guard in front of "Restore".
-        yield return (RestoreQuestion, "Reset all progress?", "Сбросить весь прогресс?");
-        yield return (RestoreYes, "Yes", "Да");
-        yield return (RestoreNo, "No", "Нет");
+        yield return (sc_settings.RestoreQuestion, "Reset all progress?", "Сбросить весь прогресс?");
+        yield return (sc_settings.RestoreYes, "Yes", "Да");
+        yield return (sc_settings.RestoreNo, "No", "Нет");
     }
 
     /// <summary>Upgrade names and descriptions by roster row and entry: English name, description, Russian name, description.</summary>

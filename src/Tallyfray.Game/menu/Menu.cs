@@ -100,16 +100,9 @@ public sealed partial class Menu : Behaviour
     public ShopPanel sc_shop = null!;
     public DailyPanel sc_daily = null!;
     public InfoPanel sc_info = null!;
+    public SettingsPanel sc_settings = null!;
 
     // ---- helpers the design does not name --------------------------------------------------------
-
-    /// <summary>The settings panel's "are you sure" box in front of "Restore"; set by the scene.</summary>
-    public GameObject? RestoreConfirm { get; set; }
-
-    /// <summary>Its question and answers, re-captioned with the language.</summary>
-    public Label? RestoreQuestion { get; set; }
-    public Label? RestoreYes { get; set; }
-    public Label? RestoreNo { get; set; }
 
     private Transform Panels => cam_ui.Transform.GetChild(MenuScene.PanelsSlot);
 

@@ -244,30 +244,6 @@ public static partial class MenuScene
             menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
         }
 
-        public void Setting(GameObject panel)
-        {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            // Language and the reset on the left; sound, window and battle settings on the right.
-            var frame = Frame(panel, "Frame", 0, -20, 1440, 740);
-            Image(frame, "Icon", 0, 290, 110, 110, S(UiPaths.IconSettings));
-            Close(panel, "SettingBack", 650, 270);
-            Round(frame, "LangLeft", -630, 110, 100, UiPaths.IconArrowLeft);
-            var langBox = Image(frame, "Lang", -400, 110, 260, 100, S(UiPaths.Box)).GameObject;
-            menu.t_lang = Label(langBox, "t_lang", 0, 0, 240, 90, "", 56, color: Palette.TextGold);
-            Round(frame, "LangRight", -170, 110, 100, UiPaths.IconArrowRight);
-            menu.t_restore = Word(frame, "RestoreAsk", -400, -160, 460, 110, 40, UiPaths.ButtonRed);
-            SettingsPanel.Build(frame);
-
-            var confirm = Node(panel, "RestoreConfirm");
-            Image(confirm, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var box = Frame(confirm, "Box", 0, 0, 760, 400);
-            menu.RestoreQuestion = Label(box, "Question", 0, 70, 660, 120, "", 44, color: Palette.Text);
-            menu.RestoreYes = Word(box, "Restore", -170, -100, 280, 100, 40, UiPaths.ButtonRed);
-            menu.RestoreNo = Word(box, "RestoreCancel", 170, -100, 280, 100, 40);
-            confirm.SetActive(false);
-            menu.RestoreConfirm = confirm;
-        }
-
         public void Survival(GameObject panel)
         {
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);

@@ -3,10 +3,10 @@ using static Tallyfray.Game.Scenes.UiKit;
 namespace Tallyfray.Game.Scenes;
 
 /// <summary>
-/// The settings panel's own rows, beside the language switch and "Restore all": music and effects volume,
-/// sound on or off, fullscreen, pausing when the window loses focus, and the speed battles start at.
-/// Every change is written to settings.ini at once; the rows show the values as they stand, in the
-/// current language.
+/// The settings panel: the language switch, "Restore all" behind its question, and the rows of music and
+/// effects volume, sound on or off, fullscreen, pausing when the window loses focus, camera shake and the
+/// speed battles start at. Every row's change is written to settings.ini at once; the rows show the values
+/// as they stand, in the current language. The menu's words reach it through <see cref="Menu.btn"/>.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -25,8 +25,47 @@ public sealed class SettingsPanel : Behaviour
 
     private readonly Dictionary<string, (Label Caption, Label Value)> _rows = new(StringComparer.Ordinal);
 
+    /// <summary>The menu whose settings panel this is; set by the scene.</summary>
+    public Menu sc_menu = null!;
+
+    /// <summary>The "are you sure" box in front of "Restore"; set by the scene.</summary>
+    public GameObject? RestoreConfirm { get; set; }
+
+    /// <summary>Its question and answers, re-captioned with the language.</summary>
+    public Label? RestoreQuestion { get; set; }
+    public Label? RestoreYes { get; set; }
+    public Label? RestoreNo { get; set; }
+
+    /// <summary>"RestoreAsk": the question in front of the reset.</summary>
+    public void ask_restore() => RestoreConfirm?.SetActive(true);
+
+    /// <summary>"RestoreCancel", and leaving the settings: the question goes.</summary>
+    public void cancel_restore() => RestoreConfirm?.SetActive(false);
+
+    /// <summary>"Restore": the whole profile goes and the menu starts again as at a first start.</summary>
+    public void restore()
+    {
+        Profile.Restore();
+        Engine.Time.TimeScale = 1;
+        Engine.Scenes.Reload();
+    }
+
+    /// <summary>"LangLeft" and "LangRight": the other of the two languages, remembered, and every caption again.</summary>
+    public void switch_lang()
+    {
+        var current = Profile.StoredLang ?? Statics.lang;
+        var next = current switch
+        {
+            "Eng" => "Rus",
+            "Rus" => "Eng",
+            _ => current,
+        };
+        Profile.SetLang(next);
+        sc_menu.lang();
+    }
+
     /// <summary>Builds the rows on the right half of the settings frame.</summary>
-    public static void Build(GameObject frame)
+    public static SettingsPanel Build(GameObject frame)
     {
         var assets = frame.Engine.Assets;
         var panel = frame.AddComponent<SettingsPanel>();
@@ -52,6 +91,7 @@ public sealed class SettingsPanel : Behaviour
             y -= 86;
         }
         panel.Refresh();
+        return panel;
     }
 
     /// <summary>The panel's commands: volume steps and the toggles.</summary>

@@ -66,7 +66,7 @@ public class MenuBackTests
 
         f.Click("Setting").Click("RestoreAsk");
         Escape(f);
-        Assert.False(f.Menu.RestoreConfirm!.ActiveSelf);
+        Assert.False(f.Menu.sc_settings.RestoreConfirm!.ActiveSelf);
         Assert.True(f.Panel(MenuPanel.Setting).ActiveSelf);
         Assert.Equal(200, f.Store.GetInt("Money"));
         Escape(f);
