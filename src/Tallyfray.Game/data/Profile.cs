@@ -168,6 +168,9 @@ public static class Profile
         Store.SetInt(StoreKeys.SpecialOfferBuy, number);
     }
 
+    /// <summary>The running offer now ends at <paramref name="end"/>; what it sells is kept.</summary>
+    public static void MoveOfferEnd(DateTime end) => Store.SetString(StoreKeys.SpecialOffer, DateText.Format(end));
+
     /// <summary>The running offer has run out.</summary>
     public static void EndOffer() => Store.DeleteKey(StoreKeys.SpecialOffer);
 

@@ -34,6 +34,19 @@ public static class DateText
             || DateTime.TryParse(text, CultureInfo.InvariantCulture, styles, out value);
     }
 
+    /// <summary>
+    /// <paramref name="value"/> moved by <paramref name="span"/>, held at the calendar's first or last tick
+    /// instead of throwing when a clock near either end (31 December 9999) would step past it.
+    /// </summary>
+    public static DateTime AddClamped(DateTime value, TimeSpan span)
+    {
+        if (span > TimeSpan.Zero && DateTime.MaxValue.Ticks - value.Ticks < span.Ticks)
+            return DateTime.SpecifyKind(DateTime.MaxValue, value.Kind);
+        if (span < TimeSpan.Zero && value.Ticks - DateTime.MinValue.Ticks < -span.Ticks)
+            return DateTime.SpecifyKind(DateTime.MinValue, value.Kind);
+        return value + span;
+    }
+
     /// <summary>Reads a text written with <see cref="Format(DateTime, string)"/> and the same pattern.</summary>
     public static bool TryParse(string? text, string pattern, out DateTime value)
     {

@@ -68,7 +68,7 @@ public sealed class OfferPanel : Behaviour
     {
         if (!b)
         {
-            M.t_special_offer_end = Now + OfferLength;
+            M.t_special_offer_end = DateText.AddClamped(Now, OfferLength);
             var number = Engine.Random.Range(1, 8);
             Profile.StartOffer(M.t_special_offer_end, number);
             M.btn_special_offer.Interactable = true;
@@ -77,9 +77,19 @@ public sealed class OfferPanel : Behaviour
         }
 
         var remaining = M.t_special_offer_end - Now;
+        // A clock set back (or a new time zone) leaves the end more than a day ahead: it is brought to a
+        // day from now, so the countdown moves instead of standing at its top.
+        if (remaining > OfferLength)
+        {
+            M.t_special_offer_end = DateText.AddClamped(Now, OfferLength);
+            Profile.MoveOfferEnd(M.t_special_offer_end);
+            remaining = M.t_special_offer_end - Now;
+        }
         // Whole seconds left, not the clock's components: an offer started this very instant has 24:00:00
         // left, whose components (days aside) are all 0, and must not count as ended.
-        if (remaining.TotalSeconds < 1)
+        // At the calendar's last second a new offer could end no later than this one: it stays, rather
+        // than a fresh one being drawn and stored every frame.
+        if (remaining.TotalSeconds < 1 && M.t_special_offer_end < DateText.AddClamped(Now, OfferLength))
         {
             Profile.EndOffer();
             M.btn_special_offer.Interactable = false;
