@@ -34,8 +34,8 @@ public sealed partial class Menu
             }
         }
 
-        t_info.Text = t_update.Text;
-        sc_info.update_info(Statics.lang, Statics.os.AppVersion);
+        // The update page in the new language, and its tab the one in use, whichever tab was open before.
+        sc_info.update_tab();
     }
 
     private IEnumerable<(Label? Label, string Eng, string Rus)> Captions()

@@ -16,7 +16,8 @@ public sealed class DailyPanel : Behaviour
     /// <summary>At the menu's start: hides the panel when today's reward is claimed, else opens the next day's box.</summary>
     public void daily_login()
     {
-        if (Profile.DayStart() == Today())
+        var claimed = Profile.DayStart();
+        if (claimed == Today() || ClaimedAfterToday(claimed))
         {
             M.go_daily_deals.SetActive(false);
             return;
@@ -46,7 +47,14 @@ public sealed class DailyPanel : Behaviour
         _ => M.t_daily_deals_day_4,
     }).Transform.Parent!.GameObject;
 
-    private static string Today() => "Date: " + DateText.Format(Now, "MM/dd/yyyy");
+    private const string DayPattern = "MM/dd/yyyy";
+
+    private static string Today() => "Date: " + DateText.Format(Now, DayPattern);
+
+    // A clock set back puts today before the last claim: nothing is offered and the day count stays, so
+    // moving the date back and forth pays nothing; the first real day after the claim offers the next box.
+    private static bool ClaimedAfterToday(string claimed) =>
+        DateText.TryParse(claimed, "'Date: '" + DayPattern, out var day) && day.Date > Now.Date;
 
     /// <summary>The claim of the login reward ("DailyDealsGet").</summary>
     public void daily_deals_get()

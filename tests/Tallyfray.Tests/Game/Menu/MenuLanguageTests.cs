@@ -102,4 +102,24 @@ public class MenuLanguageTests
         Assert.False(f.Menu.t_ver.GameObject.ActiveSelf);
         Assert.Equal(("Eng", "BATTLE"), (Statics.lang, f.Menu.t_online.Text));
     }
+
+    [Fact]
+    public void After_a_language_switch_the_info_panel_opens_on_its_update_tab_with_both_tabs_in_step()
+    {
+        using var f = new MenuFixture();
+        f.Btn("DailyDealsGet");
+        f.Click("Info").Click("About").Click("InfoBack");
+        f.Click("Setting").Click("LangRight").Click("SettingBack").Click("Info");
+
+        var m = f.Menu;
+        Assert.Equal(("Описание обновления", m.t_update.Text), (m.t_info.Text, m.t_info.Text));
+        Assert.StartsWith("Версия: ", m.t_info_desk.Text, StringComparison.Ordinal);
+        Assert.False(f.Host.ClickButton("Update"));
+        // The other tab is live and shows its page in the new language.
+        f.Click("About");
+        Assert.Equal("О команде", m.t_info.Text);
+        Assert.Contains("Привет", m.t_info_desk.Text, StringComparison.Ordinal);
+        f.Click("Update");
+        Assert.StartsWith("Версия: ", m.t_info_desk.Text, StringComparison.Ordinal);
+    }
 }

@@ -67,4 +67,29 @@ public class MenuClockTests
         using var again = new MenuFixture(store, now);
         Assert.False(again.Menu.go_daily_deals.ActiveSelf);
     }
+
+    [Fact]
+    public void A_clock_set_back_offers_and_pays_nothing_and_the_next_real_day_offers_the_next_reward()
+    {
+        var store = new MemoryStore();
+        var claimDay = MenuFixture.Start;
+        using (var f = new MenuFixture(store, claimDay)) f.Click("DailyDealsGet");
+        Assert.Equal((200, 1), (store.GetInt("Money"), store.GetInt("DayNum")));
+
+        // Back and forth across the claimed day: no panel, no pay, the count stays.
+        foreach (var days in new[] { -3, -1, 0, -1 })
+        {
+            using var f = new MenuFixture(store, claimDay.AddDays(days));
+            Assert.False(f.Menu.go_daily_deals.ActiveSelf, $"offered {days} days from the claim");
+            Assert.False(f.Host.ClickButton("DailyDealsGet"));
+            f.Host.PressKey(Key.Escape);
+            f.Host.Frame();
+        }
+        Assert.Equal((200, 1, "Date: 07/31/2024"), (store.GetInt("Money"), store.GetInt("DayNum"), store.GetString("DayStart")));
+
+        using var next = new MenuFixture(store, claimDay.AddDays(1));
+        Assert.True(next.Menu.go_daily_deals.ActiveSelf);
+        next.Click("DailyDealsGet");
+        Assert.Equal((400, 2), (store.GetInt("Money"), store.GetInt("DayNum")));
+    }
 }
