@@ -22,7 +22,7 @@ public sealed partial class Menu
                 start_battle(2, 1);
                 break;
             case "SurvivalBack": close(); break;
-            case "Armory": armory(); break;
+            case "Armory": sc_armory.armory(); break;
             case "Shop": sc_shop.open(); break;
             case "ShopBack": sc_shop.back(); break;
             case "Info": open(MenuPanel.Info); break;
@@ -35,9 +35,9 @@ public sealed partial class Menu
             case "RestoreAsk": sc_settings.ask_restore(); break;
             case "RestoreCancel": sc_settings.cancel_restore(); break;
             case "Restore": sc_settings.restore(); break;
-            case "ArmoryBack": armory_back(); break;
-            case "ArmoryLeft": armory_side("Left"); break;
-            case "ArmoryRight": armory_side("Right"); break;
+            case "ArmoryBack": sc_armory.armory_back(); break;
+            case "ArmoryLeft": sc_armory.armory_side("Left"); break;
+            case "ArmoryRight": sc_armory.armory_side("Right"); break;
             case "DailyDealsGet": sc_daily.daily_deals_get(); break;
             case "BuyKey": sc_shop.buy_key(); break;
             case "OpenChest": sc_shop.open_chest_with_key(); break;

@@ -101,6 +101,7 @@ public sealed partial class Menu : Behaviour
     public DailyPanel sc_daily = null!;
     public InfoPanel sc_info = null!;
     public SettingsPanel sc_settings = null!;
+    public ArmoryPanel sc_armory = null!;
 
     // ---- helpers the design does not name --------------------------------------------------------
 
@@ -184,7 +185,7 @@ public sealed partial class Menu : Behaviour
             if (t_anim <= 0)
             {
                 t_anim = 0;
-                anim_end();
+                sc_armory.anim_end();
             }
         }
 
@@ -206,7 +207,7 @@ public sealed partial class Menu : Behaviour
                     tr_characters.GameObject.SetActive(false);
                     n_selected = MenuPanel.Armory;
                     Panel(MenuPanel.Armory).SetActive(true);
-                    spawn(go_selected!.Transform.Position.X);
+                    sc_armory.spawn(go_selected!.Transform.Position.X);
                 }
             }
         }
@@ -267,7 +268,7 @@ public sealed partial class Menu : Behaviour
         t_donat_armory.Text = text;
         t_donat_shop.Text = text;
         t_donat_special_offer.Text = text;
-        skill_prices();
+        sc_armory.skill_prices();
     }
 
     internal static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

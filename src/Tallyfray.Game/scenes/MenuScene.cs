@@ -41,6 +41,8 @@ public static partial class MenuScene
         menu.sc_daily.sc_menu = menu;
         menu.sc_info = root.AddComponent<InfoPanel>();
         menu.sc_info.sc_menu = menu;
+        menu.sc_armory = root.AddComponent<ArmoryPanel>();
+        menu.sc_armory.sc_menu = menu;
         var rewarded = root.AddComponent<MobAdsRewarded>();
         rewarded.sc_menu = menu;
         var arena = root.AddComponent<MobAdsSimpleArena>();

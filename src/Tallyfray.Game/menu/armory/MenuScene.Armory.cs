@@ -41,7 +41,7 @@ public static partial class MenuScene
             n.label = notice;
             n.back = chip;
             chip.GameObject.SetActive(false);
-            menu.ArmoryNotice = n;
+            menu.sc_armory.ArmoryNotice = n;
         }
 
         // One upgrade entry at the child slots of SkillSlot; hidden until the armory fills it.
@@ -65,7 +65,7 @@ public static partial class MenuScene
             var word = "Skill_" + (k + 1);
             var buyImage = Image(entry, word, 330, 0, 230, 120, S(UiPaths.ButtonGreen));
             var buy = buyImage.GameObject.AddComponent<Button>();
-            buy.OnClick.AddListener(() => menu.btn_skill(word));
+            buy.OnClick.AddListener(() => menu.sc_armory.btn_skill(word));
             Image(buy.GameObject, "Shield", -62, 2, 64, 64, S(UiPaths.IconShield)).RaycastTarget = false;
             Label(buy.GameObject, "Price", 30, 4, 130, 70, "", 44, color: Color.White);
             var max = Label(buy.GameObject, "Max", 0, 4, 200, 70, "", 40, color: Palette.TextGold);

@@ -60,7 +60,7 @@ public class ArmoryTests
 
     private static int ActiveEntries(MenuFixture f) => f.Menu.tr_skills.Children.Count(e => e.GameObject.ActiveSelf);
 
-    private static CharactersMenu Copy(MenuFixture f) => f.Menu.ArmoryCopy()!;
+    private static CharactersMenu Copy(MenuFixture f) => f.Menu.sc_armory.ArmoryCopy()!;
 
     private static bool Shown(Transform part, int set, int variant) => part.GetChild(set).GetChild(variant).GameObject.ActiveSelf;
 
@@ -224,9 +224,9 @@ public class ArmoryTests
         Assert.Equal(4, Copy(f).tip);
         f.Click("ArmoryLeft");
         Assert.Equal(2, Copy(f).tip);
-        Assert.Equal(4, f.Menu.if_is_true(2, true));
-        Assert.Equal(7, f.Menu.if_is_true(0, false));
-        Assert.Equal(0, f.Menu.if_is_true(7, true));
+        Assert.Equal(4, f.Menu.sc_armory.if_is_true(2, true));
+        Assert.Equal(7, f.Menu.sc_armory.if_is_true(0, false));
+        Assert.Equal(0, f.Menu.sc_armory.if_is_true(7, true));
     }
 
     // ---- entries and purchases -----------------------------------------------------------------
@@ -261,7 +261,7 @@ public class ArmoryTests
     {
         using var f = Open(Ready(5000), 3);
         float[] bars = [0.333f, 0.666f, 0.999f];
-        string[] next = ["500", "1500", MenuController.Maxed];
+        string[] next = ["500", "1500", ArmoryPanel.Maxed];
         for (var i = 0; i < 3; i++)
         {
             Buy(f, 0);
@@ -272,16 +272,16 @@ public class ArmoryTests
         Assert.Equal(5000 - 250 - 500 - 1500, Statics.donat);
         Assert.Equal(Statics.donat, f.Store.GetInt("Donat"));
         Assert.Equal(Statics.donat.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Menu.t_donat_armory.Text);
-        Assert.Equal(MenuController.BuyGrey, BuyColor(f, 0));
+        Assert.Equal(ArmoryPanel.BuyGrey, BuyColor(f, 0));
         Assert.Equal("Idle", Copy(f).str_anim);
 
         f.Click("Skill_1");
         Assert.Equal(2750, Statics.donat);
         Assert.Equal(0, f.Menu.t_anim);
-        Assert.True(f.Menu.ArmoryNotice!.GameObject.ActiveSelf);
-        Assert.Equal("Already at the top level", f.Menu.ArmoryNotice.label.Text);
+        Assert.True(f.Menu.sc_armory.ArmoryNotice!.GameObject.ActiveSelf);
+        Assert.Equal("Already at the top level", f.Menu.sc_armory.ArmoryNotice.label.Text);
         f.Host.RunSeconds(2.5f);
-        Assert.False(f.Menu.ArmoryNotice.GameObject.ActiveSelf);
+        Assert.False(f.Menu.sc_armory.ArmoryNotice.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -294,7 +294,7 @@ public class ArmoryTests
         Assert.Equal(0f, Bar(f, 0));
         Assert.Equal("0", Statics.str_l_skin[0][2]);
         Assert.Equal(0, f.Menu.t_anim);
-        Assert.Equal("Not enough shields", f.Menu.ArmoryNotice!.label.Text);
+        Assert.Equal("Not enough shields", f.Menu.sc_armory.ArmoryNotice!.label.Text);
     }
 
     [Fact]
@@ -325,8 +325,8 @@ public class ArmoryTests
         using var f = Open(Ready(), 4);
         f.Click("Skill_1");
         Assert.Equal("Active", Copy(f).str_anim);
-        Assert.Equal(MenuController.BuyGrey, BuyColor(f, 0));
-        Assert.Equal(MenuController.BuyGrey, BuyColor(f, 1));
+        Assert.Equal(ArmoryPanel.BuyGrey, BuyColor(f, 0));
+        Assert.Equal(ArmoryPanel.BuyGrey, BuyColor(f, 1));
         f.Host.RunSeconds(1f);
         f.Click("Skill_2");
         Assert.Equal(10000 - 250, Statics.donat);

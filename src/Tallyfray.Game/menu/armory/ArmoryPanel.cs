@@ -1,8 +1,17 @@
 namespace Tallyfray.Game.Menus;
 
-// The armory: stepping through the roster, the upgrade entries, buying a level and re-dressing the figures.
-public sealed partial class Menu
+/// <summary>
+/// The armory: its view of the selected figure or the tower, stepping through the roster, the upgrade
+/// entries, buying a level and re-dressing the figures, and leaving it. Its words come from
+/// <see cref="Menu.btn"/>; its buy buttons call <see cref="btn_skill"/>.
+/// </summary>
+public sealed class ArmoryPanel : Behaviour
 {
+    /// <summary>The menu whose armory this is; set by the scene.</summary>
+    public Menu sc_menu = null!;
+
+    private Menu M => sc_menu;
+
     /// <summary>The price label of an upgrade at its top level.</summary>
     public const string Maxed = "...";
 
@@ -19,32 +28,32 @@ public sealed partial class Menu
     public int if_is_true(int s, bool forward)
     {
         // Bounded so a roster with no available kind cannot spin; the caller then sees no step.
-        for (var n = 0; n < RosterKinds.Length; n++)
+        for (var n = 0; n < Menu.RosterKinds.Length; n++)
         {
             s += forward ? 1 : -1;
-            if (s == -1) s = TowerSlot;
-            else if (s == RosterKinds.Length) s = 0;
-            if (Statics.str_menu_mob.Contains(RosterKinds[s], StringComparison.Ordinal)) return s;
+            if (s == -1) s = Menu.TowerSlot;
+            else if (s == Menu.RosterKinds.Length) s = 0;
+            if (Statics.str_menu_mob.Contains(Menu.RosterKinds[s], StringComparison.Ordinal)) return s;
         }
         return s;
     }
 
-    partial void armory_side(string w)
+    public void armory_side(string w)
     {
         // Only the armory's own arrows step; a word sent from elsewhere must not build a copy over the main menu.
-        if (n_selected != MenuPanel.Armory) return;
-        t_anim = 0;
-        var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
-        var current = figure?.tip ?? TowerSlot;
+        if (M.n_selected != MenuPanel.Armory) return;
+        M.t_anim = 0;
+        var figure = M.go_selected.Exists() ? M.go_selected!.GetComponent<CharactersMenu>() : null;
+        var current = figure?.tip ?? Menu.TowerSlot;
         var next = w switch
         {
             "Left" => if_is_true(current, false),
             "Right" => if_is_true(current, true),
-            _ => TowerSlot,
+            _ => Menu.TowerSlot,
         };
         if (next == current) return;
 
-        foreach (var entry in tr_skills.Children)
+        foreach (var entry in M.tr_skills.Children)
         {
             entry.GameObject.SetActive(false);
             WhitenBuyButton(entry);
@@ -54,37 +63,37 @@ public sealed partial class Menu
         {
             if (ArmoryCopy() is { } copy)
             {
-                // Out of tr_armory now, so the new copy is child 0 within this same frame.
+                // Out of M.tr_armory now, so the new copy is child 0 within this same frame.
                 copy.Transform.SetParent(null);
                 Engine.Destroy(copy.GameObject);
             }
         }
         else
         {
-            var first = tr_characters.GetChild(0).Position;
-            cam.Transform.Position = new System.Numerics.Vector3(first.X + 3.5f, first.Y + 2.235f, cam.Transform.Position.Z);
+            var first = M.tr_characters.GetChild(0).Position;
+            M.cam.Transform.Position = new System.Numerics.Vector3(first.X + 3.5f, first.Y + 2.235f, M.cam.Transform.Position.Z);
         }
 
         string word;
-        if (next == TowerSlot)
+        if (next == Menu.TowerSlot)
         {
-            go_selected = sr_tower.GameObject;
+            M.go_selected = M.sr_tower.GameObject;
             word = "tower";
         }
         else
         {
-            var nextFigure = tr_characters.GetChild(next).GameObject.GetComponent<CharactersMenu>()!;
-            go_selected = nextFigure.GameObject;
+            var nextFigure = M.tr_characters.GetChild(next).GameObject.GetComponent<CharactersMenu>()!;
+            M.go_selected = nextFigure.GameObject;
             word = nextFigure.str_name;
         }
-        t_characters_name.Text = "(" + lang(word) + ")";
+        M.t_characters_name.Text = "(" + M.lang(word) + ")";
         var offset = word switch
         {
             "tower" or "club" => -3.5f,
             "catapult" => -4.5f,
             _ => -3.15f,
         };
-        spawn(cam.Transform.Position.X + offset);
+        spawn(M.cam.Transform.Position.X + offset);
     }
 
     /// <summary>How much larger the armory's copy stands than its roster figure: the giant is big already, the catapult wide.</summary>
@@ -108,17 +117,17 @@ public sealed partial class Menu
         var view = copy.GetComponent<MenuFigureView>();
         view?.Apply();
         if (!RenderedBounds.TryGet(copy.GameObject, out var min, out var max)) return;
-        var shift = cam.Transform.Position.X - ArmoryStageOffset - (min.X + max.X) / 2;
+        var shift = M.cam.Transform.Position.X - ArmoryStageOffset - (min.X + max.X) / 2;
         foreach (var child in t.Children) child.Position += new System.Numerics.Vector3(shift, 0, 0);
         view?.Apply();
     }
 
-    /// <summary>The armory's copy of the selected figure (child 0 of <see cref="tr_armory"/>), when there is one.</summary>
+    /// <summary>The armory's copy of the selected figure (child 0 of <see cref="M.tr_armory"/>), when there is one.</summary>
     public CharactersMenu? ArmoryCopy()
     {
-        for (var i = 0; i < tr_armory.ChildCount; i++)
+        for (var i = 0; i < M.tr_armory.ChildCount; i++)
         {
-            var go = tr_armory.GetChild(i).GameObject;
+            var go = M.tr_armory.GetChild(i).GameObject;
             if (!go.IsDestroyed) return go.GetComponent<CharactersMenu>();
         }
         return null;
@@ -127,7 +136,7 @@ public sealed partial class Menu
     /// <summary>The part slot of <c>str_l_skin</c> that holds the level of entry <paramref name="k"/> for the selection.</summary>
     public int n_sk(int k)
     {
-        var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+        var figure = M.go_selected.Exists() ? M.go_selected!.GetComponent<CharactersMenu>() : null;
         if (figure is null) return k;
         return figure.str_name switch
         {
@@ -142,17 +151,17 @@ public sealed partial class Menu
         };
     }
 
-    partial void fill_skills(int row, int count)
+    public void fill_skills(int row, int count)
     {
         var skills = Statics.str_l_skill[row];
-        for (var k = 0; k < count && k < tr_skills.ChildCount && 4 * k + 3 < skills.Length; k++)
+        for (var k = 0; k < count && k < M.tr_skills.ChildCount && 4 * k + 3 < skills.Length; k++)
         {
-            var entry = tr_skills.GetChild(k);
+            var entry = M.tr_skills.GetChild(k);
             entry.GameObject.SetActive(true);
             var icon = Engine.Assets.Load(UiPaths.Armory(skills[4 * k]));
             EntryIcon(entry).Sprite = icon;
             EntryBar(entry).Sprite = icon;
-            var level = SkinLevel(row, n_sk(k));
+            var level = Menu.SkinLevel(row, n_sk(k));
             ShowLevel(entry, level);
             EntryName(entry).Text = skills[4 * k + 1];
             EntryDescription(entry).Text = skills[4 * k + 2];
@@ -167,7 +176,7 @@ public sealed partial class Menu
     /// </summary>
     public void btn_skill(string w)
     {
-        if (t_anim != 0) return;
+        if (M.t_anim != 0) return;
         var k = w switch
         {
             "Skill_2" => 1,
@@ -175,8 +184,8 @@ public sealed partial class Menu
             _ => 0,
         };
         // An entry the selection does not use still holds the last kind's texts: nothing to buy there.
-        if (k >= tr_skills.ChildCount || !tr_skills.GetChild(k).GameObject.ActiveSelf) return;
-        var entry = tr_skills.GetChild(k);
+        if (k >= M.tr_skills.ChildCount || !M.tr_skills.GetChild(k).GameObject.ActiveSelf) return;
+        var entry = M.tr_skills.GetChild(k);
         var label = EntryPrice(entry).Text;
         if (label == Maxed)
         {
@@ -184,11 +193,11 @@ public sealed partial class Menu
             return;
         }
         if (!int.TryParse(label, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;
-        var figure = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+        var figure = M.go_selected.Exists() ? M.go_selected!.GetComponent<CharactersMenu>() : null;
         var kind = figure?.str_name ?? "tower";
-        var row = figure?.tip ?? TowerSlot;
+        var row = figure?.tip ?? Menu.TowerSlot;
         var s = n_sk(k);
-        var old = SkinLevel(row, s);
+        var old = Menu.SkinLevel(row, s);
         // The shields and the levels in one transaction: the archer's two slots never part.
         using (Profile.Change())
         {
@@ -201,19 +210,19 @@ public sealed partial class Menu
             if (kind == "archer")
             {
                 // The archer's one upgrade dresses its right hand too.
-                var old2 = SkinLevel(row, PartSlot.RightHand);
+                var old2 = Menu.SkinLevel(row, PartSlot.RightHand);
                 v_edit_skin(kind, row, PartSlot.RightHand, old2 + 1, old2);
             }
         }
 
-        ShowLevel(entry, SkinLevel(row, n_sk(k)));
+        ShowLevel(entry, Menu.SkinLevel(row, n_sk(k)));
         ShowPrice(entry, Statics.string_text(Statics.str_l_skill[row][4 * k + 3], "Money_" + (old + 1), ","));
         ArmoryNotice?.Hide();
 
         if (figure is null) return;
         if (ArmoryCopy() is { } copy) copy.str_anim = "Active";
-        foreach (var e in tr_skills.Children) BuyImage(e).Color = BuyGrey;
-        t_anim = t_anim_max;
+        foreach (var e in M.tr_skills.Children) BuyImage(e).Color = BuyGrey;
+        M.t_anim = M.t_anim_max;
     }
 
     /// <summary>Re-dresses the selected roster figure and the armory copy for part slot <paramref name="s"/>, and stores the level.</summary>
@@ -221,11 +230,11 @@ public sealed partial class Menu
     {
         if (str_name == "tower")
         {
-            if (s == 0) sr_tower.Sprite = Engine.Assets.Load(UiPaths.MenuTower(nw));
+            if (s == 0) M.sr_tower.Sprite = Engine.Assets.Load(UiPaths.MenuTower(nw));
         }
         else
         {
-            var roster = go_selected.Exists() ? go_selected!.GetComponent<CharactersMenu>() : null;
+            var roster = M.go_selected.Exists() ? M.go_selected!.GetComponent<CharactersMenu>() : null;
             roster?.Reskin(s, nw, old);
             ArmoryCopy()?.Reskin(s, nw, old);
         }
@@ -275,8 +284,8 @@ public sealed partial class Menu
     /// <summary>Upgrade prices the shields cannot pay show in red, as the shop's do; run whenever shields change.</summary>
     public void skill_prices()
     {
-        if (tr_skills is null) return;
-        foreach (var entry in tr_skills.Children)
+        if (M.tr_skills is null) return;
+        foreach (var entry in M.tr_skills.Children)
             if (entry.ChildCount > SkillSlot.Buy && entry.GetChild(SkillSlot.Buy).ChildCount > SkillSlot.BuyPrice) PriceColor(EntryPrice(entry));
     }
 
@@ -288,4 +297,88 @@ public sealed partial class Menu
     }
 
     private static string ArmoryText(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;
+
+    /// <summary>"Armory": the first available roster slot, as if tapped.</summary>
+    public void armory()
+    {
+        for (var k = 0; k < Menu.RosterKinds.Length; k++)
+        {
+            if (!Statics.str_menu_mob.Contains(Menu.RosterKinds[k], StringComparison.Ordinal)) continue;
+            if (k == Menu.TowerSlot)
+            {
+                if (!M.go_selected.Exists()) M.go_selecter_click(M.sr_tower.GameObject);
+            }
+            else
+            {
+                var figure = M.tr_characters.GetChild(k).GameObject.GetComponent<CharactersMenu>();
+                if (!M.go_selected.Exists() && figure is not null) M.go_selecter_click(figure.GameObject);
+            }
+            return;
+        }
+    }
+
+    /// <summary>Builds the armory view for <see cref="M.go_selected"/>: the copy beside the camera, or the tower.</summary>
+    public void spawn(float x)
+    {
+        if (!M.go_selected.Exists()) return;
+        // The tower stands behind the roster; in the armory it shows only when it is the selection.
+        M.sr_tower.Enabled = M.go_selected.Name == "tower";
+        if (M.go_selected.Name == "tower")
+        {
+            var t = M.go_selected.Transform.Position;
+            M.cam.Transform.Position = new Vector3(t.X + 3.5f, t.Y + 2.5f, M.cam.Transform.Position.Z);
+            fill_skills(Menu.TowerSlot, 2);
+            return;
+        }
+        var copy = Engine.Instantiate(M.go_selected, new Vector3(x, M.go_selected.Transform.Position.Y, 0), Quaternion.Identity, M.tr_armory);
+        var c = copy.GetComponent<CharactersMenu>()!;
+        for (var i = 0; i < PartSlot.Count; i++) c.skin[i] = Menu.SkinLevel(c.tip, i);
+        c.spawn();
+        StageCopy(c);
+        if (c.n_skill <= 0) return;
+        fill_skills(c.tip, c.n_skill);
+    }
+
+    /// <summary>"ArmoryBack": the copy goes, the camera returns, the roster and the main panel show again.</summary>
+    public void armory_back()
+    {
+        M.t_anim = 0;
+        if (M.go_selected.Exists() && M.go_selected.GetComponent<CharactersMenu>() is not null && M.tr_armory.ChildCount > 0)
+            Engine.Destroy(M.tr_armory.GetChild(0).GameObject);
+        M.go_selected = null;
+        M.sr_tower.Enabled = true;
+        M.cam.Transform.Position = new Vector3(0, 0, -10);
+        M.cam.OrthographicSize = 5;
+        M.tr_characters.GameObject.SetActive(true);
+        M.Panel(M.n_selected).SetActive(false);
+        M.n_selected = MenuPanel.Main;
+        M.Panel(MenuPanel.Main).SetActive(true);
+        foreach (var entry in M.tr_skills.Children)
+        {
+            entry.GameObject.SetActive(false);
+            WhitenBuyButton(entry);
+        }
+    }
+
+    /// <summary>The upgrade animation ran out: the copy idles and the buy buttons that can still buy whiten.</summary>
+    public void anim_end()
+    {
+        if (M.tr_armory.ChildCount == 0) return;
+        var copy = M.tr_armory.GetChild(0).GameObject.GetComponent<CharactersMenu>();
+        if (copy is null || copy.str_anim == "Idle") return;
+        copy.str_anim = "Idle";
+        foreach (var entry in M.tr_skills.Children)
+        {
+            if (entry.ChildCount <= SkillSlot.Buy) continue;
+            var buy = entry.GetChild(SkillSlot.Buy);
+            var price = buy.ChildCount > SkillSlot.BuyPrice ? buy.GetChild(SkillSlot.BuyPrice).GameObject.GetComponent<Label>() : null;
+            if (price?.Text != "...") WhitenBuyButton(entry);
+        }
+    }
+
+    private static void WhitenBuyButton(Transform entry)
+    {
+        if (entry.ChildCount > SkillSlot.Buy && entry.GetChild(SkillSlot.Buy).GameObject.GetComponent<Image>() is { } img)
+            img.Color = Color.White;
+    }
 }
