@@ -16,5 +16,6 @@ public static class UiArt
         ArmoryArt.Register(catalog);
         ShopArt.Register(catalog);
         MenuTowerArt.Register(catalog);
+        FocusArt.Register(catalog);
     }
 }

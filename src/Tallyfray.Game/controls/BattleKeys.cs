@@ -80,11 +80,14 @@ public sealed class BattleKeys : Behaviour
     private static int? Column(string name) =>
         name.Length > 2 && char.IsAsciiDigit(name[^1]) && name[^2] == '_' ? name[^1] - '0' : null;
 
+    /// <summary>How wide a cap with this text is.</summary>
+    public static float CapWidth(string text) => text.Length > 2 ? 22 + 13 * text.Length : 34;
+
     /// <summary>A small dark cap with the key's text at a corner of a button; it takes no pointer.</summary>
     public static void AddCap(GameObject button, string text, bool bottom = false)
     {
         var size = button.GetComponent<Graphic>()?.Size ?? new System.Numerics.Vector2(100, 100);
-        var w = text.Length > 2 ? 22 + 13 * text.Length : 34;
+        var w = CapWidth(text);
         var x = -size.X / 2 + w / 2f - 4;
         var y = bottom ? -size.Y / 2 + 13 : size.Y / 2 - 13;
         var cap = UiKit.Image(button, "Key", x, y, w, 30, button.Engine.Assets.Load(UiPaths.BadgeDark), Color.White);

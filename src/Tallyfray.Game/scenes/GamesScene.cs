@@ -27,6 +27,11 @@ public static class GamesScene
         var keys = root.AddComponent<BattleKeys>();
         keys.sc_games = games;
         keys.sc_buttons = buttons;
+        var pad = root.AddComponent<BattlePad>();
+        pad.sc_games = games;
+        pad.sc_buttons = buttons;
+        pad.focus = root.AddComponent<PadFocus>();
+        pad.focus.Ring = engine.Assets.Load(FocusArt.FocusRing);
         games.sc_buttons = buttons;
         buttons.sc_games = games;
         var x2 = root.AddComponent<MobAdsSimple>();

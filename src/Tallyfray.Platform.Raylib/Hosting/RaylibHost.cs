@@ -17,6 +17,7 @@ public sealed class RaylibHost
     private readonly Key[] _keys;
     private readonly KeyboardKey[][] _codes;
     private readonly bool[] _held;
+    private readonly bool[] _padHeld = new bool[PadMap.Pairs.Count];
     private Settings _settings = Settings.InMemory();
     private bool _quit;
     private bool _fullscreen;
@@ -136,6 +137,7 @@ public sealed class RaylibHost
         _closeReason = null;
         _fullscreenAsked = false;
         Array.Clear(_held);
+        Array.Clear(_padHeld);
 
         RaylibLog.Install();
         // Everything that needs no window runs beside its opening: the font search (it may start fc-match),
@@ -226,6 +228,7 @@ public sealed class RaylibHost
         {
             engine.Input.ReleaseAll();
             Array.Clear(_held);
+            Array.Clear(_padHeld);
         }
         run.WasFocused = focused;
         PollInput(engine, BoxOf(engine), focused);
@@ -458,6 +461,8 @@ public sealed class RaylibHost
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             if (Rune.IsValid(c)) input.AddText(char.ConvertFromUtf32(c));
 
+        PollPad(input, focused);
+
         var touches = Rl.GetTouchPointCount();
         var mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
         var position = touches > 0 && !mouseDown ? Rl.GetTouchPosition(0) : Rl.GetMousePosition();
@@ -496,6 +501,26 @@ public sealed class RaylibHost
         input.SetPointer(v, held);
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0 && float.IsFinite(wheel)) input.AddWheel(wheel);
+    }
+
+    // The first gamepad; an unfocused window hears no pad, as it hears no keys.
+    private void PollPad(InputState input, bool focused)
+    {
+        var plugged = Rl.IsGamepadAvailable(0);
+        input.SetPadConnected(plugged);
+        for (var i = 0; i < _padHeld.Length; i++)
+        {
+            var (code, button) = PadMap.Pairs[i];
+            var down = plugged && focused && (Rl.IsGamepadButtonDown(0, code)
+                || (PadMap.TriggerAxis(button) is { } axis && Rl.GetGamepadAxisMovement(0, axis) > PadMap.TriggerPressed));
+            if (down == _padHeld[i]) continue;
+            _padHeld[i] = down;
+            input.SetPadButton(button, down);
+        }
+        var live = plugged && focused;
+        // Raylib's stick y grows downwards; the engine's grows up.
+        input.SetPadStick(true, live ? new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) : Vector2.Zero);
+        input.SetPadStick(false, live ? new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.RightY)) : Vector2.Zero);
     }
 
     // Polls run between frames too, so raylib's own key edges may be gone by the frame: keep the ask.

@@ -9,6 +9,7 @@ namespace Tallyfray.Platform;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly List<Key> _releaseNext = new();
+    private readonly List<PadButton> _padReleaseNext = new();
 
     public HeadlessHost(EngineOptions? options = null, float step = 1f / 60f)
     {
@@ -30,6 +31,11 @@ public sealed class HeadlessHost : IDisposable
         {
             foreach (var k in _releaseNext) Engine.Input.SetKey(k, false);
             _releaseNext.Clear();
+        }
+        if (_padReleaseNext.Count > 0)
+        {
+            foreach (var b in _padReleaseNext) Engine.Input.SetPadButton(b, false);
+            _padReleaseNext.Clear();
         }
     }
 
@@ -57,6 +63,24 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.Input.SetKey(key, true);
         _releaseNext.Add(key);
+    }
+
+    /// <summary>Plugs a gamepad in (or pulls it out), as the backend reports one.</summary>
+    public void PlugPad(bool connected = true) => Engine.Input.SetPadConnected(connected);
+
+    /// <summary>The pad button goes down for the next frame and up after it (a pad is plugged in first).</summary>
+    public void PressPad(PadButton button)
+    {
+        Engine.Input.SetPadConnected(true);
+        Engine.Input.SetPadButton(button, true);
+        _padReleaseNext.Add(button);
+    }
+
+    /// <summary>Pushes a stick (x right, y up) until it is set again.</summary>
+    public void PushStick(Vector2 value, bool left = true)
+    {
+        Engine.Input.SetPadConnected(true);
+        Engine.Input.SetPadStick(left, value);
     }
 
     public void HoldKey(Key key) => Engine.Input.SetKey(key, true);

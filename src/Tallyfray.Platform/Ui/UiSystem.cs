@@ -131,7 +131,7 @@ public sealed class UiSystem
         return null;
     }
 
-    private static Button? ButtonOf(Graphic? g)
+    internal static Button? ButtonOf(Graphic? g)
     {
         if (g is null) return null;
         for (var t = g.Transform; t is not null; t = t.Parent)

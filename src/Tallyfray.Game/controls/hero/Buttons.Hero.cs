@@ -296,6 +296,16 @@ public sealed partial class Buttons
     private static readonly (Key Key, string Word)[] ActionKeys =
         [(Key.J, "AtackAll"), (Key.K, "AtackDist"), (Key.L, "MineGold"), (Key.L, "Spell")];
 
+    /// <summary>The pad's hero actions, on the D-pad (the face buttons set the stance).</summary>
+    public static readonly (PadButton Button, string Word)[] ActionPad =
+        [(PadButton.DpadUp, "AtackAll"), (PadButton.DpadRight, "AtackDist"), (PadButton.DpadDown, "MineGold"), (PadButton.DpadDown, "Spell")];
+
+    /// <summary>How far the left stick leans before it steers, like a held key.</summary>
+    public const float StickSteers = 0.5f;
+
+    // Whether the stick steered on each axis last frame: letting it go is the keys' release.
+    private bool _stickUpDown, _stickSide;
+
     /// <summary>The key each hero action answers to, as its button shows it.</summary>
     public static string ActionKey(string word)
     {
@@ -304,8 +314,8 @@ public sealed partial class Buttons
         return "";
     }
 
-    // While the battle runs: W, A, S, D (and the arrows) steer a hero and J, K, L work its panel; without a
-    // hero the left and right arrows scroll the field.
+    // While the battle runs: W, A, S, D (and the arrows, and the pad's left stick) steer a hero and J, K, L
+    // (the D-pad) work its panel; without a hero the left and right arrows (the stick) scroll the field.
     private void hero_keys(InputState input)
     {
         var g = G;
@@ -315,27 +325,35 @@ public sealed partial class Buttons
             ArrowScroll(input);
             return;
         }
-        var up = input.GetKey(Key.W) || input.GetKey(Key.Up);
-        var down = input.GetKey(Key.S) || input.GetKey(Key.Down);
-        var left = input.GetKey(Key.A) || input.GetKey(Key.Left);
-        var right = input.GetKey(Key.D) || input.GetKey(Key.Right);
+        var stick = input.LeftStick;
+        var up = input.GetKey(Key.W) || input.GetKey(Key.Up) || stick.Y > StickSteers;
+        var down = input.GetKey(Key.S) || input.GetKey(Key.Down) || stick.Y < -StickSteers;
+        var left = input.GetKey(Key.A) || input.GetKey(Key.Left) || stick.X < -StickSteers;
+        var right = input.GetKey(Key.D) || input.GetKey(Key.Right) || stick.X > StickSteers;
+        var stickUpDown = MathF.Abs(stick.Y) > StickSteers;
+        var stickSide = MathF.Abs(stick.X) > StickSteers;
+        var letGoUpDown = Released(input, UpDownKeys) || (_stickUpDown && !stickUpDown);
+        var letGoSide = Released(input, SideKeys) || (_stickSide && !stickSide);
+        (_stickUpDown, _stickSide) = (stickUpDown, stickSide);
         var knob = Knob();
         var steering = up || down || left || right;
         // The keys walk the hero as the joystick does: "Move" while it can go, so steering cancels a pending action.
         if (steering && hero.t_mine <= 0 && hero.t_atack_all <= 0) hero.str_anim = "Move";
         if (up) v_control("Up");
         else if (down) v_control("Down");
-        else if (Released(input, UpDownKeys) && knob is not null)
+        else if (letGoUpDown && knob is not null)
             knob.LocalPosition = new Vector3(knob.LocalPosition.X, 0, knob.LocalPosition.Z);
         if (left) v_control("Left");
         else if (right) v_control("Right");
-        else if (Released(input, SideKeys) && knob is not null)
+        else if (letGoSide && knob is not null)
             knob.LocalPosition = new Vector3(0, knob.LocalPosition.Y, knob.LocalPosition.Z);
-        if (!steering && hero.str_anim == "Move" && (Released(input, UpDownKeys) || Released(input, SideKeys)))
+        if (!steering && hero.str_anim == "Move" && (letGoUpDown || letGoSide))
             hero.str_anim = "Idle";
 
         foreach (var (key, word) in ActionKeys)
             if (input.GetKeyDown(key) && HeroButton(word) is { } b && b.Click()) break;
+        foreach (var (button, word) in ActionPad)
+            if (input.GetPadDown(button) && HeroButton(word) is { } b && b.Click()) break;
     }
 
     private static readonly Key[] UpDownKeys = [Key.W, Key.S, Key.Up, Key.Down];
@@ -351,8 +369,8 @@ public sealed partial class Buttons
     // Held, an arrow scrolls like the edge buttons; let go, the camera stops where it is.
     private void ArrowScroll(InputState input)
     {
-        var left = input.GetKey(Key.Left);
-        var right = input.GetKey(Key.Right);
+        var left = input.GetKey(Key.Left) || input.LeftStick.X < -StickSteers;
+        var right = input.GetKey(Key.Right) || input.LeftStick.X > StickSteers;
         if (left != right) btn(left ? "LeftScroll" : "RightScroll");
         else if (input.GetKeyUp(Key.Left) || input.GetKeyUp(Key.Right))
         {
