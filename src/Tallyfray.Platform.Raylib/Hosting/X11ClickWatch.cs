@@ -86,8 +86,7 @@ internal sealed partial class X11ClickWatch : IDisposable
         try
         {
             // The screen's root window always exists, so the query cannot fail on a window that went away.
-            var root = XDefaultRootWindow(display);
-            var pidAtom = XInternAtom(display, "_NET_WM_PID", false);
+            var root = X11Windows.XDefaultRootWindow(display);
             nint own = 0;
             var pressedInside = false;
             int pressX = 0, pressY = 0;
@@ -99,8 +98,8 @@ internal sealed partial class X11ClickWatch : IDisposable
                 // manager put around it): a window lying over the game takes its own clicks.
                 if (pressedInside)
                 {
-                    if (own == 0) own = FindOwnWindow(display, root, pidAtom);
-                    pressedInside = own == 0 || TopLevelOf(display, root, own) == under;
+                    if (own == 0) own = X11Windows.OfProcess(display, Environment.ProcessId).FirstOrDefault();
+                    pressedInside = own == 0 || X11Windows.TopLevelOf(display, own) == under;
                 }
                 (pressX, pressY) = (x - _left, y - _top);
             }
@@ -170,7 +169,7 @@ internal sealed partial class X11ClickWatch : IDisposable
             bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
             var mask = new EventMask { DeviceId = AllMasterDevices, Length = 4, Bits = bits };
             if (XISelectEvents(display, root, &mask, 1) != 0) return 0;
-            _ = XSync(display, false);
+            _ = X11Windows.XSync(display, false);
             return opcode;
         }
         catch (DllNotFoundException)
@@ -191,49 +190,6 @@ internal sealed partial class X11ClickWatch : IDisposable
         public byte* Bits;
     }
 
-    // The window this process mapped: window libraries name their process on it.
-    private static nint FindOwnWindow(nint display, nint root, nint pidAtom)
-    {
-        var pid = Environment.ProcessId;
-        foreach (var w in Below(display, root))
-        {
-            if (XGetWindowProperty(display, w, pidAtom, 0, 1, false, 6, out _, out var format, out var items, out _, out var data) != 0 || data == 0) continue;
-            var found = format == 32 && items == 1 && Marshal.ReadInt64(data) == pid;
-            _ = XFree(data);
-            if (found) return w;
-        }
-        return 0;
-    }
-
-    private static List<nint> Below(nint display, nint window)
-    {
-        var all = new List<nint>();
-        if (XQueryTree(display, window, out _, out _, out var children, out var count) == 0 || children == 0) return all;
-        var list = new nint[count];
-        Marshal.Copy(children, list, 0, (int)count);
-        _ = XFree(children);
-        foreach (var c in list)
-        {
-            all.Add(c);
-            // Top-level windows and the frames around them; deeper windows are the programs' own.
-            if (all.Count < 4096) all.AddRange(Below(display, c).Take(64));
-        }
-        return all;
-    }
-
-    // The root's child that holds the window: the window itself, or its window manager's frame.
-    private static nint TopLevelOf(nint display, nint root, nint window)
-    {
-        for (var depth = 0; depth < 16; depth++)
-        {
-            if (XQueryTree(display, window, out _, out var parent, out var children, out _) == 0) return 0;
-            if (children != 0) _ = XFree(children);
-            if (parent == root || parent == 0) return window;
-            window = parent;
-        }
-        return window;
-    }
-
     public void Dispose()
     {
         _stop = true;
@@ -248,22 +204,6 @@ internal sealed partial class X11ClickWatch : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nint window, nint property, long offset, long length, [MarshalAs(UnmanagedType.Bool)] bool delete, nint type,
-        out nint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.Bool)]
@@ -280,9 +220,6 @@ internal sealed partial class X11ClickWatch : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial void XFreeEventData(nint display, nint cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

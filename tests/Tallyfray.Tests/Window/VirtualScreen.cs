@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tallyfray.Platform.Raylib;
 
 namespace Tallyfray.Tests.Window;
 
@@ -56,11 +57,10 @@ public sealed partial class VirtualScreen : IDisposable
     /// <summary>The top-level window that process <paramref name="pid"/> mapped, once it is on the screen.</summary>
     public nint WaitForWindowOf(int pid, TimeSpan timeout)
     {
-        var pidAtom = XInternAtom(_display, "_NET_WM_PID", false);
         for (var wait = Stopwatch.StartNew(); wait.Elapsed < timeout; Thread.Sleep(50))
         {
-            foreach (var w in Children(XDefaultRootWindow(_display)))
-                if (PidOf(w, pidAtom) == pid && IsViewable(w)) return w;
+            foreach (var w in X11Windows.OfProcess(_display, pid))
+                if (IsViewable(w)) return w;
         }
         throw new TimeoutException($"process {pid} mapped no window in {timeout.TotalSeconds} s");
     }
@@ -71,84 +71,58 @@ public sealed partial class VirtualScreen : IDisposable
         var ev = new long[24];
         ev[0] = 33; // ClientMessage
         ev[4] = window;
-        ev[5] = XInternAtom(_display, "WM_PROTOCOLS", false);
+        ev[5] = X11Windows.XInternAtom(_display, "WM_PROTOCOLS", false);
         ev[6] = 32; // format
-        ev[7] = XInternAtom(_display, "WM_DELETE_WINDOW", false);
+        ev[7] = X11Windows.XInternAtom(_display, "WM_DELETE_WINDOW", false);
         _ = XSendEvent(_display, window, false, 0, ev);
-        _ = XSync(_display, false);
+        _ = X11Windows.XSync(_display, false);
     }
 
     public void MoveResize(nint window, int x, int y, int width, int height)
     {
         _ = XMoveResizeWindow(_display, window, x, y, (uint)width, (uint)height);
-        _ = XSync(_display, false);
+        _ = X11Windows.XSync(_display, false);
     }
 
     /// <summary>The window's drawing area on the screen.</summary>
     public (int X, int Y, int Width, int Height) Geometry(nint window)
     {
         _ = XGetGeometry(_display, window, out _, out _, out _, out var w, out var h, out _, out _);
-        _ = XTranslateCoordinates(_display, window, XDefaultRootWindow(_display), 0, 0, out var x, out var y, out _);
+        _ = XTranslateCoordinates(_display, window, X11Windows.XDefaultRootWindow(_display), 0, 0, out var x, out var y, out _);
         return (x, y, (int)w, (int)h);
     }
 
     public void Focus(nint window)
     {
         _ = XSetInputFocus(_display, window, 2, 0);
-        _ = XSync(_display, false);
+        _ = X11Windows.XSync(_display, false);
     }
 
     /// <summary>A plain window of the test's own, mapped over everything.</summary>
     public nint Cover(int x, int y, int width, int height)
     {
-        var root = XDefaultRootWindow(_display);
+        var root = X11Windows.XDefaultRootWindow(_display);
         var w = XCreateSimpleWindow(_display, root, x, y, (uint)width, (uint)height, 0, 0, 0xffffff);
         _ = XMapRaised(_display, w);
-        _ = XSync(_display, false);
+        _ = X11Windows.XSync(_display, false);
         return w;
     }
 
     public void Remove(nint window)
     {
         _ = XDestroyWindow(_display, window);
-        _ = XSync(_display, false);
+        _ = X11Windows.XSync(_display, false);
     }
 
     /// <summary>A left click at a screen point: the pointer moves there, the button goes down and, <paramref name="held"/> later, up.</summary>
     public void Click(int x, int y, TimeSpan held)
     {
         _ = XTestFakeMotionEvent(_display, -1, x, y, 0);
-        _ = XSync(_display, false);
+        _ = X11Windows.XSync(_display, false);
         Thread.Sleep(50);
         _ = XTestFakeButtonEvent(_display, 1, true, 0);
         _ = XTestFakeButtonEvent(_display, 1, false, (nuint)held.TotalMilliseconds);
-        _ = XSync(_display, false);
-    }
-
-    private IEnumerable<nint> Children(nint window)
-    {
-        if (XQueryTree(_display, window, out _, out _, out var children, out var count) == 0 || children == 0) yield break;
-        var list = new nint[count];
-        Marshal.Copy(children, list, 0, (int)count);
-        _ = XFree(children);
-        foreach (var c in list)
-        {
-            yield return c;
-            foreach (var d in Children(c)) yield return d;
-        }
-    }
-
-    private long PidOf(nint window, nint atom)
-    {
-        if (XGetWindowProperty(_display, window, atom, 0, 1, false, 6 /* CARDINAL */, out _, out var format, out var items, out _, out var data) != 0 || data == 0) return -1;
-        try
-        {
-            return format == 32 && items == 1 ? Marshal.ReadInt64(data) : -1;
-        }
-        finally
-        {
-            _ = XFree(data);
-        }
+        _ = X11Windows.XSync(_display, false);
     }
 
     private bool IsViewable(nint window)
@@ -172,29 +146,10 @@ public sealed partial class VirtualScreen : IDisposable
     private static partial int XCloseDisplay(nint display);
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nint window, nint property, long offset, long length, [MarshalAs(UnmanagedType.Bool)] bool delete, nint type,
-        out nint actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XGetWindowAttributes(nint display, nint window, [Out] long[] attributes);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(nint display, nint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, long[] ev);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XMoveResizeWindow(nint display, nint window, int x, int y, uint width, uint height);
