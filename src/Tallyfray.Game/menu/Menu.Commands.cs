@@ -47,7 +47,7 @@ public sealed partial class Menu
             case "SpecialOfferBuy": sc_offer.buy(); break;
             case "Update": sc_info.update_tab(); break;
             case "About": sc_info.about_tab(); break;
-            case "Mail": InfoPanel.mail(); break;
+            case "Mail": sc_info.mail(); break;
             case "LangLeft":
             case "LangRight":
                 sc_settings.switch_lang();

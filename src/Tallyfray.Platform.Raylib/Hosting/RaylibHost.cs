@@ -207,6 +207,7 @@ public sealed class RaylibHost
         _boundsAt = 0;
         run.OnQuit = (_, _) => _quit = true;
         made.Os.QuitRequested += run.OnQuit;
+        made.Os.Clipboard = new RaylibClipboard();
         Rl.SetExitKey(KeyboardKey.Null);
         // The loop holds the cap itself (see WaitOutFrame), so raylib must not wait as well.
         Rl.SetTargetFPS(0);
@@ -327,6 +328,8 @@ public sealed class RaylibHost
     {
         var engine = run.Engine;
         engine.Os.QuitRequested -= run.OnQuit;
+        // The clipboard belongs to the window that is about to close.
+        if (engine.Os.Clipboard is RaylibClipboard) engine.Os.Clipboard = null;
         // A device still opening gets a moment to finish, so it can be closed; a hung one is left to the exit.
         if (run.AudioStart is { } starting && starting.Wait(TimeSpan.FromSeconds(1)) && starting.IsCompletedSuccessfully) run.Audio = starting.Result;
         if (run.Audio is not null) engine.Audio.UseBackend(null);

@@ -44,6 +44,31 @@ public sealed class OsServices
     /// </summary>
     public Func<string, string[], bool>? Launcher { get; set; }
 
+    /// <summary>The clipboard of the window the game runs in; null without one (headless, before the window opens).</summary>
+    public IClipboard? Clipboard { get; set; }
+
+    /// <summary>Copies <paramref name="text"/> to the clipboard; false (and one log line) when there is none or it failed.</summary>
+    public bool CopyText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (Clipboard is not { } clipboard)
+        {
+            Log.WarnOnce("os-clipboard-none", "clipboard: none in this run; nothing copied");
+            return false;
+        }
+        try
+        {
+            if (clipboard.SetText(text)) return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException)
+        {
+            Log.Warn($"clipboard: copying failed: {e.Message}");
+            return false;
+        }
+        Log.Warn("clipboard: the system refused the text");
+        return false;
+    }
+
     /// <summary>True once <see cref="Quit"/> has been called.</summary>
     public bool QuitWasRequested { get; private set; }
 

@@ -1,17 +1,38 @@
+using static Tallyfray.Game.Scenes.UiKit;
+
 namespace Tallyfray.Game.Menus;
 
-/// <summary>The armory's one-line answer to a refused purchase: shown at once, held, then faded out.</summary>
+/// <summary>
+/// The armory's one-line answer to a refused purchase: shown at once, held, then faded out. The shop, the
+/// survival panel and the info panel answer in the same chip.
+/// </summary>
 public sealed class ArmoryNotice : Behaviour
 {
     public const float Hold = 1.6f;
     public const float Fade = 0.4f;
+
+    /// <summary>A refusal's words.</summary>
+    public static readonly Color TextColor = Color.Hex("#ff9c8c");
+
+    /// <summary>Builds the hidden chip <paramref name="name"/> at (x, y) of <paramref name="parent"/>; it takes no clicks.</summary>
+    public static ArmoryNotice Build(GameObject parent, string name, float x, float y, float w, Color? textColor = null)
+    {
+        var chip = Image(parent, name, x, y, w, 84, parent.Engine.Assets.Load(UiPaths.BarBack), Palette.Panel);
+        chip.RaycastTarget = false;
+        var notice = chip.GameObject.AddComponent<ArmoryNotice>();
+        notice.label = Label(chip.GameObject, "Text", 0, 2, w - 40, 70, "", 40, color: textColor ?? TextColor);
+        notice.back = chip;
+        chip.GameObject.SetActive(false);
+        return notice;
+    }
 
     public Label label = null!;
     public Image? back;
     private float t_left;
     private float? backAlpha;
 
-    public void Say(string text)
+    /// <summary>Shows <paramref name="text"/> for <paramref name="hold"/> seconds, then fades it.</summary>
+    public void Say(string text, float hold = Hold)
     {
         label.Text = text;
         label.Color = label.Color.WithAlpha(1);
@@ -21,7 +42,7 @@ public sealed class ArmoryNotice : Behaviour
             backAlpha ??= back.Color.A;
             back.Color = back.Color.WithAlpha(backAlpha.Value);
         }
-        t_left = Hold + Fade;
+        t_left = hold + Fade;
         GameObject.SetActive(true);
     }
 

@@ -8,6 +8,9 @@ public sealed class InfoPanel : Behaviour
 {
     public const string MailSubject = "?subject=Tallyfray";
 
+    /// <summary>Long enough to read an address and type it elsewhere.</summary>
+    public const float MailNoticeSeconds = 8f;
+
     /// <summary>The menu whose info panel this is; set by the scene.</summary>
     public Menu sc_menu = null!;
 
@@ -31,10 +34,23 @@ public sealed class InfoPanel : Behaviour
         about_info(Statics.lang);
     }
 
-    /// <summary>"Mail": a letter to the support address.</summary>
-    public static void mail() =>
+    /// <summary>The chip that shows the address when no mail program opened; set by the scene.</summary>
+    public ArmoryNotice? notice;
+
+    /// <summary>
+    /// "Mail": a letter to the support address. With no mail program to open it, the address shows in the
+    /// panel's chip and goes on the clipboard, so the player can still write.
+    /// </summary>
+    public void mail()
+    {
+        var os = Statics.os;
         // One argument to the system's handler, never a shell line (see OsServices.OpenUrl).
-        Statics.os.OpenUrl("mailto:" + Statics.os.SupportMail + MailSubject);
+        if (os.OpenUrl("mailto:" + os.SupportMail + MailSubject)) return;
+        var rus = Statics.lang == "Rus";
+        var copied = os.CopyText(os.SupportMail);
+        notice?.Say((rus ? "Пишите нам: " : "Write to us: ") + os.SupportMail
+            + (copied ? (rus ? " (адрес скопирован)" : " (address copied)") : ""), MailNoticeSeconds);
+    }
 
     private static Button TabButton(Label tab) => tab.Transform.Parent!.GameObject.GetComponent<Button>()!;
 

@@ -20,6 +20,22 @@ internal sealed class MenuFixture : IDisposable
     public string SystemLanguage { get; set; }
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>False: the system has no program for a link, so opening one fails.</summary>
+    public bool LinksOpen { get; set; } = true;
+
+    /// <summary>What went on the clipboard; null: the run has no clipboard, as a headless one has none.</summary>
+    public List<string>? Copied { get; set; } = new();
+
+    private sealed class ListClipboard(MenuFixture f) : IClipboard
+    {
+        public bool SetText(string text)
+        {
+            if (f.Copied is null) return false;
+            f.Copied.Add(text);
+            return true;
+        }
+    }
+
     public MenuFixture(MemoryStore? store = null, DateTime? now = null, string systemLanguage = "en", int seed = 1, IAdNetwork? ads = null)
     {
         Ads = ads;
@@ -79,8 +95,9 @@ internal sealed class MenuFixture : IDisposable
             Launcher = (program, args) =>
             {
                 OpenedUrls.Add(args.Length > 0 ? args[^1] : program);
-                return true;
+                return LinksOpen;
             },
+            Clipboard = new ListClipboard(this),
         };
         Host = new HeadlessHost(new EngineOptions { Strict = true, Seed = seed, Store = Store, Os = os, Ads = Ads });
         TallyfrayGame.Setup(Host.Engine);

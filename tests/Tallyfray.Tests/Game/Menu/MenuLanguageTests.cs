@@ -122,4 +122,28 @@ public class MenuLanguageTests
         f.Click("Update");
         Assert.StartsWith("Версия: ", m.t_info_desk.Text, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(true, true, "Eng", "", false)]
+    [InlineData(false, true, "Eng", "Write to us: support@tallyfray.example (address copied)", true)]
+    [InlineData(false, true, "Rus", "Пишите нам: support@tallyfray.example (адрес скопирован)", true)]
+    [InlineData(false, false, "Eng", "Write to us: support@tallyfray.example", false)]
+    public void Write_a_letter_with_no_mail_program_shows_the_address_and_copies_it(bool mailProgram, bool clipboard, string lang, string chip, bool copied)
+    {
+        using var f = new MenuFixture(systemLanguage: lang == "Rus" ? "ru" : "en");
+        f.LinksOpen = mailProgram;
+        if (!clipboard) f.Copied = null;
+        f.Btn("DailyDealsGet").Click("Info").Click("Mail");
+
+        Assert.Equal(["mailto:support@tallyfray.example?subject=Tallyfray"], f.OpenedUrls);
+        var notice = f.Panel(Tallyfray.Game.Scenes.MenuPanel.Info).Find("Frame/MailNotice")!;
+        Assert.Equal(chip != "", notice.ActiveInHierarchy);
+        if (chip != "") Assert.Equal(chip, notice.Find("Text")!.GetComponent<Label>()!.Text);
+        if (clipboard) Assert.Equal(copied ? ["support@tallyfray.example"] : [], f.Copied!);
+        // Long enough to be read and typed elsewhere, then gone.
+        f.Host.RunSeconds(6f);
+        Assert.Equal(chip != "", notice.ActiveInHierarchy);
+        f.Host.RunSeconds(3f);
+        Assert.False(notice.ActiveInHierarchy);
+    }
 }
