@@ -47,6 +47,8 @@ public static partial class MenuScene
         rewarded.sc_menu = menu;
         var arena = root.AddComponent<MobAdsSimpleArena>();
         arena.sc_menu = menu;
+        root.AddComponent<MenuPad>().sc_menu = menu;
+        root.AddComponent<PadFocus>().Ring = engine.Assets.Load(FocusArt.FocusRing);
 
         BuildWorld(engine, menu);
         BuildUi(engine, menu);
