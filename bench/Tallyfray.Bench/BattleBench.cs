@@ -32,6 +32,7 @@ public static class BattleBench
 
     public static int Run(string[] args)
     {
+        if (args.FirstOrDefault() == "long") return LongBattleBench.Run(args.Skip(1).ToArray());
         var headlessOnly = args.Contains("headless");
         var windowOnly = args.Contains("window");
         // "cap": only the rows at the campaign's cap, for a quick look.

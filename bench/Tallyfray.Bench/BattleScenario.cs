@@ -59,6 +59,9 @@ internal sealed class BattleScenario
 
     public Games Games => _games!;
 
+    /// <summary>True once the battle scene is loaded and <see cref="Games"/> can be read.</summary>
+    public bool Loaded => _games is not null;
+
     private void Step()
     {
         var g = _games;
