@@ -35,9 +35,10 @@ public sealed class Animator : Component
 
     // Every clip bound so far (the first _boundCount), kept for when a state plays it again. Searched in
     // order like the channels: a unit binds a dozen clips once each, and tables would cost more than the search.
-    private ClipBinding[] _bound = [];
+    // PERF: a reused copy keeps both tables (and the binding maps past the count) for its next life.
+    [KeptOnReuse] private ClipBinding[] _bound = [];
     private int _boundCount;
-    private AnimatorChannel[] _channels = [];
+    [KeptOnReuse] private AnimatorChannel[] _channels = [];
     private int _channelCount;
     private int _stamp;
 
@@ -192,12 +193,22 @@ public sealed class Animator : Component
             ch.WriteRest();
         }
         StateEntered = null;
-        // MemberwiseClone left these pointing at the original's tables and objects.
-        _bound = [];
+        // MemberwiseClone left these pointing at the original's tables and objects; a reused copy holds its own
+        // tables of its last life, emptied here and filled again as its clips bind.
+        if (ReferenceEquals(_bound, source._bound)) _bound = [];
         _boundCount = 0;
-        _channels = [];
+        if (ReferenceEquals(_channels, source._channels)) _channels = [];
+        else Array.Clear(_channels);
         _channelCount = 0;
         ResetState();
+    }
+
+    internal override void TakeBuffers(Component old)
+    {
+        var a = (Animator)old;
+        (_bound, a._bound, a._boundCount) = (a._bound, [], 0);
+        (_channels, a._channels, a._channelCount) = (a._channels, [], 0);
+        Array.Clear(a._stateBindings);
     }
 
     // ---- state machine ------------------------------------------------------------------------
@@ -376,7 +387,9 @@ public sealed class Animator : Component
         b = at < _boundCount ? _bound[at] : null;
         if (b is null || b.Version != clip.Version)
         {
-            b = Bind(clip);
+            // A slot past the count holds a map of this animator's last life, free to be filled again.
+            var spare = at == _boundCount && at < _bound.Length ? _bound[at]?.Channels : null;
+            b = Bind(clip, spare);
             if (at == _boundCount)
             {
                 if (_boundCount == _bound.Length) Array.Resize(ref _bound, Math.Max(4, _boundCount * 2));
@@ -388,10 +401,10 @@ public sealed class Animator : Component
         return b;
     }
 
-    private ClipBinding Bind(AnimationClip clip)
+    private ClipBinding Bind(AnimationClip clip, int[]? spare)
     {
         var curves = clip.CurveList;
-        var map = new int[curves.Count];
+        var map = spare is not null && spare.Length == curves.Count ? spare : new int[curves.Count];
         for (var i = 0; i < map.Length; i++) map[i] = ChannelFor(clip, curves[i]);
         return new ClipBinding(clip, clip.Version, map);
     }

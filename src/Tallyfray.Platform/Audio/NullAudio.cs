@@ -1,6 +1,6 @@
 namespace Tallyfray.Platform;
 
-/// <summary>Plays nothing and remembers what it was asked to play, so tests can listen.</summary>
+/// <summary>Plays nothing and remembers what it was asked to play (the last few thousand sounds), so tests can listen.</summary>
 public sealed class NullAudio : IAudioBackend
 {
     private readonly List<PlayedSound> _played = new();
@@ -14,8 +14,14 @@ public sealed class NullAudio : IAudioBackend
 
     public void Clear() => _played.Clear();
 
-    public void Play(SoundEntry sound, float volume, float pitch, float pan) =>
+    // A game left running without a sound device plays for hours: the oldest half goes when the log is full.
+    private const int Kept = 4096;
+
+    public void Play(SoundEntry sound, float volume, float pitch, float pan)
+    {
+        if (_played.Count == Kept) _played.RemoveRange(0, Kept / 2);
         _played.Add(new PlayedSound(sound.Name, volume, pitch, pan));
+    }
 
     public void PlayMusic(SoundEntry? music, float volume)
     {

@@ -132,6 +132,7 @@ public sealed partial class Engine
             return spare;
         }
         var root = CopyNode(original, map, pairs, deep: false);
+        HandOverBuffers(spare, root);
         var parts = spare.Transform.ChildList;
         root.Transform.ChildList.Capacity = parts.Count;
         var i = 0;
@@ -145,6 +146,19 @@ public sealed partial class Engine
         // The old root stays destroyed, and empty: no stale reference to it reaches a living part.
         parts.Clear();
         return root;
+    }
+
+    // The new root's components take the buffers of the old root's of their kind, as a refilled part keeps its own.
+    private static void HandOverBuffers(GameObject old, GameObject root)
+    {
+        var from = old.ComponentList;
+        var j = 0;
+        foreach (var c in root.ComponentList)
+        {
+            while (j < from.Count && from[j].GetType() != c.GetType()) j++;
+            if (j == from.Count) return;
+            c.TakeBuffers(from[j++]);
+        }
     }
 
     private void RefillNode(GameObject dst, GameObject src, CloneMap map, List<(Component, Component)> pairs)
@@ -352,6 +366,8 @@ public sealed partial class Engine
             {
                 foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
+                    // A component's own buffers: its OnCloned empties or drops them.
+                    if (f.IsDefined(typeof(KeptOnReuseAttribute), inherit: false)) continue;
                     var ft = f.FieldType;
                     if (IsSceneRef(ft)) result.Add((f, FieldKind.Ref));
                     else if (ft.IsArray && ft.GetArrayRank() == 1)

@@ -5,7 +5,8 @@ namespace Tallyfray.Platform;
 
 /// <summary>
 /// Copies every field a component type declares below <see cref="Component"/> from one instance to
-/// another of the same type: what MemberwiseClone does, into an existing object, with no boxing.
+/// another of the same type: what MemberwiseClone does, into an existing object, with no boxing; a
+/// <see cref="KeptOnReuseAttribute"/> field keeps its own value.
 /// </summary>
 internal static class FieldCopier
 {
@@ -33,6 +34,7 @@ internal static class FieldCopier
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (f.IsDefined(typeof(KeptOnReuseAttribute), inherit: false)) continue;
                 il.Emit(OpCodes.Ldarg_1);
                 il.Emit(OpCodes.Castclass, type);
                 il.Emit(OpCodes.Ldarg_0);

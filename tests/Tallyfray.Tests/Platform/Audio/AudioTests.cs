@@ -32,6 +32,16 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_game_without_a_sound_device_keeps_only_the_latest_sounds_it_was_asked_for()
+    {
+        var heard = new NullAudio();
+        var entry = new SoundEntry("knock", 0.5f, 1, () => new SoundClip(new float[4], 22050));
+        for (var i = 0; i < 100_000; i++) heard.Play(entry, 1, 1 + i / 100_000f, 0);
+        Assert.InRange(heard.Played.Count, 1, 4096);
+        Assert.Equal(1 + 99_999 / 100_000f, heard.Played[^1].Pitch);
+    }
+
+    [Fact]
     public void Mute_silence_and_unknown_names_play_nothing_and_volumes_scale()
     {
         var (host, heard) = Engine();
