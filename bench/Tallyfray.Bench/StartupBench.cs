@@ -1,22 +1,37 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using Raylib_cs;
+using Tallyfray.Platform;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tallyfray.Bench;
 
 /// <summary>
 /// The real game's window run (--frames 60, Release, as a player starts it: the menu, no screenshot) beside a
-/// bare raylib-cs window in the same run, opened with the game's window flags: time from process start to the
-/// first frame on screen, and the peak working set, as each logs them.
+/// bare raylib-cs window opened with the game's window flags, each started as `dotnet DLL`: the time from
+/// starting the process to its first frame on screen, taken by this process's clock (the child says the
+/// moment on stderr, and the time is when that line arrives), and the peak working set the child reports.
+/// The kinds of run alternate; each game run is divided by the bare run of its own round, and the figure is
+/// the median of those ratios, with their spread.
 /// </summary>
 public static partial class StartupBench
 {
-    private const int Runs = 5;
+    private const int Rounds = 7;
+    private const string FirstFrameMark = StartupTrace.EchoPrefix + "first frame";
 
     public static int Run()
     {
+        if (ChildProcess.NeedsXvfb)
+        {
+            // One X server for every run: a start timed from outside must not include starting one.
+            var (program, prefix) = ChildProcess.Self();
+            var run = ChildProcess.Run(program, [.. prefix, "startup"], timeoutSeconds: 1800);
+            Console.Write(run.StdOut);
+            Console.Error.Write(run.StdErr);
+            return run.ExitCode;
+        }
         var root = ChildProcess.RepoRoot();
         var dll = Path.Combine(root, "src", "Tallyfray", "bin", "Release", "net10.0", "Tallyfray.dll");
         Console.WriteLine("building src/Tallyfray in Release");
@@ -29,28 +44,29 @@ public static partial class StartupBench
         }
 
         // A first start has an empty data folder; a warm start reuses the folder one run has filled.
-        // The three kinds of run alternate, so a busy machine slows them alike.
-        var first = new Sample();
-        var warm = new Sample();
-        var bare = new Sample();
-        var drawing = new Sample();
+        var bare = new List<Timed>();
+        var first = new List<Timed>();
+        var warm = new List<Timed>();
+        var drawing = new List<Timed>();
+        var self = typeof(StartupBench).Assembly.Location;
         var warmFolder = Path.Combine(Path.GetTempPath(), "tallyfray-bench-warm-" + Guid.NewGuid().ToString("N"));
         try
         {
-            if (GameRun(dll, warmFolder, null) is null) return 1;
-            for (var i = 0; i < Runs; i++)
+            if (GameRun(dll, warmFolder) is null) return 1;
+            for (var i = 0; i < Rounds; i++)
             {
                 var scratch = Path.Combine(Path.GetTempPath(), "tallyfray-bench-" + Guid.NewGuid().ToString("N"));
                 try
                 {
-                    if (GameRun(dll, scratch, first) is null) return 1;
+                    if (!Add(bare, TimedRun([self, "startup-bare"], "bare window"))) return 1;
+                    if (!Add(first, GameRun(dll, scratch))) return 1;
+                    if (!Add(warm, GameRun(dll, warmFolder))) return 1;
+                    if (!Add(drawing, TimedRun([self, "startup-bare", "textured"], "bare window drawing"))) return 1;
                 }
                 finally
                 {
                     if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
                 }
-                if (GameRun(dll, warmFolder, warm) is null) return 1;
-                if (!BareRun([], bare) || !BareRun(["textured"], drawing)) return 1;
             }
         }
         finally
@@ -58,19 +74,19 @@ public static partial class StartupBench
             if (Directory.Exists(warmFolder)) Directory.Delete(warmFolder, recursive: true);
         }
 
-        Console.WriteLine($"window run to 60 frames at 1280x720, Release, medians of {Runs} alternating runs{(ChildProcess.NeedsXvfb ? ", under Xvfb" : "")}");
+        Console.WriteLine($"window run to 60 frames at 1280x720, Release, {Rounds} rounds of alternating runs, timed from outside each process; load average {LongBattleBench.LoadAverage()}");
         string F(double v, string f) => v.ToString(f, CultureInfo.InvariantCulture);
-        var b = Stats.Median(bare.FirstFrame);
-        var bp = Stats.Median(bare.Peak);
-        string[] Row(string label, Sample s)
+        string[] Row(string label, List<Timed> runs)
         {
-            var t = Stats.Median(s.FirstFrame);
-            var p = Stats.Median(s.Peak);
-            return [label, F(t, "F3"), F(t / b, "F1") + "x", F(p, "F0"), (p - bp >= 0 ? "+" : "") + F(p - bp, "F0")];
+            var ratios = runs.Select((r, i) => r.FirstFrame / bare[i].FirstFrame).ToArray();
+            var extra = runs.Select((r, i) => r.PeakMiB - bare[i].PeakMiB).ToArray();
+            return [label, F(Stats.Median(runs.Select(r => r.FirstFrame).ToArray()), "F3"), F(Stats.Median(ratios), "F2") + "x",
+                $"{F(Stats.Percentile(ratios, 0.25), "F2")}–{F(Stats.Percentile(ratios, 0.75), "F2")}", $"{F(ratios.Min(), "F2")}–{F(ratios.Max(), "F2")}",
+                F(Stats.Median(runs.Select(r => r.PeakMiB).ToArray()), "F0"), "+" + F(Stats.Median(extra), "F0"), $"{F(extra.Min(), "F0")} to {F(extra.Max(), "F0")}"];
         }
-        Table.Print(["run", "process start to first frame (s)", "× bare", "peak working set (MiB)", "vs bare (MiB)"],
+        Table.Print(["run", "start to first frame (s, median)", "× bare (median of rounds)", "middle half", "range", "peak working set (MiB)", "vs bare (MiB, median)", "range (MiB)"],
         [
-            ["bare raylib-cs window", F(b, "F3"), "1.0x", F(bp, "F0"), "0"],
+            ["bare raylib-cs window", F(Stats.Median(bare.Select(r => r.FirstFrame).ToArray()), "F3"), "1.00x", "", "", F(Stats.Median(bare.Select(r => r.PeakMiB).ToArray()), "F0"), "0", ""],
             Row("the game, first start (empty data folder)", first),
             Row("the game, warm start", warm),
             Row("for reference: bare window drawing one texture", drawing),
@@ -78,44 +94,71 @@ public static partial class StartupBench
         return 0;
     }
 
-    private sealed class Sample
-    {
-        public List<double> FirstFrame { get; } = new();
-        public List<double> Peak { get; } = new();
+    private sealed record Timed(double FirstFrame, double PeakMiB);
 
-        public void Add(Match said)
-        {
-            FirstFrame.Add(double.Parse(said.Groups["first"].Value, CultureInfo.InvariantCulture));
-            Peak.Add(double.Parse(said.Groups["peak"].Value, CultureInfo.InvariantCulture));
-        }
-    }
-
-    private static bool BareRun(string[] extra, Sample into)
+    private static bool Add(List<Timed> into, Timed? run)
     {
-        var run = ChildProcess.Run("dotnet", [typeof(StartupBench).Assembly.Location, "startup-bare", .. extra]);
-        var said = WindowLine().Match(run.StdOut);
-        if (run.ExitCode != 0 || !said.Success)
-        {
-            Console.Error.WriteLine($"bare window run failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
-            return false;
-        }
-        into.Add(said);
+        if (run is null) return false;
+        into.Add(run);
         return true;
     }
 
-    // The game's own log line carries both figures; null when the run failed (reported).
-    private static Match? GameRun(string dll, string folder, Sample? into)
-    {
+    // The game's own log line carries its peak memory; null when the run failed (reported).
+    private static Timed? GameRun(string dll, string folder) =>
         // No --screenshot: reading the screen back and writing a PNG is not part of a player's start.
-        var run = ChildProcess.Run("dotnet", [dll, "--frames", "60", "--data-dir", Path.Combine(folder, "data")]);
-        var said = WindowLine().Match(run.StdErr);
-        if (run.ExitCode != 0 || !said.Success)
+        TimedRun([dll, "--frames", "60", "--data-dir", Path.Combine(folder, "data")], "game");
+
+    // Starts `dotnet ARGS` and times, by this process's clock, how long until the child says its first frame
+    // is on screen; null when it failed or never said so (reported).
+    private static Timed? TimedRun(string[] args, string label)
+    {
+        var start = new ProcessStartInfo("dotnet")
         {
-            Console.Error.WriteLine($"game run failed (exit {run.ExitCode}):\n{run.StdErr}");
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["TALLYFRAY_STARTUP_MARKS"] = "1";
+        var output = new StringBuilder();
+        var shownAt = -1.0;
+        var gate = new Lock();
+        using var p = new Process { StartInfo = start };
+        var clock = new Stopwatch();
+        void Line(string? line)
+        {
+            if (line is null) return;
+            var at = clock.Elapsed.TotalSeconds;
+            lock (gate)
+            {
+                if (shownAt < 0 && line.StartsWith(FirstFrameMark, StringComparison.Ordinal)) shownAt = at;
+                output.AppendLine(line);
+            }
+        }
+        p.OutputDataReceived += (_, e) => Line(e.Data);
+        p.ErrorDataReceived += (_, e) => Line(e.Data);
+        clock.Start();
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.StandardInput.Close();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            Console.Error.WriteLine($"{label} run ran past 120 s");
             return null;
         }
-        into?.Add(said);
-        return said;
+        p.WaitForExit();
+        string text;
+        lock (gate) text = output.ToString();
+        var said = WindowLine().Match(text);
+        if (p.ExitCode != 0 || !said.Success || shownAt < 0)
+        {
+            Console.Error.WriteLine($"{label} run failed (exit {p.ExitCode}):\n{text}");
+            return null;
+        }
+        return new Timed(shownAt, double.Parse(said.Groups["peak"].Value, CultureInfo.InvariantCulture));
     }
 
     /// <summary>
@@ -145,6 +188,7 @@ public static partial class StartupBench
             Rl.EndDrawing();
             if (i == 0)
             {
+                Console.Error.WriteLine(FirstFrameMark);
                 using var self = Process.GetCurrentProcess();
                 first = (DateTime.Now - self.StartTime).TotalSeconds;
             }

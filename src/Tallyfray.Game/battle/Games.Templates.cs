@@ -10,19 +10,19 @@ public sealed partial class Games
 
     // As the cover lifts: every kind's template made (not at its first spawn in the fight) with spare
     // copies for the first units, effects, projectiles and numbers to take, then the heap settled with all
-    // that loading built, so the fight starts on old objects, with an allowance of allocation.
+    // that loading built, so the fight starts on old objects, and collects a little at a time from there.
     private const int PreparedUnits = 8;
 
     private void Settle()
     {
         foreach (var (kind, _, _) in Characters.Kinds) Engine.Prepare(TemplateFor(kind), PreparedUnits);
         foreach (var template in new[] { p_effects, p_bullets, p_texts }) Engine.Prepare(template, template.SparesKept);
-        Engine.SettleHeap(BattleAllowance);
+        Engine.SettleHeap(BattleCollectEvery);
     }
 
-    // A fight at the cap allocates under 4 KB a frame: this lasts it several minutes with no collection,
-    // for at most as much memory held by garbage.
-    private const long BattleAllowance = 64L << 20;
+    // A fight at the cap allocates under 1 KB a frame: a collection about every 20 s of it, each with
+    // little to move, and little memory held by garbage between them.
+    private const long BattleCollectEvery = 1L << 20;
 
     private GameObject TemplateFor(string kind)
     {

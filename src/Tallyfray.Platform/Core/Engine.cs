@@ -83,51 +83,54 @@ public sealed partial class Engine : IDisposable
     internal int NextObjectId() => ++_nextObjectId;
 
     private readonly bool _settleHeap;
-    private bool _allowance;
-    private long _allowanceBytes;
+    // Bytes play may allocate between two of the scene's own collections; 0 while no scene asked for them.
+    private long _collectEvery;
+    private long _allocatedMark;
+    private int _collectionsSeen;
 
     /// <summary>
     /// For a scene whose loading is done while its cover still shows: full collections that take what
-    /// loading built to the oldest generation, then, with <paramref name="allowanceBytes"/>, that much
-    /// allocation with no collection at all: play that allocates little then never pauses for one until
-    /// the allowance is spent (the runtime collects as usual from there) or the scene is left.
+    /// loading built to the oldest generation. With <paramref name="collectEvery"/>, play then collects its
+    /// young generations at the end of the frame in which it has allocated that many bytes since the last
+    /// collection, until the scene is left: small collections, each with little to move, instead of the
+    /// runtime's own, later and larger ones. A battle that allocates little collects seldom and briefly.
     /// </summary>
-    public void SettleHeap(long allowanceBytes = 0)
+    public void SettleHeap(long collectEvery = 0)
     {
         if (!_settleHeap) return;
-        EndAllowance();
+        EndCollections();
         // Each collection moves a survivor up one generation: twice takes loading's objects to the oldest.
         GC.Collect();
         GC.Collect();
-        if (allowanceBytes <= 0) return;
-        _allowanceBytes = allowanceBytes;
-        TakeAllowance();
+        if (collectEvery <= 0) return;
+        _collectEvery = collectEvery;
+        _collectionsSeen = GC.CollectionCount(0);
+        _allocatedMark = GC.GetTotalAllocatedBytes();
     }
 
-    private void TakeAllowance()
+    // PERF: generation 1 with 0, so what survives a collection goes to the old generation at once; a
+    // collection of 0 alone leaves survivors piling up in 1 until the runtime collects it, a pause as long
+    // as the pile. The old generation's own collections run in the background.
+    private void CollectYoung()
     {
-        _allowance = false;
-        try { _allowance = GC.TryStartNoGCRegion(_allowanceBytes); }
-        catch (ArgumentOutOfRangeException) { Log.WarnOnce("SettleHeap", $"an allowance of {_allowanceBytes} bytes is more than this runtime grants; play collects as usual"); }
-        catch (InvalidOperationException) { }
+        if (_collectEvery <= 0) return;
+        var allocated = GC.GetTotalAllocatedBytes();
+        var seen = GC.CollectionCount(0);
+        // The runtime collected on its own: count from there.
+        if (seen != _collectionsSeen)
+        {
+            _collectionsSeen = seen;
+            _allocatedMark = allocated;
+            return;
+        }
+        if (allocated - _allocatedMark < _collectEvery) return;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        _collectionsSeen = GC.CollectionCount(0);
+        _allocatedMark = GC.GetTotalAllocatedBytes();
     }
 
-    // The runtime ends a spent allowance with one collection; the next is taken at once, which costs no
-    // further collection, so a long battle collects once per allowance instead of at the runtime's pace.
-    private void RenewAllowance()
-    {
-        if (_allowance && System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion) TakeAllowance();
-    }
-
-    // The allowance ends with its scene; it may already have ended by being spent.
-    internal void EndAllowance()
-    {
-        if (!_allowance) return;
-        _allowance = false;
-        if (System.Runtime.GCSettings.LatencyMode != System.Runtime.GCLatencyMode.NoGCRegion) return;
-        try { GC.EndNoGCRegion(); }
-        catch (InvalidOperationException) { }
-    }
+    // The scene's collections end with it.
+    internal void EndCollections() => _collectEvery = 0;
 
     internal TreeWalk Walk { get; } = new();
 
@@ -156,7 +159,7 @@ public sealed partial class Engine : IDisposable
         RunDestruction();
         Compact();
         Input.EndFrame();
-        RenewAllowance();
+        CollectYoung();
         FrameEnded?.Invoke();
     }
 
@@ -336,6 +339,11 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>In strict mode misuse throws; for players it is logged once and the call does nothing.</summary>
+    internal void Guard(bool ok, [System.Runtime.CompilerServices.InterpolatedStringHandlerArgument(nameof(ok))] ref GuardMessage message)
+    {
+        if (!ok) Guard(false, message.ToStringAndClear());
+    }
+
     internal void Guard(bool ok, string message)
     {
         if (ok) return;

@@ -15,9 +15,17 @@ public static class StartupTrace
     private static readonly Lock s_gate = new();
     private static readonly List<(string What, long At)> s_marks = new(MaxMarks);
 
+    // With TALLYFRAY_STARTUP_MARKS=1 each mark is also written to stderr as it happens, so a benchmark can
+    // time the start from outside the process.
+    private static readonly bool s_echo = Environment.GetEnvironmentVariable("TALLYFRAY_STARTUP_MARKS") == "1";
+
+    /// <summary>What a mark echoed to stderr starts with.</summary>
+    public const string EchoPrefix = "startup mark: ";
+
     public static void Mark(string what)
     {
         var at = Stopwatch.GetTimestamp();
+        if (s_echo) Console.Error.WriteLine(EchoPrefix + what);
         lock (s_gate)
         {
             if (s_marks.Count < MaxMarks) s_marks.Add((what, at));

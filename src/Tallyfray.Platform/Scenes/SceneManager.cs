@@ -90,7 +90,7 @@ public sealed class SceneManager
     private void UnloadScene()
     {
         _engine.ForgetSpares();
-        _engine.EndAllowance();
+        _engine.EndCollections();
         foreach (var root in _roots.ToArray())
             if (!root.Persistent) _engine.DestroyImmediate(root);
     }
@@ -98,7 +98,7 @@ public sealed class SceneManager
     internal void UnloadAll()
     {
         _engine.ForgetSpares();
-        _engine.EndAllowance();
+        _engine.EndCollections();
         foreach (var root in _roots.ToArray()) _engine.DestroyImmediate(root);
     }
 
