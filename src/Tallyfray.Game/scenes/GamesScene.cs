@@ -41,6 +41,7 @@ public static class GamesScene
         look.sc_games = games;
         root.AddComponent<PanelLook>().sc_games = games;
         root.AddComponent<FightBars>().sc_games = games;
+        root.AddComponent<FightCamera>().sc_games = games;
 #if DEBUG
         root.AddComponent<DevSpawnKeys>().sc_games = games;
 #endif
@@ -157,6 +158,7 @@ public static class GamesScene
         var look = games.GetComponent<FightLook>();
         // Beside the control layer, not in it: a falling tower hides that layer, and the banner is for then.
         if (look is not null) FightHud.Banner(canvas, look, assets);
+        FightMap.Build(games, games.go_gameplay, assets);
         BuildMenu(canvas, games, buttons, assets);
         HoverHint.Attach(canvas, BattleHints.For);
         if (look is not null) FightHud.Figures(games.go_menu.Child(EndPanel.Panels, EndPanel.Losing), look);

@@ -77,6 +77,7 @@ public static partial class MenuScene
         var (cam, backSr) = WorldCamera(engine);
         backSr.Sprite = assets.Load(LevelPaths.Of(Landscape, LevelPaths.Background));
         menu.cam = cam;
+        cam.GameObject.AddComponent<MenuSky>();
 
         Layer(engine, "BackDown", new Vector3(0, 0, 90), -900, assets.Load(LevelPaths.Of(Landscape, LevelPaths.Down)));
         Layer(engine, "BackUp", new Vector3(0, 0, 80), -800, assets.Load(LevelPaths.Of(Landscape, LevelPaths.Up)));

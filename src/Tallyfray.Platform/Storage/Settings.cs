@@ -19,6 +19,7 @@ public sealed class Settings
     public const string PauseOnFocusLossKey = "pause_on_focus_loss";
     public const string BattleSpeedKey = "battle_speed";
     public const string CameraShakeKey = "camera_shake";
+    public const string FollowFrontKey = "follow_front";
     public const string WindowKey = "window";
 
     // A damaged line is quoted in the log up to this many characters.
@@ -32,13 +33,14 @@ public sealed class Settings
         [MuteKey] = ReadBool,
         [PauseOnFocusLossKey] = ReadBool,
         [CameraShakeKey] = ReadBool,
+        [FollowFrontKey] = ReadBool,
         [BattleSpeedKey] = v => v.Trim() is "1" or "2" ? v.Trim() : null,
         [WindowKey] = v => WindowPlacement.TryParse(v, out var p) ? p.ToString() : null,
     };
 
     /// <summary>Every key the file can hold, in the order a write puts them.</summary>
     public static IReadOnlyList<string> Keys { get; } =
-        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, WindowKey];
+        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, FollowFrontKey, WindowKey];
 
     private readonly string? _path;
     private readonly Dictionary<string, string> _stored = new(StringComparer.Ordinal);
@@ -87,6 +89,13 @@ public sealed class Settings
     {
         get => Get(CameraShakeKey) != "false";
         set => Set(CameraShakeKey, value ? "true" : "false");
+    }
+
+    /// <summary>Whether the battle's view keeps to the foremost fight by itself; off unless switched on.</summary>
+    public bool FollowFront
+    {
+        get => Get(FollowFrontKey) == "true";
+        set => Set(FollowFrontKey, value ? "true" : "false");
     }
 
     /// <summary>The speed a battle starts at: 1 or 2.</summary>

@@ -19,6 +19,10 @@ public static class FightArt
     public const string ThinBarBackFriend = Root + "thin_bar_back_friend";
     public const string ThinBarBackEnemy = Root + "thin_bar_back_enemy";
     public const string ThinBarFill = Root + "thin_bar_fill";
+    public const string MapDotFriend = Root + "map_dot_friend";
+    public const string MapDotEnemy = Root + "map_dot_enemy";
+    public const string MapTowerFriend = Root + "map_tower_friend";
+    public const string MapTowerEnemy = Root + "map_tower_enemy";
     public const int WaveFrames = 4;
 
     /// <summary>The player's cue colour: a light sky blue that stays light in greyscale.</summary>
@@ -46,6 +50,11 @@ public static class FightArt
         c.Register(ThinBarBackEnemy, () => BarBack(FightBars.Width, FightBars.Half, false));
         // White, so the renderer's colour (red for health, yellow for a miner hero's cart) is what shows.
         c.Register(ThinBarFill, () => new Picture().Rect(0, -FightBars.Half, FightBars.Width, FightBars.Half, Color.White, 0.01f));
+        // The map's dots: the player's round and light, the enemy's a dark pointed diamond, told apart without colour.
+        c.Register(MapDotFriend, () => new Picture().Circle(0, 0, 0.5f, Color.Hex("#10222e")).Circle(0, 0, 0.36f, Friend));
+        c.Register(MapDotEnemy, () => new Picture().Poly(Color.Hex("#f3d3cf"), 0, 0.62f, 0.5f, 0, 0, -0.62f, -0.5f, 0).Poly(Enemy, 0, 0.44f, 0.33f, 0, 0, -0.44f, -0.33f, 0));
+        c.Register(MapTowerFriend, () => MapTower(true));
+        c.Register(MapTowerEnemy, () => MapTower(false));
         c.Register(RingFriend, () => Ring(true));
         c.Register(RingEnemy, () => Ring(false));
         c.Register(WallBannerFriend, () => WallBanner(true));
@@ -62,6 +71,27 @@ public static class FightArt
             c.Register(Cloud(n), () => CloudPicture(k));
             c.Register(Tuft(n), () => TuftPicture(k));
         }
+    }
+
+    /// <summary>A small keep for the map strip, in its side's colour with a dark edge, its flag pointing to the field.</summary>
+    public static Picture MapTower(bool friend)
+    {
+        var c = friend ? Friend : Enemy;
+        var edge = Color.Hex("#140d19");
+        var p = new Picture();
+        p.Rect(-0.42f, -0.5f, 0.42f, 0.28f, edge, 0.04f);
+        p.Rect(-0.34f, -0.44f, 0.34f, 0.22f, c, 0.03f);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = -0.42f + i * 0.32f;
+            p.Rect(x, 0.2f, x + 0.2f, 0.4f, edge);
+            p.Rect(x + 0.04f, 0.22f, x + 0.16f, 0.36f, c);
+        }
+        p.Rect(-0.12f, -0.44f, 0.12f, -0.12f, edge, 0.1f);
+        var s = friend ? 1 : -1;
+        p.Line(0.05f, edge, 0, 0.38f, 0, 0.62f);
+        p.Poly(c, 0, 0.62f, 0.3f * s, 0.55f, 0, 0.48f);
+        return p;
     }
 
     /// <summary>

@@ -45,7 +45,7 @@ public sealed class FightLook : Behaviour
     private long _blastFrame = -1;
     private Vector2 _blastAt;
     private readonly List<(Transform Tower, Transform Banner, SpriteRenderer Pennant, Sprite?[] Frames)> _banners = new();
-    private readonly List<(Transform Cloud, float Speed)> _clouds = new();
+    private Clouds? _clouds;
     private readonly List<(Transform Tuft, float Phase)> _tufts = new();
     private float _wave;
     private Transform _lookRoot = null!;
@@ -331,20 +331,7 @@ public sealed class FightLook : Behaviour
             "Japan_new" => (Color.Hex("#fff1f4").WithAlpha(0.8f), 4, 2.4f, 4.3f),
             _ => (Color.White.WithAlpha(0.85f), 4, 2.4f, 4.3f),
         };
-        var half = 9f;
-        for (var i = 0; i < count; i++)
-        {
-            var go = new GameObject(Engine, "Cloud_" + i, cam.Transform);
-            var x = -half + (i + _rng.Range(0.1f, 0.9f)) * (2 * half / count);
-            go.Transform.LocalPosition = new Vector3(x, _rng.Range(yLow, yHigh), 105);
-            var sr = go.AddComponent<SpriteRenderer>();
-            sr.Sprite = Engine.Assets.Load(FightArt.Cloud(i % 3));
-            sr.Color = tint;
-            sr.SortingOrder = -950;
-            var scale = _rng.Range(0.7f, 1.15f);
-            go.Transform.LocalScale = new Vector3(scale, scale, 1);
-            _clouds.Add((go.Transform, _rng.Range(0.12f, 0.3f)));
-        }
+        _clouds = new Clouds(cam, _rng, tint, count, yLow, yHigh);
     }
 
     private void Grass(Games g)
@@ -381,13 +368,7 @@ public sealed class FightLook : Behaviour
             var want = frames[frame];
             if (pennant.Sprite != want) pennant.Sprite = want;
         }
-        foreach (var (cloud, speed) in _clouds)
-        {
-            var p = cloud.LocalPosition;
-            var x = p.X + speed * dt;
-            if (x > 12f) x = -12f;
-            cloud.LocalPosition = new Vector3(x, p.Y, p.Z);
-        }
+        _clouds?.Step(dt);
         foreach (var (tuft, phase) in _tufts)
             tuft.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Sin(_wave * 1.6f + phase) * 0.12f);
     }

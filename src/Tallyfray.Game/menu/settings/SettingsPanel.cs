@@ -4,9 +4,10 @@ namespace Tallyfray.Game.Scenes;
 
 /// <summary>
 /// The settings panel: the language switch, "Restore all" behind its question, and the rows of music and
-/// effects volume, sound on or off, fullscreen, pausing when the window loses focus, camera shake and the
-/// speed battles start at. Every row's change is written to settings.ini at once; the rows show the values
-/// as they stand, in the current language. The menu's words reach it through <see cref="Menu.btn"/>.
+/// effects volume, sound on or off, fullscreen, pausing when the window loses focus, camera shake, the
+/// speed battles start at and whether the view follows the front; toggles are lit while on. Every row's
+/// change is written to settings.ini at once; the rows show the values as they stand, in the current
+/// language. The menu's words reach it through <see cref="Menu.btn"/>.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -21,9 +22,14 @@ public sealed class SettingsPanel : Behaviour
         ("FocusPause", "Pause when the window loses focus", "Пауза, когда окно неактивно"),
         ("BattleSpeed", "Battle speed at start", "Скорость битвы в начале"),
         ("Shake", "Camera shake", "Тряска камеры"),
+        ("Follow", "Follow the front", "Следить за фронтом"),
     ];
 
+    private static bool IsToggle(string word) => word is "Mute" or "Fullscreen" or "FocusPause" or "Shake" or "Follow";
+
     private readonly Dictionary<string, (Label Caption, Label Value)> _rows = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Image> _toggles = new(StringComparer.Ordinal);
+    private Sprite? _lit, _unlit;
 
     /// <summary>The menu whose settings panel this is; set by the scene.</summary>
     public Menu sc_menu = null!;
@@ -69,7 +75,9 @@ public sealed class SettingsPanel : Behaviour
     {
         var assets = frame.Engine.Assets;
         var panel = frame.AddComponent<SettingsPanel>();
-        var y = 200f;
+        panel._lit = assets.Load(UiPaths.ButtonGreen);
+        panel._unlit = assets.Load(UiPaths.Button);
+        var y = 195f;
         foreach (var (word, eng, _) in Rows)
         {
             var row = Node(frame, "Row" + word, 0, y);
@@ -77,18 +85,19 @@ public sealed class SettingsPanel : Behaviour
             Label value;
             if (word is "Music" or "Effects")
             {
-                Button(row, word + "Down", 460, 0, 76, 76, "\u2212", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
-                var box = Image(row, "Box", 560, 0, 110, 70, assets.Load(UiPaths.Box)).GameObject;
+                Button(row, word + "Down", 460, 0, 68, 68, "\u2212", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
+                var box = Image(row, "Box", 560, 0, 110, 64, assets.Load(UiPaths.Box)).GameObject;
                 value = Label(box, "Value", 0, 0, 100, 60, "", 32, color: Palette.TextGold);
-                Button(row, word + "Up", 660, 0, 76, 76, "+", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
+                Button(row, word + "Up", 660, 0, 68, 68, "+", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
             }
             else
             {
-                var b = Button(row, word, 560, 0, 276, 76, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
+                var b = Button(row, word, 560, 0, 276, 68, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
                 value = Caption(b);
+                if (IsToggle(word)) panel._toggles[word] = b.GetComponent<Image>()!;
             }
             panel._rows[word] = (caption, value);
-            y -= 86;
+            y -= 72;
         }
         panel.Refresh();
         return panel;
@@ -110,6 +119,7 @@ public sealed class SettingsPanel : Behaviour
             case "FocusPause": s.PauseOnFocusLoss = !s.PauseOnFocusLoss; return;
             case "BattleSpeed": s.BattleSpeed = s.BattleSpeed == 2 ? 1 : 2; return;
             case "Shake": s.CameraShake = !s.CameraShake; return;
+            case "Follow": s.FollowFront = !s.FollowFront; return;
             default: return;
         }
         SoundDesk.ApplySettings(Engine);
@@ -135,9 +145,24 @@ public sealed class SettingsPanel : Behaviour
                 "Fullscreen" => OnOff(Engine.Screen.Fullscreen),
                 "FocusPause" => OnOff(s.PauseOnFocusLoss),
                 "Shake" => OnOff(s.CameraShake),
+                "Follow" => OnOff(s.FollowFront),
                 _ => "x" + s.BattleSpeed,
             });
+            if (_toggles.TryGetValue(word, out var face)) Light(face, r.Value.Text == OnOff(true));
         }
+    }
+
+    // A toggle that is on is lit green; one that is off is the plain face, dimmed.
+    private void Light(Image face, bool on)
+    {
+        var sprite = on ? _lit : _unlit;
+        var color = on ? Color.White : new Color(0.62f, 0.62f, 0.66f);
+        if (face.Sprite != sprite)
+        {
+            face.Sprite = sprite;
+            if (face.GetComponent<Button>() is { } b) b.NormalSprite = sprite;
+        }
+        if (face.Color != color) face.Color = color;
     }
 
     private static void Set(Label l, string text)

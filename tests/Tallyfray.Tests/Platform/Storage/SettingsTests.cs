@@ -15,6 +15,7 @@ public class SettingsTests
         (Settings.PauseOnFocusLossKey, s => s.PauseOnFocusLoss = false, s => s.PauseOnFocusLoss, false),
         (Settings.BattleSpeedKey, s => s.BattleSpeed = 2, s => s.BattleSpeed, 2),
         (Settings.CameraShakeKey, s => s.CameraShake = false, s => s.CameraShake, false),
+        (Settings.FollowFrontKey, s => s.FollowFront = true, s => s.FollowFront, true),
         (Settings.WindowKey, s => s.Window = new WindowPlacement(-30, 200, 1000, 600), s => s.Window, new WindowPlacement(-30, 200, 1000, 600)),
     ];
 

@@ -37,4 +37,36 @@ public class SettingsPanelTests
         f.Host.RunFrames(2);
         Assert.Equal(2, f.Host.Find("Games").GetComponent<Games>()!.game_speed);
     }
+
+    [Fact]
+    public void Toggles_are_lit_while_on_and_the_view_can_be_set_to_follow_the_front()
+    {
+        using var f = new MenuFixture();
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
+        f.Click("Setting");
+        Image Face(string row) => f.Host.Find("Row" + row).Transform.Find(row)!.GameObject.GetComponent<Image>()!;
+        var lit = f.Engine.Assets.Load(Tallyfray.Game.Art.UiPaths.ButtonGreen);
+        Assert.True(f.Host.Find("RowFollow").ActiveInHierarchy);
+        Assert.False(f.Engine.Settings.FollowFront);
+        Assert.NotEqual(lit, Face("Follow").Sprite);
+        Assert.Equal(lit, Face("Shake").Sprite);
+        f.Click("Follow").Click("Shake");
+        f.Host.Frame();
+        Assert.True(f.Engine.Settings.FollowFront);
+        Assert.Equal("On", Value(f, "Follow"));
+        Assert.Equal(lit, Face("Follow").Sprite);
+        Assert.NotEqual(lit, Face("Shake").Sprite);
+        Assert.NotEqual(Color.White, Face("Shake").Color);
+    }
+
+    [Fact]
+    public void The_menus_sky_drifts()
+    {
+        using var f = new MenuFixture();
+        var clouds = f.Engine.FindAll<SpriteRenderer>().Where(r => r.GameObject.Name.StartsWith("Cloud_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(clouds);
+        var before = clouds.Select(c => c.Transform.Position.X).ToList();
+        f.Host.RunSeconds(2);
+        Assert.All(clouds.Zip(before), p => Assert.True(p.First.Transform.Position.X != p.Second, "a cloud stands still"));
+    }
 }
