@@ -15,7 +15,7 @@ public static class BattleHints
         var name = button.GameObject.Name;
         if (name.StartsWith("BtnArmy_", StringComparison.Ordinal)) return Production(button.GameObject);
         if (name.StartsWith("BtnBust_", StringComparison.Ordinal)) return Booster(button.GameObject);
-        if (name.StartsWith("Hero", StringComparison.Ordinal)) return Buttons.HeroHint(button.GameObject);
+        if (name.StartsWith("Hero", StringComparison.Ordinal)) return HeroControl.HeroHint(button.GameObject);
         return name switch
         {
             "btn_atack" => Line(T("Attack", "Атака"), "Atack", T("The whole army marches on the enemy tower.", "Вся армия идёт на вражескую башню.")),

@@ -223,7 +223,7 @@ public sealed class BattlePad : Behaviour
 
     private static string HeroActionCap(string name)
     {
-        foreach (var (button, word) in Buttons.ActionPad)
+        foreach (var (button, word) in HeroControl.ActionPad)
             if (name == "Hero" + word) return CapText(button);
         return "";
     }

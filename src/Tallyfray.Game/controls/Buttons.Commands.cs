@@ -132,7 +132,7 @@ public sealed partial class Buttons
         }
         if (str.Contains("Hero", StringComparison.Ordinal))
         {
-            click_hero(str[4..], false);
+            sc_hero.click_hero(str[4..], false);
             return;
         }
         Stance(str);

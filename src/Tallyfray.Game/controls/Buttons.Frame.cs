@@ -16,10 +16,10 @@ public sealed partial class Buttons
         else if (input.GetKeyDown(Key.T)) { if (Statics.b_cheat) btn("Cheat"); }
         else if (input.GetKeyDown(Key.Q)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.dead(); }
         else if (input.GetKeyDown(Key.E)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.hit(GameObject); }
-        else if (!g.b_pause && g.str_end_game == "") hero_keys(input);
+        else if (!g.b_pause && g.str_end_game == "") sc_hero.hero_keys(input);
 
         if (g.b_pause || g.str_end_game != "") return;
-        mouse_touch();
+        sc_hero.mouse_touch();
         if (t_list_army is not null)
             for (var i = 0; i < t_list_army.ChildCount; i++) btn_army(i, false, true);
         if (t_list_army_e is not null)
@@ -34,10 +34,10 @@ public sealed partial class Buttons
             if (t_anim_hero <= 0)
             {
                 t_anim_hero = 0;
-                click_hero(g.go_hero.GetComponent<Characters>()?.str_anim ?? "", true);
+                sc_hero.click_hero(g.go_hero.GetComponent<Characters>()?.str_anim ?? "", true);
             }
         }
-        hero_step();
+        sc_hero.hero_step();
     }
 
     private static readonly Color Unaffordable = new(0.45f, 0.45f, 0.5f);

@@ -35,16 +35,10 @@ public sealed partial class Buttons : Behaviour
     public float t_boy_anim = 0.2f;
     public float speed_bust = 7.5f;
     public float t_anim_hero;
+    public HeroControl sc_hero = null!;
 
     // ---- helpers of this implementation ---------------------------------------------------------
 
     /// <summary>Raised by "x2": the double-reward advert of the end panels is shown by the ad placement.</summary>
     public Action? ShowDoubleRewardAd { get; set; }
-
-    // A press that began on a button or panel belongs to the UI: it neither pans the field nor works the
-    // joystick, so clicking a button never idles the hero or cancels its pending action.
-    private bool _pressOnUi;
-    // The action word the pending second belongs to, for the panel's fill.
-    private string _pendingWord = "";
-    private bool _hadHero;
 }

@@ -87,16 +87,16 @@ public class HeroControlTests
         var cam = g.cam.Transform.Position;
         f.Engine.Input.AddWheel(-2);
         f.Host.Frame();
-        Assert.Equal(cam.X + 2 * Buttons.WheelStep, g.v3_new_cam_pos.X, 3);
+        Assert.Equal(cam.X + 2 * HeroControl.WheelStep, g.v3_new_cam_pos.X, 3);
         f.Host.RunSeconds(1);
-        Assert.Equal(cam.X + 2 * Buttons.WheelStep, g.cam.Transform.Position.X, 2);
+        Assert.Equal(cam.X + 2 * HeroControl.WheelStep, g.cam.Transform.Position.X, 2);
 
         f.Host.HoldKey(Key.Right);
         f.Host.RunSeconds(0.5f);
         f.Host.ReleaseKey(Key.Right);
         f.Host.Frame();
         var stopped = g.cam.Transform.Position.X;
-        Assert.True(stopped > cam.X + 2 * Buttons.WheelStep + 5);
+        Assert.True(stopped > cam.X + 2 * HeroControl.WheelStep + 5);
         f.Host.RunFrames(20);
         Assert.Equal(stopped, g.cam.Transform.Position.X, 2);
 
@@ -255,7 +255,7 @@ public class HeroControlTests
         f.Host.Frame();
         Assert.Equal("Atack", hero.str_anim);
         Assert.InRange(Panel(f).t_anim_hero, 0.95f, 1f);
-        Assert.True(Panel(f).HeroButton("AtackAll")!.Transform.Find("Pending")!.GameObject.ActiveSelf);
+        Assert.True(Panel(f).sc_hero.HeroButton("AtackAll")!.Transform.Find("Pending")!.GameObject.ActiveSelf);
         f.Host.RunFrames(30);
         Assert.True(f.Host.ClickButton("HeroAtackAll"));
         f.Host.PressKey(Key.K);
@@ -285,7 +285,7 @@ public class HeroControlTests
         var hero = Hero(f, "sword", new Vector2(-16, -3.5f));
         var tower = f.Games.go_tower!.GetComponent<Objects>()!;
         var strength = tower.num;
-        Panel(f).click_hero("AtackAll", false);
+        Panel(f).sc_hero.click_hero("AtackAll", false);
         f.Host.RunSeconds(1.05f);
         Assert.Equal(strength, tower.num);
         Assert.Equal("Idle", hero.str_anim);
@@ -296,7 +296,7 @@ public class HeroControlTests
     {
         using var f = new BattleFixture().Loaded();
         var hero = Hero(f, "hat", new Vector2(-5, -4));
-        var summon = Panel(f).HeroButton("Spell")!;
+        var summon = Panel(f).sc_hero.HeroButton("Spell")!;
         var reason = summon.Transform.Find("Reason")!.GameObject;
         f.Host.PressKey(Key.L);
         f.Host.RunSeconds(1.05f);
@@ -306,14 +306,14 @@ public class HeroControlTests
         Assert.True(reason.ActiveSelf);
         Assert.Equal("Ready in 8 s", reason.GetComponent<Label>()!.Text);
         Assert.EndsWith("\nReady in 8 s", BattleHints.For(summon));
-        Panel(f).click_hero("Spell", false);
+        Panel(f).sc_hero.click_hero("Spell", false);
         Assert.Equal(0, Panel(f).t_anim_hero);
 
         hero.time_called = 0;
         for (var i = 0; i < 2; i++) hero.l_go_called.Add(f.Unit("called", true, new Vector2(-6, -4)).GameObject);
         f.Host.Frame();
         Assert.Equal("Limit 3/3", reason.GetComponent<Label>()!.Text);
-        Panel(f).click_hero("Spell", false);
+        Panel(f).sc_hero.click_hero("Spell", false);
         Assert.Equal(0, Panel(f).t_anim_hero);
 
         hero.l_go_called[0].GetComponent<Characters>()!.dead();

@@ -1,9 +1,25 @@
-// The pointer on the field, the camera drag, the joystick and the hero's actions.
-
 namespace Tallyfray.Game.Controls;
 
-public sealed partial class Buttons
+/// <summary>
+/// The hero's panel and the pointer on the field: the camera drag and wheel, the joystick, the hero's
+/// action buttons and keys. No step of its own: the control panel's frame calls it in its place.
+/// </summary>
+public sealed class HeroControl : Behaviour
 {
+    /// <summary>The control panel this belongs to; set by the scene.</summary>
+    public Buttons sc_buttons = null!;
+
+    private Buttons B => sc_buttons;
+
+    private Games G => sc_buttons.sc_games!;
+
+    // A press that began on a button or panel belongs to the UI: it neither pans the field nor works the
+    // joystick, so clicking a button never idles the hero or cancels its pending action.
+    private bool _pressOnUi;
+    // The action word the pending second belongs to, for the panel's fill.
+    private string _pendingWord = "";
+    private bool _hadHero;
+
     /// <summary>Along-the-ground reach of the hero's strike at the opposing tower (see click_hero).</summary>
     public const float HeroTowerReach = 2.5f;
 
@@ -22,7 +38,7 @@ public sealed partial class Buttons
         if (input.PointerDown)
         {
             var s = World(input.PointerPosition);
-            v2_touch = new Vector2(s.X, s.Y);
+            B.v2_touch = new Vector2(s.X, s.Y);
             _pressOnUi = Engine.Ui.Hit is { } hit && !IsJoystick(hit.Transform);
             return;
         }
@@ -55,7 +71,7 @@ public sealed partial class Buttons
         if (input.PointerHeld)
         {
             var p = World(input.PointerPosition);
-            var s = v2_touch;
+            var s = B.v2_touch;
             var d = Vector2.Distance(new Vector2(p.X, p.Y), s);
             g.cam_dist = 0;
             if (s.X <= p.X - 1) g.cam_dist = -d;
@@ -78,14 +94,14 @@ public sealed partial class Buttons
             }
             // A hold on the knob that never moved it leaves no walk behind.
             else if (hero is { str_anim: "Move" }) hero.str_anim = "Idle";
-            else if (hero is { str_name: "archer" } && t_anim_hero == 0)
+            else if (hero is { str_name: "archer" } && B.t_anim_hero == 0)
             {
                 var r = World(input.PointerPosition);
-                var s = v2_touch;
+                var s = B.v2_touch;
                 if (s.X >= r.X + 1 && (s.Y <= r.Y - 0.5f || s.Y >= r.Y + 0.5f))
                 {
                     hero.str_anim = "AtackDist";
-                    t_anim_hero = 1;
+                    B.t_anim_hero = 1;
                     _pendingWord = "AtackDist";
                 }
             }
@@ -93,7 +109,7 @@ public sealed partial class Buttons
     }
 
     // The joystick base is child 0 of the hero control panel, the knob child 0 of the base.
-    private Transform? Stick() => t_control is { ChildCount: > ControlSlot.Joystick } c ? c.GetChild(ControlSlot.Joystick) : null;
+    private Transform? Stick() => B.t_control is { ChildCount: > ControlSlot.Joystick } c ? c.GetChild(ControlSlot.Joystick) : null;
     private Transform? Knob() => Stick() is { ChildCount: > ControlSlot.Knob } s ? s.GetChild(ControlSlot.Knob) : null;
 
     private Vector3 World(Vector2 screen) => G.cam.ScreenToWorld(screen);
@@ -198,7 +214,7 @@ public sealed partial class Buttons
         if (hero is null) return;
         if (!b_end)
         {
-            if (t_anim_hero != 0) return;
+            if (B.t_anim_hero != 0) return;
             var word = str switch
             {
                 "MineGold" => "Mine",
@@ -209,7 +225,7 @@ public sealed partial class Buttons
             };
             if (word == "") return;
             hero.str_anim = word;
-            t_anim_hero = 1;
+            B.t_anim_hero = 1;
             _pendingWord = str;
             return;
         }
@@ -264,7 +280,7 @@ public sealed partial class Buttons
     /// The hero's frame after the panel's own: a dig the hero was given goes on until its timer runs out and
     /// then yields one portion; the shown panel's buttons show the pending second and why one is refused.
     /// </summary>
-    private void hero_step()
+    internal void hero_step()
     {
         var g = G;
         var hero = g.go_hero.Exists() ? g.go_hero.GetComponent<Characters>() : null;
@@ -316,7 +332,7 @@ public sealed partial class Buttons
 
     // While the battle runs: W, A, S, D (and the arrows, and the pad's left stick) steer a hero and J, K, L
     // (the D-pad) work its panel; without a hero the left and right arrows (the stick) scroll the field.
-    private void hero_keys(InputState input)
+    internal void hero_keys(InputState input)
     {
         var g = G;
         var hero = g.go_hero.Exists() ? g.go_hero.GetComponent<Characters>() : null;
@@ -371,7 +387,7 @@ public sealed partial class Buttons
     {
         var left = input.GetKey(Key.Left) || input.LeftStick.X < -StickSteers;
         var right = input.GetKey(Key.Right) || input.LeftStick.X > StickSteers;
-        if (left != right) btn(left ? "LeftScroll" : "RightScroll");
+        if (left != right) B.btn(left ? "LeftScroll" : "RightScroll");
         else if (input.GetKeyUp(Key.Left) || input.GetKeyUp(Key.Right))
         {
             var g = G;
@@ -385,7 +401,7 @@ public sealed partial class Buttons
     /// <summary>The shown hero panel, or null.</summary>
     private Transform? HeroPanel()
     {
-        if (t_control is not { ChildCount: > 2 } c) return null;
+        if (B.t_control is not { ChildCount: > 2 } c) return null;
         foreach (var panel in c.GetChild(ControlSlot.HeroPanels).Children)
             if (panel.GameObject.ActiveSelf) return panel;
         return null;
@@ -412,12 +428,12 @@ public sealed partial class Buttons
             }
             if (t.Find("Pending")?.GameObject is { } fill)
             {
-                var pending = t_anim_hero > 0;
+                var pending = B.t_anim_hero > 0;
                 if (fill.ActiveSelf != pending) fill.SetActive(pending);
                 // The button that started the action drains in full colour; the others only show they wait.
                 if (pending && fill.GetComponent<Image>() is { } img)
                 {
-                    img.FillAmount = t_anim_hero;
+                    img.FillAmount = B.t_anim_hero;
                     var mine = word == _pendingWord;
                     var tint = mine ? PendingMine : PendingOther;
                     if (img.Color != tint) img.Color = tint;
