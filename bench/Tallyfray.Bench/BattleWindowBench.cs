@@ -34,10 +34,14 @@ public static partial class BattleWindowBench
         var rows = new List<string[]>();
         foreach (var (w, h, fight) in Cases)
         {
+            // A bare window of the same run beside each case: what the battle's memory is measured against.
+            var bareRun = ChildProcess.Run(program, [.. prefix, "startup-bare"]);
+            var bare = BareLine().Match(bareRun.StdOut);
             var run = ChildProcess.Run(program, [.. prefix, "battle-window", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture), fight ? "fight" : "tower"], timeoutSeconds: 900);
             var blocks = BlockLine().Matches(run.StdOut);
             var frame = FrameLine().Match(run.StdOut);
-            if (run.ExitCode != 0 || blocks.Count == 0 || !frame.Success)
+            var memory = MemoryLine().Match(run.StdOut);
+            if (run.ExitCode != 0 || blocks.Count == 0 || !frame.Success || !memory.Success || !bare.Success)
             {
                 Console.Error.WriteLine($"battle-window {w}x{h} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
                 return 1;
@@ -51,16 +55,21 @@ public static partial class BattleWindowBench
             var ratios = blocks.Select(m => D(m, "replay") / D(m, "battle")).ToArray();
             rows.Add([$"{w}×{h}, camera {(fight ? "on the fight" : "at the tower")}", frame.Groups["quads"].Value, frame.Groups["runs"].Value, frame.Groups["scissors"].Value,
                 Fps(Stats.Median(battle)), Fps(Stats.Median(replay)), R(Stats.Median(ratios)),
-                $"{R(Stats.Percentile(ratios, 0.25))}–{R(Stats.Percentile(ratios, 0.75))}", $"{R(ratios.Min())}–{R(ratios.Max())}"]);
+                $"{R(Stats.Percentile(ratios, 0.25))}–{R(Stats.Percentile(ratios, 0.75))}", $"{R(ratios.Min())}–{R(ratios.Max())}",
+                Mib(D(memory, "rss")), "+" + Mib(D(memory, "rss") - D(bare, "peak")), "+" + Mib(D(memory, "peak") - D(bare, "peak"))]);
         }
         Console.WriteLine($"campaign battle, 50 a side, in the window, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; "
             + $"{Pairs} pairs of alternating blocks of {Block} frames after {WarmupFrames}, {Recorded} frames of each battle block replayed; "
             + $"quads and runs are the recorded frames' means; load average {LoadAverage()}");
-        Table.Print(["window", "quads", "texture runs", "scissor ops", "battle fps", "replay fps", "battle / replay", "middle half", "range"], rows);
+        Table.Print(["window", "quads", "texture runs", "scissor ops", "battle fps", "replay fps", "battle / replay", "middle half", "range",
+            "rss at the end (MiB)", "vs bare window", "peak vs bare"], rows);
+        Console.WriteLine("(the frame after each replay block is not counted: it swaps the replay's empty frame first; the bare window is one that opens and clears 60 frames, run beside each case)");
         return 0;
     }
 
     private static string Fps(double msPerFrame) => (1000 / msPerFrame).ToString("F1", CultureInfo.InvariantCulture);
+
+    private static string Mib(double v) => v.ToString("F0", CultureInfo.InvariantCulture);
 
     private static string R(double ratio) => ratio.ToString("F2", CultureInfo.InvariantCulture);
 
@@ -82,7 +91,8 @@ public static partial class BattleWindowBench
         var width = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1280;
         var height = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 720;
         var fight = args.Length <= 2 || args[2] == "fight";
-        using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
+        // Settled and collecting as the game's battle does.
+        using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false, SettleHeap = true });
         _ = new BattleScenario(engine, 50, load: false) { CameraOnFight = fight };
         // The game's own window options, but uncapped and stepped by a fixed 1/60 s.
         var host = new RaylibHost(new RaylibHostOptions
@@ -101,6 +111,8 @@ public static partial class BattleWindowBench
         var recordings = Enumerable.Range(0, Recorded).Select(_ => new QuadBuffer()).ToArray();
         var taken = 0;
         var armed = false;
+        // The frame after a replay block swaps an empty frame first, cheaper than its own: not counted.
+        var afterReplay = false;
         var frames = 0;
         var pairs = 0;
         var last = 0L;
@@ -128,6 +140,10 @@ public static partial class BattleWindowBench
                 scissors += r.Scissors;
                 armed = false;
             }
+            else if (afterReplay)
+            {
+                afterReplay = false;
+            }
             else
             {
                 blockMs += interval;
@@ -148,11 +164,14 @@ public static partial class BattleWindowBench
                 blockFrames = 0;
                 // Their GL buffers must go while the window is still open.
                 if (++pairs == Pairs) foreach (var r in recordings) r.Dispose();
+                afterReplay = true;
                 last = Stopwatch.GetTimestamp();
             }
         };
         host.Run(engine, "Games");
         foreach (var line in output) Console.WriteLine(line);
+        using (var self = Process.GetCurrentProcess())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory rss={Environment.WorkingSet / (1024.0 * 1024.0):F1} peak={self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}"));
         var n = Math.Max(1, Pairs * Recorded);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame quads={quads / n} runs={runs / n} scissors={scissors / n}"));
         if (mismatches > 0) Console.Error.WriteLine($"warning: {mismatches} recorded frames differ from what the renderer counted");
@@ -187,6 +206,12 @@ public static partial class BattleWindowBench
 
     [GeneratedRegex(@"block battle=(?<battle>[0-9.]+) replay=(?<replay>[0-9.]+)")]
     private static partial Regex BlockLine();
+
+    [GeneratedRegex(@"memory rss=(?<rss>[0-9.]+) peak=(?<peak>[0-9.]+)")]
+    private static partial Regex MemoryLine();
+
+    [GeneratedRegex(@"first frame [0-9.]+ s after process start, peak memory (?<peak>[0-9.]+) MiB")]
+    private static partial Regex BareLine();
 
     [GeneratedRegex(@"frame quads=(?<quads>[0-9]+) runs=(?<runs>[0-9]+) scissors=(?<scissors>[0-9]+)")]
     private static partial Regex FrameLine();

@@ -20,42 +20,53 @@ public static partial class WindowBench
     public const int WindowWidth = 1280;
     public const int WindowHeight = 720;
     private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 900;
+    private const int MeasuredFrames = 600;
+
+    private const int Rounds = 7;
 
     public static int Run()
     {
         var (program, prefix) = ChildProcess.Self();
-        var fps = new Dictionary<string, double>();
-        // The atlas loop is the yardstick; one texture per picture and texture grouping are shown beside it.
-        foreach (var side in (string[])["atlas", "per-texture", "grouped", "engine"])
+        double? Fps(string side)
         {
             var run = ChildProcess.Run(program, side == "engine" ? [.. prefix, "window-engine"] : [.. prefix, "window-bare", side]);
             var said = FpsLine().Match(run.StdOut);
             if (run.ExitCode != 0 || !said.Success)
             {
                 Console.Error.WriteLine($"{side} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
-                return 1;
+                return null;
             }
-
-            fps[side] = double.Parse(said.Groups["fps"].Value, CultureInfo.InvariantCulture);
+            return double.Parse(said.Groups["fps"].Value, CultureInfo.InvariantCulture);
         }
 
-        var bare = fps["atlas"];
-        var perTexture = fps["per-texture"];
-        var grouped = fps["grouped"];
-        var engine = fps["engine"];
-        Console.WriteLine($"{Sprites} sprites, {SpriteField.PicturePaths.Length} pictures, {WindowWidth}x{WindowHeight}, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; {MeasuredFrames} frames after {WarmupFrames} warm-up");
+        // The atlas loop is the yardstick, alternating with the engine round by round; one texture per
+        // picture and texture grouping are shown beside it, once each.
+        var bare = new List<double>();
+        var engine = new List<double>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            if (Fps("atlas") is not { } b || Fps("engine") is not { } e) return 1;
+            bare.Add(b);
+            engine.Add(e);
+        }
+        if (Fps("per-texture") is not { } perTexture || Fps("grouped") is not { } grouped) return 1;
+
+        Console.WriteLine($"{Sprites} sprites, {SpriteField.PicturePaths.Length} pictures, {WindowWidth}x{WindowHeight}, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; {MeasuredFrames} frames after {WarmupFrames} warm-up; "
+            + $"{Rounds} alternating rounds of the atlas loop and the engine (medians), load average {LongBattleBench.LoadAverage()}");
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         string Ms(double v) => (1000 / v).ToString("F2", CultureInfo.InvariantCulture);
+        var bareFps = Stats.Median(bare);
+        var engineFps = Stats.Median(engine);
         Table.Print(["loop", "fps", "ms/frame"],
         [
-            ["bare raylib-cs, one atlas texture, DrawTexturePro in draw order", F(bare), Ms(bare)],
+            ["bare raylib-cs, one atlas texture, DrawTexturePro in draw order", F(bareFps), Ms(bareFps)],
             ["bare raylib-cs, one texture per picture, in draw order", F(perTexture), Ms(perTexture)],
             ["bare raylib-cs, one texture per picture, grouped by texture (no depth order)", F(grouped), Ms(grouped)],
-            ["engine through RaylibHost", F(engine), Ms(engine)],
+            ["engine through RaylibHost", F(engineFps), Ms(engineFps)],
         ]);
         string P(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
-        Console.WriteLine($"engine / bare atlas loop = {P(engine / bare)}");
+        var ratios = engine.Select((e, i) => e / bare[i]).ToArray();
+        Console.WriteLine($"engine / bare atlas loop = {P(Stats.Median(ratios))} (median of {Rounds} rounds; middle half {P(Stats.Percentile(ratios, 0.25))}–{P(Stats.Percentile(ratios, 0.75))}, range {P(ratios.Min())}–{P(ratios.Max())})");
         return 0;
     }
 

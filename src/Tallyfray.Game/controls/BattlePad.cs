@@ -49,6 +49,18 @@ public sealed class BattlePad : Behaviour
     };
 
     private GameObject? _slotRing, _bustRing;
+    // PERF: the lists are filled again each frame, and the booster bar's button is looked up once, not
+    // searched for through the whole battle every frame.
+    private readonly List<GameObject> _slots = new(), _boosters = new();
+    private GameObject? _busterButton;
+    private bool _busterSought;
+
+    private GameObject? BusterButton()
+    {
+        if (_busterButton.Exists() || (_busterSought && _busterButton is null)) return _busterButton;
+        _busterSought = true;
+        return _busterButton = Engine.FindObject("btn_buster");
+    }
     private readonly Dictionary<Label, string> _keyCaps = new();
     private bool _capsShowPad;
 
@@ -81,7 +93,7 @@ public sealed class BattlePad : Behaviour
             return;
         }
 
-        var slots = Visible(b.t_list_army);
+        var slots = Visible(b.t_list_army, _slots);
         if (slots.Count > 0)
         {
             if (input.GetPadDown(PadButton.LeftShoulder)) n_pad_slot--;
@@ -91,7 +103,7 @@ public sealed class BattlePad : Behaviour
         }
 
         // The bar's buttons hide while it is closed; the bar itself is there unless its button is (hard survival).
-        var boosters = Engine.FindObject("btn_buster") is { ActiveInHierarchy: true } ? Visible(b.t_list_bust, shownOnly: false) : [];
+        var boosters = BusterButton() is { ActiveInHierarchy: true } ? Visible(b.t_list_bust, _boosters, shownOnly: false) : None(_boosters);
         if (boosters.Count > 0)
         {
             if (input.GetPadDown(PadButton.LeftTrigger))
@@ -131,9 +143,15 @@ public sealed class BattlePad : Behaviour
         }
     }
 
-    private static List<GameObject> Visible(Transform? list, bool shownOnly = true)
+    private static List<GameObject> None(List<GameObject> into)
     {
-        var shown = new List<GameObject>();
+        into.Clear();
+        return into;
+    }
+
+    private static List<GameObject> Visible(Transform? list, List<GameObject> shown, bool shownOnly = true)
+    {
+        shown.Clear();
         if (list is null) return shown;
         foreach (var t in list.Children)
             if ((!shownOnly || t.GameObject.ActiveInHierarchy) && t.GameObject.GetComponent<Button>() is not null) shown.Add(t.GameObject);
@@ -143,8 +161,8 @@ public sealed class BattlePad : Behaviour
     // The chosen slot and booster wear the focus ring while the pad is in use.
     private void ShowPicks(Buttons b, bool show)
     {
-        var slots = show ? Visible(b.t_list_army) : [];
-        var boosters = show && b.b_bust_visible ? Visible(b.t_list_bust, shownOnly: false) : [];
+        var slots = show ? Visible(b.t_list_army, _slots) : None(_slots);
+        var boosters = show && b.b_bust_visible ? Visible(b.t_list_bust, _boosters, shownOnly: false) : None(_boosters);
         Pick(ref _slotRing, slots.Count > 0 ? slots[Math.Clamp(n_pad_slot, 0, slots.Count - 1)] : null);
         Pick(ref _bustRing, boosters.Count > 0 ? boosters[Math.Clamp(n_pad_bust, 0, boosters.Count - 1)] : null);
     }
