@@ -23,8 +23,8 @@ public static partial class MenuScene
             var body = Image(frame, "Body", 0, -90, 1300, 620, S(UiPaths.Box)).GameObject;
             menu.t_info_desk = Label(body, "t_info_desk", 0, 0, 1240, 580, "", 28, TextAlign.UpperLeft, Palette.Text);
             menu.t_info_desk.OutlineWidth = 0;
-            // Where "Write a letter" says where to write when no mail program answered; over the page's top.
-            menu.sc_info.notice = ArmoryNotice.Build(frame, "MailNotice", 0, 200, 1300, Palette.TextGold);
+            // Where "Write a letter" says where to write when no mail program answered; low on the page, clear of its text.
+            menu.sc_info.notice = ArmoryNotice.Build(frame, "MailNotice", 0, -340, 1240, Palette.TextGold);
         }
 
         private Label Tab(GameObject parent, string word, float x, float y)
