@@ -15,12 +15,12 @@ public sealed partial class Menu
         switch (str)
         {
             case "Online": start_battle(0, 0); break;
-            case "Survival": open(MenuPanel.Survival); break;
-            case "SurvivalNormal": start_battle(1, 1); break;
-            case "SurvivalHard":
-                if (!Profile.Pay(Counter.Money, HardSurvivalFee)) return;
-                start_battle(2, 1);
+            case "Survival":
+                open(MenuPanel.Survival);
+                survival_prices();
                 break;
+            case "SurvivalNormal": start_battle(1, 1); break;
+            case "SurvivalHard": survival_hard(); break;
             case "SurvivalBack": close(); break;
             case "Armory": sc_armory.armory(); break;
             case "Shop": sc_shop.open(); break;

@@ -131,6 +131,7 @@ public sealed partial class Menu : Behaviour
         t_key.Text = Text(Statics.key);
         t_win.Text = Text(Statics.win);
         t_win_surv.Text = Text(Statics.win_surv);
+        survival_prices();
     }
 
     /// <summary>Profile, daily login, offer restore, counters, roster and tower picture.</summary>
@@ -153,6 +154,7 @@ public sealed partial class Menu : Behaviour
 
         show_money();
         show_donat();
+        survival_prices();
         t_win.Text = Text(Statics.win);
         t_win_surv.Text = Text(Statics.win_surv);
         t_key.Text = Text(Statics.key);

@@ -271,7 +271,9 @@ public static partial class MenuScene
             menu.t_surv_hard_btn.Transform.LocalPosition = new Vector3(0, 24, 0);
             menu.t_surv_hard_btn.Size = new Vector2(270, 80);
             Image(fee, "Gold", -40, -40, 44, 44, S(UiPaths.IconGold)).RaycastTarget = false;
-            Label(fee, "Fee", 30, -38, 100, 44, Menus.Menu.HardSurvivalFee.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, color: Palette.TextGold);
+            menu.survival_fee = Label(fee, "Fee", 30, -38, 100, 44, Menus.Menu.HardSurvivalFee.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, color: Palette.TextGold);
+            // Says why hard mode did not start, over its icon: clear of the hint that shows under the pointer.
+            menu.survival_notice = ArmoryNotice.Build(hard, "SurvivalNotice", 0, 250, 620);
             // The advert's start is the adverts' own button; it sends no menu word.
             var ads = Button(hard, "SurvivalAds", 155, -260, 290, 150, "", 26, S(UiPaths.ButtonBlue));
             menu.t_surv_ads_btn = Caption(ads);

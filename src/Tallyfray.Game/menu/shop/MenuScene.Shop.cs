@@ -40,7 +40,9 @@ public static partial class MenuScene
             Image(buyKey.GameObject, "Key", -130, 0, 60, 60, S(UiPaths.IconKey)).RaycastTarget = false;
             Label(buyKey.GameObject, "Amount", -60, 2, 80, 60, "+1", 40, color: Palette.Text);
             Image(buyKey.GameObject, "Gold", 40, 0, 56, 56, S(UiPaths.IconGold)).RaycastTarget = false;
-            Label(buyKey.GameObject, "Price", 120, 2, 110, 60, ShopPanel.KeyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, color: Palette.TextGold);
+            menu.sc_shop.key_price = Label(buyKey.GameObject, "Price", 120, 2, 110, 60, ShopPanel.KeyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, color: Palette.TextGold);
+            // Says why a purchase was refused, above the cards, clear of the purse, the title and the chest.
+            menu.sc_shop.notice = ArmoryNotice.Build(frame, "ShopNotice", 10, 340, 560);
 
             var reward = Bind(Button(frame, "ShowReward", -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), "ShowReward");
             Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;

@@ -31,6 +31,15 @@ public sealed class ShopPanel : Behaviour
     /// <summary>A price the player cannot pay, in the shop and the armory alike.</summary>
     public static readonly Color TooDear = Color.Hex("#ff8a7a");
 
+    /// <summary>The same on a light button's face, where the paler red would not read.</summary>
+    public static readonly Color TooDearOnLight = Color.Hex("#b3261e");
+
+    /// <summary>The key's price under "+1"; set by the scene.</summary>
+    public Label? key_price;
+
+    /// <summary>The chip that says why a purchase was refused; set by the scene.</summary>
+    public ArmoryNotice? notice;
+
     protected override void Awake() => Profile.Changed += OnProfileChanged;
 
     protected override void OnDestroy() => Profile.Changed -= OnProfileChanged;
@@ -67,8 +76,14 @@ public sealed class ShopPanel : Behaviour
         using (Profile.Change())
         {
             if (Profile.Pay(Counter.Money, KeyPrice)) Profile.Grant(Counter.Keys, 1);
+            else refused(NoGold);
         }
     }
+
+    private static readonly (string Eng, string Rus) NoGold = ("Not enough gold", "Не хватает золота");
+    private static readonly (string Eng, string Rus) NoKey = ("No key: buy one below", "Нет ключа: купите ниже");
+
+    private void refused((string Eng, string Rus) why) => notice?.Say(Statics.lang == "Rus" ? why.Rus : why.Eng);
 
     /// <summary>"OpenChest": the key and the prizes in one transaction.</summary>
     public void open_chest_with_key()
@@ -76,6 +91,7 @@ public sealed class ShopPanel : Behaviour
         using (Profile.Change())
         {
             if (Profile.Pay(Counter.Keys, 1)) open_chest();
+            else refused(NoKey);
         }
     }
 
@@ -139,7 +155,11 @@ public sealed class ShopPanel : Behaviour
         if (!int.TryParse(LabelOf(item.Child(ShopRowSlot.Price)).Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)) return;
         using (Profile.Change())
         {
-            if (!Profile.Pay(Counter.Money, price)) return;
+            if (!Profile.Pay(Counter.Money, price))
+            {
+                refused(NoGold);
+                return;
+            }
             Profile.Grant(n == ShopRowSlot.ShieldPack ? Counter.Shields : Counter.Booster(n), n == ShopRowSlot.ShieldPack ? ShieldPackSize : 1);
         }
     }
@@ -171,6 +191,14 @@ public sealed class ShopPanel : Behaviour
             var color = dear ? TooDear : Palette.TextGold;
             if (label.Color != color) label.Color = color;
         }
+        if (key_price is not null) Tint(key_price, Statics.money < KeyPrice ? TooDear : Palette.TextGold);
+        // The chest's price is a key: without one its caption says so in red.
+        Tint(M.t_chest_open, Statics.key < 1 ? TooDearOnLight : Palette.Text);
+    }
+
+    private static void Tint(Label label, Color color)
+    {
+        if (label.Color != color) label.Color = color;
     }
 
     /// <summary>Opens the chest and pays its prizes, within the key's change; the slots pop out one after another.</summary>
