@@ -52,6 +52,8 @@ internal static class Runs
             Frames = options.Frames ?? 0,
             Audio = !options.NoSound,
             Icon = GameIcon.Picture(),
+            VSync = settings.VSync,
+            FollowDisplaySettings = true,
             AtlasCacheFile = Path.Combine(dataDir, AtlasCacheFileName),
         });
         Engine? engine = null;

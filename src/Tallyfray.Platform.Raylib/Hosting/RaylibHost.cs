@@ -18,6 +18,8 @@ public sealed class RaylibHost
     private readonly KeyboardKey[][] _codes;
     private readonly bool[] _held;
     private readonly bool[] _padHeld = new bool[PadMap.Pairs.Count];
+    private int _capApplied = -1;
+    private bool _vsyncApplied;
     private Settings _settings = Settings.InMemory();
     private bool _quit;
     private bool _fullscreen;
@@ -212,6 +214,9 @@ public sealed class RaylibHost
         // The loop holds the cap itself (see WaitOutFrame), so raylib must not wait as well.
         Rl.SetTargetFPS(0);
         run.Budget = _options.FpsCap > 0 ? 1.0 / _options.FpsCap : 0;
+        _capApplied = -1;
+        _vsyncApplied = _options.VSync;
+        if (_options.FollowDisplaySettings) ApplyDisplaySettings(run);
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         _fullscreen = false;
         if (_options.Fullscreen ?? _settings.Fullscreen ?? false) SetFullscreen(true, remember: false);
@@ -250,10 +255,36 @@ public sealed class RaylibHost
         Draw(run, paused);
         if (run.Drawn == 1) FirstFrameShown(run);
         if (run.FrameLimit > 0 && run.Drawn >= run.FrameLimit) return false;
+        if (_options.FollowDisplaySettings) ApplyDisplaySettings(run);
         // A paused picture behind another window changes only by its veil: a few frames a second keep it
         // alive without spending a core on it.
         WaitOutFrame(engine, run.FrameClock, paused ? Math.Max(run.Budget, PausedFrameSeconds) : run.Budget, focused);
         return !Ending(run);
+    }
+
+    // The player's frame cap and vsync, applied when they change (the settings panel changes them live).
+    private void ApplyDisplaySettings(RunState run)
+    {
+        var cap = _settings.FrameCap;
+        if (cap != _capApplied)
+        {
+            _capApplied = cap;
+            run.Budget = 1.0 / (cap > 0 ? cap : DisplayRate());
+        }
+        var vsync = _settings.VSync;
+        if (vsync != _vsyncApplied)
+        {
+            _vsyncApplied = vsync;
+            if (vsync) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    // The refresh rate of the display the window is on; 60 when the system does not say (Xvfb says 0).
+    private static int DisplayRate()
+    {
+        var rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+        return rate is >= 24 and <= 1000 ? rate : 60;
     }
 
     // The game's quit, and the window's close button, Alt+F4, the window manager's close or a signal, which

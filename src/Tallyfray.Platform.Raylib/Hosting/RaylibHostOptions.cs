@@ -32,6 +32,12 @@ public sealed class RaylibHostOptions
     /// <summary>Frames per second the loop is held to; 0 leaves it uncapped (benchmarks).</summary>
     public int FpsCap { get; init; } = 60;
 
+    /// <summary>
+    /// The cap and vsync follow the player's settings (frame_cap, vsync) while the game runs, instead of
+    /// <see cref="FpsCap"/> and <see cref="VSync"/> (which then only open the window).
+    /// </summary>
+    public bool FollowDisplaySettings { get; init; }
+
     /// <summary>Seconds the engine steps each frame instead of the real clock's; 0 follows the clock. Benchmarks set it, so every run plays the same battle and a slow frame does not owe extra physics.</summary>
     public float FixedStep { get; init; }
 

@@ -21,6 +21,11 @@ public sealed class Settings
     public const string CameraShakeKey = "camera_shake";
     public const string FollowFrontKey = "follow_front";
     public const string WindowKey = "window";
+    public const string FrameCapKey = "frame_cap";
+    public const string VSyncKey = "vsync";
+
+    /// <summary>The frame caps the player can choose; 0 stands for the display's own rate ("display" in the file).</summary>
+    public static IReadOnlyList<int> FrameCaps { get; } = [60, 120, 0];
 
     // A damaged line is quoted in the log up to this many characters.
     private const int QuotedLineLength = 80;
@@ -36,11 +41,13 @@ public sealed class Settings
         [FollowFrontKey] = ReadBool,
         [BattleSpeedKey] = v => v.Trim() is "1" or "2" ? v.Trim() : null,
         [WindowKey] = v => WindowPlacement.TryParse(v, out var p) ? p.ToString() : null,
+        [FrameCapKey] = v => v.Trim().ToLowerInvariant() is "60" or "120" or "display" ? v.Trim().ToLowerInvariant() : null,
+        [VSyncKey] = ReadBool,
     };
 
     /// <summary>Every key the file can hold, in the order a write puts them.</summary>
     public static IReadOnlyList<string> Keys { get; } =
-        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, FollowFrontKey, WindowKey];
+        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, FollowFrontKey, FrameCapKey, VSyncKey, WindowKey];
 
     private readonly string? _path;
     private readonly Dictionary<string, string> _stored = new(StringComparer.Ordinal);
@@ -103,6 +110,20 @@ public sealed class Settings
     {
         get => Get(BattleSpeedKey) == "2" ? 2 : 1;
         set => Set(BattleSpeedKey, value == 2 ? "2" : "1");
+    }
+
+    /// <summary>Frames a second the window is held to: 60 (the default), 120, or 0 for the display's rate.</summary>
+    public int FrameCap
+    {
+        get => Get(FrameCapKey) switch { "120" => 120, "display" => 0, _ => 60 };
+        set => Set(FrameCapKey, value switch { 120 => "120", 0 => "display", _ => "60" });
+    }
+
+    /// <summary>Whether frames wait for the display's refresh (no tearing); on unless switched off.</summary>
+    public bool VSync
+    {
+        get => Get(VSyncKey) != "false";
+        set => Set(VSyncKey, value ? "true" : "false");
     }
 
     /// <summary>Where the player left the window, in screen pixels; null until a window was closed.</summary>

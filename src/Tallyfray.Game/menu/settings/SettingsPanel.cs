@@ -5,9 +5,9 @@ namespace Tallyfray.Game.Scenes;
 /// <summary>
 /// The settings panel: the language switch, "Restore all" behind its question, and the rows of music and
 /// effects volume, sound on or off, fullscreen, pausing when the window loses focus, camera shake, the
-/// speed battles start at and whether the view follows the front; toggles are lit while on. Every row's
-/// change is written to settings.ini at once; the rows show the values as they stand, in the current
-/// language. The menu's words reach it through <see cref="Menu.btn"/>.
+/// speed battles start at, whether the view follows the front, the frame cap and vsync; toggles are lit
+/// while on. Every row's change is written to settings.ini at once; the rows show the values as they
+/// stand, in the current language. The menu's words reach it through <see cref="Menu.btn"/>.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -23,9 +23,14 @@ public sealed class SettingsPanel : Behaviour
         ("BattleSpeed", "Battle speed at start", "Скорость битвы в начале"),
         ("Shake", "Camera shake", "Тряска камеры"),
         ("Follow", "Follow the front", "Следить за фронтом"),
+        ("FrameCap", "Frame rate limit", "Предел частоты кадров"),
+        ("VSync", "Vertical sync", "Вертикальная синхронизация"),
     ];
 
-    private static bool IsToggle(string word) => word is "Mute" or "Fullscreen" or "FocusPause" or "Shake" or "Follow";
+    private static bool IsToggle(string word) => word is "Mute" or "Fullscreen" or "FocusPause" or "Shake" or "Follow" or "VSync";
+
+    // The rows' pitch and the height of their buttons: ten rows fit the frame's right half.
+    private const float RowPitch = 58, RowHeight = 52;
 
     private readonly Dictionary<string, (Label Caption, Label Value)> _rows = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Image> _toggles = new(StringComparer.Ordinal);
@@ -77,7 +82,7 @@ public sealed class SettingsPanel : Behaviour
         var panel = frame.AddComponent<SettingsPanel>();
         panel._lit = assets.Load(UiPaths.ButtonGreen);
         panel._unlit = assets.Load(UiPaths.Button);
-        var y = 195f;
+        var y = 215f;
         foreach (var (word, eng, _) in Rows)
         {
             var row = Node(frame, "Row" + word, 0, y);
@@ -85,19 +90,19 @@ public sealed class SettingsPanel : Behaviour
             Label value;
             if (word is "Music" or "Effects")
             {
-                Button(row, word + "Down", 460, 0, 68, 68, "\u2212", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
-                var box = Image(row, "Box", 560, 0, 110, 64, assets.Load(UiPaths.Box)).GameObject;
-                value = Label(box, "Value", 0, 0, 100, 60, "", 32, color: Palette.TextGold);
-                Button(row, word + "Up", 660, 0, 68, 68, "+", 44, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
+                Button(row, word + "Down", 460, 0, RowHeight, RowHeight, "\u2212", 40, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
+                var box = Image(row, "Box", 560, 0, 110, RowHeight - 4, assets.Load(UiPaths.Box)).GameObject;
+                value = Label(box, "Value", 0, 0, 100, RowHeight - 10, "", 32, color: Palette.TextGold);
+                Button(row, word + "Up", 660, 0, RowHeight, RowHeight, "+", 40, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
             }
             else
             {
-                var b = Button(row, word, 560, 0, 276, 68, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
+                var b = Button(row, word, 560, 0, 276, RowHeight, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
                 value = Caption(b);
                 if (IsToggle(word)) panel._toggles[word] = b.GetComponent<Image>()!;
             }
             panel._rows[word] = (caption, value);
-            y -= 72;
+            y -= RowPitch;
         }
         panel.Refresh();
         return panel;
@@ -120,6 +125,9 @@ public sealed class SettingsPanel : Behaviour
             case "BattleSpeed": s.BattleSpeed = s.BattleSpeed == 2 ? 1 : 2; return;
             case "Shake": s.CameraShake = !s.CameraShake; return;
             case "Follow": s.FollowFront = !s.FollowFront; return;
+            // The window host applies both at its next frame.
+            case "FrameCap": s.FrameCap = NextFrameCap(s.FrameCap); return;
+            case "VSync": s.VSync = !s.VSync; return;
             default: return;
         }
         SoundDesk.ApplySettings(Engine);
@@ -146,6 +154,8 @@ public sealed class SettingsPanel : Behaviour
                 "FocusPause" => OnOff(s.PauseOnFocusLoss),
                 "Shake" => OnOff(s.CameraShake),
                 "Follow" => OnOff(s.FollowFront),
+                "FrameCap" => s.FrameCap > 0 ? s.FrameCap.ToString(CultureInfo.InvariantCulture) : rus ? "Как у экрана" : "Display rate",
+                "VSync" => OnOff(s.VSync),
                 _ => "x" + s.BattleSpeed,
             });
             if (_toggles.TryGetValue(word, out var face)) Light(face, r.Value.Text == OnOff(true));
@@ -163,6 +173,15 @@ public sealed class SettingsPanel : Behaviour
             if (face.GetComponent<Button>() is { } b) b.NormalSprite = sprite;
         }
         if (face.Color != color) face.Color = color;
+    }
+
+    /// <summary>The cap after this one: 60, 120, the display's rate, then 60 again.</summary>
+    public static int NextFrameCap(int cap)
+    {
+        var caps = Settings.FrameCaps;
+        var i = 0;
+        while (i < caps.Count && caps[i] != cap) i++;
+        return caps[(i + 1) % caps.Count];
     }
 
     private static void Set(Label l, string text)

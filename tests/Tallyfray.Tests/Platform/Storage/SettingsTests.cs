@@ -16,6 +16,8 @@ public class SettingsTests
         (Settings.BattleSpeedKey, s => s.BattleSpeed = 2, s => s.BattleSpeed, 2),
         (Settings.CameraShakeKey, s => s.CameraShake = false, s => s.CameraShake, false),
         (Settings.FollowFrontKey, s => s.FollowFront = true, s => s.FollowFront, true),
+        (Settings.FrameCapKey, s => s.FrameCap = 0, s => s.FrameCap, 0),
+        (Settings.VSyncKey, s => s.VSync = false, s => s.VSync, false),
         (Settings.WindowKey, s => s.Window = new WindowPlacement(-30, 200, 1000, 600), s => s.Window, new WindowPlacement(-30, 200, 1000, 600)),
     ];
 

@@ -69,4 +69,25 @@ public class SettingsPanelTests
         f.Host.RunSeconds(2);
         Assert.All(clouds.Zip(before), p => Assert.True(p.First.Transform.Position.X != p.Second, "a cloud stands still"));
     }
+
+    [Fact]
+    public void The_frame_cap_steps_through_60_120_and_the_display_rate_and_vsync_switches_in_both_languages()
+    {
+        using var f = new MenuFixture();
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
+        f.Click("Setting");
+        var s = f.Engine.Settings;
+        Assert.Equal(("60", "On"), (Value(f, "FrameCap"), Value(f, "VSync")));
+        var seen = new List<(int, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            f.Click("FrameCap");
+            seen.Add((s.FrameCap, Value(f, "FrameCap")));
+        }
+        Assert.Equal([(120, "120"), (0, "Display rate"), (60, "60")], seen);
+        f.Click("FrameCap").Click("FrameCap").Click("VSync");
+        Assert.False(s.VSync);
+        f.Click("LangRight");
+        Assert.Equal(("Как у экрана", "Выкл"), (Value(f, "FrameCap"), Value(f, "VSync")));
+    }
 }
