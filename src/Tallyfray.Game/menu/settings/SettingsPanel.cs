@@ -90,10 +90,10 @@ public sealed class SettingsPanel : Behaviour
             Label value;
             if (word is "Music" or "Effects")
             {
-                Button(row, word + "Down", 460, 0, RowHeight, RowHeight, "\u2212", 40, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
+                Button(row, word + "Down", 460, 0, RowHeight, RowHeight, "\u2212", 34, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
                 var box = Image(row, "Box", 560, 0, 110, RowHeight - 4, assets.Load(UiPaths.Box)).GameObject;
                 value = Label(box, "Value", 0, 0, 100, RowHeight - 10, "", 32, color: Palette.TextGold);
-                Button(row, word + "Up", 660, 0, RowHeight, RowHeight, "+", 40, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
+                Button(row, word + "Up", 660, 0, RowHeight, RowHeight, "+", 34, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
             }
             else
             {
