@@ -7,7 +7,9 @@ namespace Tallyfray.Bench;
 
 /// <summary>
 /// Screenshots of the held battle in each landscape, for looking at a crowded fight by eye:
-/// <c>shots DIR [units/side] [frames]</c> writes DIR/fight-LANDSCAPE.png, one child process per landscape.
+/// <c>shots DIR [units/side] [frames] [crops]</c> writes DIR/fight-LANDSCAPE.png, one child process per landscape.
+/// With <c>crops</c> it also cuts single figures out of the shots for a blind test: DIR/crops/NN.png in colour and
+/// DIR/crops/NN-grey.png in greyscale, numbered in a shuffled order, and the answer key DIR/crops/key.tsv.
 /// </summary>
 public static class ShotsBench
 {
@@ -18,12 +20,14 @@ public static class ShotsBench
         var dir = Path.GetFullPath(args.FirstOrDefault() ?? "shots");
         var perSide = args.Length > 1 ? args[1] : "30";
         var frames = args.Length > 2 ? args[2] : "900";
+        var crops = args.Length > 3 && args[3] == "crops";
         Directory.CreateDirectory(dir);
         var (program, prefix) = ChildProcess.Self();
         foreach (var land in Landscapes)
         {
             var file = Path.Combine(dir, "fight-" + land + ".png");
-            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, land == "Forest" ? "ui" : land == "Japan_new" ? "end" : ""]);
+            var look = crops ? "" : land == "Forest" ? "ui" : land == "Japan_new" ? "end" : "";
+            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, look]);
             if (run.ExitCode != 0 || !File.Exists(file))
             {
                 Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
@@ -31,7 +35,7 @@ public static class ShotsBench
             }
             Console.WriteLine(file);
         }
-        return 0;
+        return crops ? FigureCrops.Cut(dir, Landscapes) : 0;
     }
 
     /// <summary>Child process: one landscape, the camera kept on the middle of the fight.</summary>
@@ -47,9 +51,12 @@ public static class ShotsBench
         var end = args.Length > 4 && args[4] == "end";
         var pressed = false;
         var seen = 0;
+        List<string>? boxes = null;
         engine.FrameEnded += () =>
         {
             if (scenario.Games is not { b_load_end: true } g) return;
+            // Every frame's figures, the last kept: the screenshot is of the last frame.
+            boxes = FigureCrops.Boxes(g);
             // The enemy tower falls a second and a half before the shot: the banner's countdown.
             if (end && ++seen == frames - 90 && g.str_end_game == "" && g.go_tower_e?.GetComponent<Tallyfray.Game.Props.Objects>() is { } tower)
             {
@@ -84,6 +91,7 @@ public static class ShotsBench
             Title = "bench: shot",
         });
         var result = host.Run(engine, "Games");
+        if (boxes is not null) File.WriteAllLines(Path.ChangeExtension(args[3], ".boxes.tsv"), boxes);
         return result.ScreenshotSaved ? 0 : 1;
     }
 }

@@ -96,12 +96,13 @@ internal static class GearArt
     {
         var s = new Sketch();
         var (head, headDark, headLight) = Blade(level);
-        var top = 0.74f + 0.03f * level;
-        s.Stroke(0.04f, level == 3 ? Palette.GoldDark : Palette.Wood, 0, -0.42f, 0, top);
-        s.FlatStroke(0.012f, Palette.WoodDark.WithAlpha(0.6f), -0.008f, -0.4f, -0.008f, top - 0.02f);
+        // Long enough to stand well over the spearman's head: the kind's outline at fight size.
+        var top = 1.12f + 0.03f * level;
+        s.Stroke(0.045f, level == 3 ? Palette.GoldDark : Palette.Wood, 0, -0.5f, 0, top);
+        s.FlatStroke(0.012f, Palette.WoodDark.WithAlpha(0.6f), -0.008f, -0.48f, -0.008f, top - 0.02f);
         s.Layer();
-        var hl = 0.16f + 0.03f * level;
-        var hw = 0.045f + 0.01f * level;
+        var hl = 0.24f + 0.03f * level;
+        var hw = 0.065f + 0.01f * level;
         if (level == 0)
         {
             s.Poly(Color.Hex("#b9b2a6"), -hw, top - 0.02f, hw, top - 0.02f, 0, top + hl);
@@ -127,7 +128,8 @@ internal static class GearArt
     public static Picture Shield(int level)
     {
         var s = new Sketch();
-        var r = 0.19f + 0.015f * level;
+        // A broad shield covering the body, the spearman's other mark.
+        var r = 0.27f + 0.015f * level;
         var (m, md, ml) = Material(level);
         var face = level switch { 0 => Palette.Wood, 1 => Palette.Wood, 2 => Steel, _ => Color.Hex("#3f5f99") };
         s.Circle(0.03f, 0.02f, r, level == 0 ? Palette.WoodDark : md);
@@ -163,12 +165,13 @@ internal static class GearArt
     {
         var s = new Sketch();
         var (m, md, ml) = Material(level);
-        var h = 0.34f + 0.03f * level;
-        var bulge = 0.13f + 0.01f * level;
+        // Nearly the archer's height, so the bow reads at fight size.
+        var h = 0.52f + 0.03f * level;
+        var bulge = 0.19f + 0.01f * level;
         var limb = level == 1 ? Palette.Wood.Darker(0.2f) : level == 0 ? Palette.Wood : m;
         s.FlatStroke(0.012f, Color.Hex("#f4ecd8"), -0.03f, h, -0.03f, -h);
         s.Layer();
-        s.Stroke(level == 0 ? 0.045f : 0.05f, limb, BowLimb(h, bulge, recurve: level > 0));
+        s.Stroke(level == 0 ? 0.06f : 0.065f, limb, BowLimb(h, bulge, recurve: level > 0));
         s.Layer();
         s.RoundRect(bulge - 0.035f, -0.06f, bulge + 0.03f, 0.06f, 0.02f, level >= 2 ? LeatherDark : Leather);
         if (level >= 1)
@@ -202,8 +205,9 @@ internal static class GearArt
     {
         var s = new Sketch();
         var (m, md, ml) = Material(level);
-        var top = 0.72f + 0.03f * level;
-        s.Stroke(0.05f, level == 3 ? Color.Hex("#6b4a8a") : Palette.Wood, 0, -0.36f, 0.01f, top);
+        // Taller than the magician's hat, its head held high.
+        var top = 1.0f + 0.03f * level;
+        s.Stroke(0.055f, level == 3 ? Color.Hex("#6b4a8a") : Palette.Wood, 0, -0.36f, 0.01f, top);
         s.FlatStroke(0.015f, Palette.WoodDark.WithAlpha(0.6f), -0.01f, -0.33f, -0.005f, top - 0.03f);
         s.Layer();
         switch (level)
@@ -348,11 +352,12 @@ internal static class GearArt
             2 => (Color.Hex("#3450a8"), Color.Hex("#243a80")),
             _ => (Color.Hex("#7a3fc4"), Color.Hex("#5a2a99")),
         };
-        var tipY = 0.88f + 0.05f * level;
-        s.Blob(felt, -0.19f, 0.38f, -0.16f, 0.55f, -0.15f, 0.72f, -0.24f, tipY, -0.08f, tipY - 0.1f, 0.05f, 0.66f, 0.19f, 0.5f, 0.24f, 0.38f);
-        s.FlatBlob(feltDark, -0.17f, 0.4f, -0.14f, 0.6f, -0.2f, tipY - 0.05f, -0.08f, 0.6f, -0.05f, 0.42f);
+        // A tall bent cone over a broad brim: the magician's outline at fight size.
+        var tipY = 1.08f + 0.05f * level;
+        s.Blob(felt, -0.2f, 0.38f, -0.17f, 0.6f, -0.18f, 0.84f, -0.3f, tipY, -0.1f, tipY - 0.12f, 0.04f, 0.74f, 0.2f, 0.5f, 0.25f, 0.38f);
+        s.FlatBlob(feltDark, -0.18f, 0.4f, -0.15f, 0.64f, -0.24f, tipY - 0.06f, -0.09f, 0.66f, -0.05f, 0.42f);
         s.Layer();
-        s.Ellipse(0.03f, 0.37f, 0.34f, 0.065f, feltDark, -4);
+        s.Ellipse(0.03f, 0.37f, 0.42f, 0.075f, feltDark, -4);
         s.Layer();
         var (m, md, ml) = level == 1 ? (Steel, SteelDark, Color.White) : Material(level);
         s.Stroke(0.05f, level == 0 ? Palette.LeatherDark : m, -0.17f, 0.43f, 0.03f, 0.45f, 0.22f, 0.42f);
@@ -371,7 +376,7 @@ internal static class GearArt
         {
             s.Layer();
             s.Circle(0.05f, 0.445f, 0.035f, Palette.Gem);
-            s.Circle(-0.24f, tipY, 0.035f, Palette.Gold);
+            s.Circle(-0.3f, tipY, 0.035f, Palette.Gold);
         }
         return s.Build();
     }
