@@ -37,6 +37,6 @@ public static class TallyfrayGame
         if (Data.Profile.StoredLang is { } stored) Data.Statics.lang = stored;
         else if (Data.Statics.os.SystemLanguage == "ru") Data.Statics.lang = "Rus";
         Data.Statics.n_gamemode = mode;
-        Data.Statics.n_level = mode == 0 ? 0 : 1;
+        Data.Statics.n_level = mode == GameMode.Campaign ? 0 : 1;
     }
 }

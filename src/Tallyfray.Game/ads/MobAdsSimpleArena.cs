@@ -24,7 +24,7 @@ public sealed class MobAdsSimpleArena : InterstitialPlacement
     public override void HandleRewardedAdClosed()
     {
         sc_menu.i_load.GameObject.SetActive(true);
-        Statics.n_gamemode = 2;
+        Statics.n_gamemode = GameMode.HardSurvival;
         Statics.n_level = 1;
         Engine.Time.TimeScale = 1;
         Engine.Scenes.LoadAsync(Menu.BattleScene);

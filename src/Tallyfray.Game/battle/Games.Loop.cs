@@ -86,7 +86,7 @@ public sealed partial class Games
         GameObject? panel = null;
         switch (Statics.n_gamemode)
         {
-            case 0:
+            case GameMode.Campaign:
                 if (str_end_game == "Victory")
                 {
                     var firstWin = MatchReward.Campaign(first: true, n_stage);
@@ -105,8 +105,8 @@ public sealed partial class Games
                     panel = go_menu.Child(EndPanel.Panels, EndPanel.Losing);
                 }
                 break;
-            case 1:
-            case 2:
+            case GameMode.BasicSurvival:
+            case GameMode.HardSurvival:
                 {
                     Lbl(SurvivalItem(EndPanel.Rounds, EndPanel.RoundsCount)).Text = n_raund.ToString(CultureInfo.InvariantCulture);
                     var r = n_raund - 1;

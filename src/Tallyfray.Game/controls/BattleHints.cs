@@ -13,8 +13,8 @@ public static class BattleHints
     public static string? For(Button button)
     {
         var name = button.GameObject.Name;
-        if (name.StartsWith("BtnArmy_", StringComparison.Ordinal)) return Production(button.GameObject);
-        if (name.StartsWith("BtnBust_", StringComparison.Ordinal)) return Booster(button.GameObject);
+        if (name.StartsWith(BattleWord.ArmyPrefix, StringComparison.Ordinal)) return Production(button.GameObject);
+        if (name.StartsWith(BattleWord.BustPrefix, StringComparison.Ordinal)) return Booster(button.GameObject);
         if (name.StartsWith("Hero", StringComparison.Ordinal)) return HeroControl.HeroHint(button.GameObject);
         return name switch
         {
@@ -24,9 +24,9 @@ public static class BattleHints
             "btn_speed" => Line(T("Double speed", "Двойная скорость"), "Speed", T("The battle runs twice as fast; press again for normal speed.", "Битва идёт вдвое быстрее; нажмите ещё раз для обычной скорости.")),
             "btn_main" => Line(T("Pause menu", "Меню паузы"), "Main", T("Space stops the clock without the menu.", "Пробел останавливает время без меню.")),
             "btn_buster" => Line(T("Boosters", "Усиления"), "Buster", T("Opens the bar of the boosters you own; F1 to F8 fire them.", "Открывает панель ваших усилений; F1–F8 применяют их.")),
-            "LeftScroll" => Line(T("Scroll left", "Прокрутка влево"), "LeftScroll", T("Moves the view toward your tower; hold the arrow key to scroll.", "Сдвигает вид к вашей башне; удерживайте стрелку.")),
-            "RightScroll" => Line(T("Scroll right", "Прокрутка вправо"), "RightScroll", T("Moves the view toward the enemy; hold the arrow key to scroll.", "Сдвигает вид к врагу; удерживайте стрелку.")),
-            "NoHero" => Line(T("Release the hero", "Отпустить героя"), "NoHero", T("The unit goes back to the army's orders.", "Воин снова слушает приказы армии.")),
+            BattleWord.LeftScroll => Line(T("Scroll left", "Прокрутка влево"), "LeftScroll", T("Moves the view toward your tower; hold the arrow key to scroll.", "Сдвигает вид к вашей башне; удерживайте стрелку.")),
+            BattleWord.RightScroll => Line(T("Scroll right", "Прокрутка вправо"), "RightScroll", T("Moves the view toward the enemy; hold the arrow key to scroll.", "Сдвигает вид к врагу; удерживайте стрелку.")),
+            BattleWord.NoHero => Line(T("Release the hero", "Отпустить героя"), "NoHero", T("The unit goes back to the army's orders.", "Воин снова слушает приказы армии.")),
             _ => null,
         };
     }

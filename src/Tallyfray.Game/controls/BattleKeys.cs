@@ -51,9 +51,9 @@ public sealed class BattleKeys : Behaviour
             if (w == word) return CapText(key);
         return word switch
         {
-            "Main" => "Esc",
-            "LeftScroll" => CapText(Key.Left),
-            "RightScroll" => CapText(Key.Right),
+            BattleWord.Main => "Esc",
+            BattleWord.LeftScroll => CapText(Key.Left),
+            BattleWord.RightScroll => CapText(Key.Right),
             _ => "",
         };
     }
@@ -64,7 +64,7 @@ public sealed class BattleKeys : Behaviour
         var b = sc_buttons;
         if (b is null) return;
         // The player's chosen speed: the battle starts at it, as if "Speed" were pressed.
-        if (Engine.Settings.BattleSpeed == 2 && sc_games is { game_speed: 1 }) b.btn("Speed");
+        if (Engine.Settings.BattleSpeed == 2 && sc_games is { game_speed: 1 }) b.btn(BattleWord.Speed);
         if (b.t_list_army is { } army)
             for (var i = 0; i < army.ChildCount && i < SlotKeys.Length; i++)
                 AddCap(army.GetChild(i).GameObject, CapText(SlotKeys[i]), bottom: true);
@@ -121,7 +121,7 @@ public sealed class BattleKeys : Behaviour
         {
             if (!input.GetKeyDown(key)) continue;
             // A hidden button (survival's attack stance, the bar without boosters) has no key either.
-            if (name != "" && Engine.FindObject(name) is { } go && !go.ActiveInHierarchy && name != "NoHero") continue;
+            if (name != "" && Engine.FindObject(name) is { } go && !go.ActiveInHierarchy && name != BattleWord.NoHero) continue;
             send(word);
         }
     }

@@ -78,17 +78,17 @@ public sealed class BattlePad : Behaviour
         // A pad pulled out mid-battle stops the battle, as a player reaching for it would want.
         if (input.PadLost && running)
         {
-            send("Main");
+            send(BattleWord.Main);
             return;
         }
         if (input.GetPadDown(PadButton.Start))
         {
-            send("Main");
+            send(BattleWord.Main);
             return;
         }
         if (!running)
         {
-            if (input.GetPadDown(PadButton.B)) send("Main");
+            if (input.GetPadDown(PadButton.B)) send(BattleWord.Main);
             ShowPicks(b, false);
             return;
         }
@@ -109,7 +109,7 @@ public sealed class BattlePad : Behaviour
             if (input.GetPadDown(PadButton.LeftTrigger))
             {
                 // The first press opens the bar on the booster chosen before; later ones step along it.
-                if (!b.b_bust_visible) send("Buster");
+                if (!b.b_bust_visible) send(BattleWord.Buster);
                 else n_pad_bust++;
             }
             n_pad_bust = (n_pad_bust % boosters.Count + boosters.Count) % boosters.Count;
@@ -233,8 +233,8 @@ public sealed class BattlePad : Behaviour
         {
             "btn_buster" => CapText(PadButton.LeftTrigger),
             "btn_main" => CapText(PadButton.Start),
-            "NoHero" => CapText(PadButton.RightStick),
-            "LeftScroll" or "RightScroll" => CapText(PadButton.LeftStick),
+            BattleWord.NoHero => CapText(PadButton.RightStick),
+            BattleWord.LeftScroll or BattleWord.RightScroll => CapText(PadButton.LeftStick),
             _ => HeroActionCap(owner.Name),
         };
     }
@@ -242,7 +242,7 @@ public sealed class BattlePad : Behaviour
     private static string HeroActionCap(string name)
     {
         foreach (var (button, word) in HeroControl.ActionPad)
-            if (name == "Hero" + word) return CapText(button);
+            if (name == BattleWord.HeroPrefix + word) return CapText(button);
         return "";
     }
 }

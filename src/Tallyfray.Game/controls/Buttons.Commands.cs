@@ -15,16 +15,16 @@ public sealed partial class Buttons
         var pausePanel = g.go_menu.Child(EndPanel.Panels, EndPanel.Pause);
         switch (str)
         {
-            case "Menu":
+            case BattleWord.Menu:
                 g.i_load.GameObject.SetActive(true);
                 time.TimeScale = 1;
                 // Until the menu scene exists, leaving a battle starts a fresh one.
                 if (Engine.Scenes.Has("Menu")) Engine.Scenes.LoadAsync("Menu");
                 else Engine.Scenes.Reload();
                 return;
-            case "Main":
+            case BattleWord.Main:
                 if (g.t_end != 0) return;
-                if (g.str_end_game != "") btn("Menu");
+                if (g.str_end_game != "") btn(BattleWord.Menu);
                 else if (g.go_gameplay.ActiveSelf)
                 {
                     g.go_gameplay.SetActive(false);
@@ -33,10 +33,10 @@ public sealed partial class Buttons
                     time.TimeScale = 0;
                     g.b_pause = true;
                 }
-                else btn("Resume");
+                else btn(BattleWord.Resume);
                 return;
-            case "Surrender":
-                if (Statics.n_gamemode == GameMode.Campaign) btn("Menu");
+            case BattleWord.Surrender:
+                if (Statics.n_gamemode == GameMode.Campaign) btn(BattleWord.Menu);
                 else if (Statics.n_gamemode is GameMode.BasicSurvival or GameMode.HardSurvival)
                 {
                     pausePanel.SetActive(false);
@@ -46,14 +46,14 @@ public sealed partial class Buttons
                     g.t_end = 0.0001f;
                 }
                 return;
-            case "Resume":
+            case BattleWord.Resume:
                 g.go_menu.SetActive(false);
                 pausePanel.SetActive(false);
                 g.go_gameplay.SetActive(true);
                 time.TimeScale = 1;
                 g.b_pause = false;
                 return;
-            case "Pause":
+            case BattleWord.Pause:
                 if (g.str_end_game != "") return;
                 if (time.TimeScale != 0)
                 {
@@ -66,12 +66,12 @@ public sealed partial class Buttons
                     g.b_pause = false;
                 }
                 return;
-            case "Restart":
+            case BattleWord.Restart:
                 g.i_load.GameObject.SetActive(true);
                 time.TimeScale = 1;
                 Engine.Scenes.Reload();
                 return;
-            case "x2":
+            case BattleWord.X2:
                 ShowDoubleRewardAd?.Invoke();
                 return;
         }
@@ -79,19 +79,19 @@ public sealed partial class Buttons
         if (g.b_pause || g.str_end_game != "") return;
         switch (str)
         {
-            case "Buster":
+            case BattleWord.Buster:
                 Buster();
                 return;
-            case "LeftScroll":
-            case "RightScroll":
+            case BattleWord.LeftScroll:
+            case BattleWord.RightScroll:
                 {
                     var p = g.cam.Transform.Position;
-                    var left = str == "LeftScroll";
+                    var left = str == BattleWord.LeftScroll;
                     g.cam_dist = left ? -0.1f : 0.1f;
                     g.v3_new_cam_pos = new Vector3(p.X + (left ? -100 : 100), p.Y, p.Z);
                     return;
                 }
-            case "Speed":
+            case BattleWord.Speed:
                 {
                     var img = btn_speed?.GetComponent<Image>();
                     if (g.game_speed != 1)
@@ -106,10 +106,10 @@ public sealed partial class Buttons
                     }
                     return;
                 }
-            case "NoHero":
+            case BattleWord.NoHero:
                 if (g.go_hero.Exists()) g.v_hero(g.go_hero, false);
                 return;
-            case "Cheat":
+            case BattleWord.Cheat:
                 Statics.n_level = Statics.n_level + 1 < Statics.str_l_level.Length ? Statics.n_level + 1 : 1;
                 time.TimeScale = 1;
                 Engine.Scenes.Reload();
@@ -145,15 +145,15 @@ public sealed partial class Buttons
         var g = G;
         switch (str_btn)
         {
-            case "Atack": g.b_atack = false; if (btn_atack is not null) btn_atack.Interactable = true; break;
-            case "Defanc": g.b_defanc = false; if (btn_defanc is not null) btn_defanc.Interactable = true; break;
-            case "Shelter": g.b_shelter = false; if (btn_shelter is not null) btn_shelter.Interactable = true; break;
+            case BattleWord.Atack: g.b_atack = false; if (btn_atack is not null) btn_atack.Interactable = true; break;
+            case BattleWord.Defanc: g.b_defanc = false; if (btn_defanc is not null) btn_defanc.Interactable = true; break;
+            case BattleWord.Shelter: g.b_shelter = false; if (btn_shelter is not null) btn_shelter.Interactable = true; break;
         }
         switch (word)
         {
-            case "Atack": g.b_atack = true; if (btn_atack is not null) btn_atack.Interactable = false; break;
-            case "Defanc": g.b_defanc = true; if (btn_defanc is not null) btn_defanc.Interactable = false; break;
-            case "Shelter": g.b_shelter = true; if (btn_shelter is not null) btn_shelter.Interactable = false; break;
+            case BattleWord.Atack: g.b_atack = true; if (btn_atack is not null) btn_atack.Interactable = false; break;
+            case BattleWord.Defanc: g.b_defanc = true; if (btn_defanc is not null) btn_defanc.Interactable = false; break;
+            case BattleWord.Shelter: g.b_shelter = true; if (btn_shelter is not null) btn_shelter.Interactable = false; break;
         }
         str_btn = word;
         ShowSelectedStance();

@@ -10,10 +10,10 @@ public sealed partial class Buttons
         var g = sc_games;
         if (g is null || !g.b_load_end) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape)) btn("Main");
-        if (input.GetKeyDown(Key.Pause)) btn("Pause");
-        else if (input.GetKeyDown(Key.R)) { if (Statics.b_cheat) btn("Restart"); }
-        else if (input.GetKeyDown(Key.T)) { if (Statics.b_cheat) btn("Cheat"); }
+        if (input.GetKeyDown(Key.Escape)) btn(BattleWord.Main);
+        if (input.GetKeyDown(Key.Pause)) btn(BattleWord.Pause);
+        else if (input.GetKeyDown(Key.R)) { if (Statics.b_cheat) btn(BattleWord.Restart); }
+        else if (input.GetKeyDown(Key.T)) { if (Statics.b_cheat) btn(BattleWord.Cheat); }
         else if (input.GetKeyDown(Key.Q)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.dead(); }
         else if (input.GetKeyDown(Key.E)) { if (Statics.b_cheat) g.go_tower?.GetComponent<Objects>()?.hit(GameObject); }
         else if (!g.b_pause && g.str_end_game == "") sc_hero.hero_keys(input);

@@ -84,7 +84,7 @@ public sealed partial class Buttons
             var key = l_str_army[^1];
             var k = RowFor(Statics.str_l_army, c, key);
             var row = Statics.str_l_army[Math.Min(k, Statics.str_l_army.Length - 1)];
-            go.Name = "BtnArmy_" + row[ArmyColumn.Key] + "_" + c;
+            go.Name = BattleWord.ArmyPrefix + row[ArmyColumn.Key] + "_" + c;
             go.Transform.SetParent(t_list_army, worldPositionStays: false);
             go.Transform.LocalPosition = c < ArmyPerRow ? new Vector3(ArmyPitch * c, 0, 0) : new Vector3(ArmyPitch * (c - ArmyPerRow), -ArmyRowDrop, 0);
             Img(go, ArmySlot.Icon).Sprite = Engine.Assets.Load(UiPaths.BtnArmy(row[ArmyColumn.Key]));
@@ -101,7 +101,7 @@ public sealed partial class Buttons
             var key = l_str_bust[^1];
             var n = RowFor(Statics.str_l_bust, c, key);
             var row = Statics.str_l_bust[Math.Min(n, Statics.str_l_bust.Length - 1)];
-            go.Name = "BtnBust_" + row[BustColumn.Key] + "_" + c;
+            go.Name = BattleWord.BustPrefix + row[BustColumn.Key] + "_" + c;
             go.Transform.SetParent(t_list_bust, worldPositionStays: false);
             go.Transform.LocalPosition = Vector3.Zero;
             Lbl(go, BustSlot.Count).Text = Statics.l_n_bust[Math.Min(c, Statics.l_n_bust.Length - 1)].ToString(CultureInfo.InvariantCulture);

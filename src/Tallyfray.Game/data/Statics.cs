@@ -60,7 +60,7 @@ public static class Statics
         lang = "Eng";
         b_cheat = false;
         b_enter_the_game = false;
-        n_gamemode = 0;
+        n_gamemode = GameMode.Campaign;
         n_level = 0;
         money = donat = win = key = win_surv = 0;
         money_start_game = 100;

@@ -21,21 +21,21 @@ public sealed partial class Menu
         }
         if (go_daily_deals.ActiveSelf)
         {
-            Press(go_daily_deals, "DailyDealsGet");
+            Press(go_daily_deals, MenuWord.DailyDealsGet);
             return;
         }
         switch (n_selected)
         {
             case MenuPanel.Main:
                 // A figure chosen, the camera still on its way to the armory: back home at once.
-                if (go_selected.Exists()) btn("ArmoryBack");
+                if (go_selected.Exists()) btn(MenuWord.ArmoryBack);
                 else quit_question?.Show();
                 break;
             case MenuPanel.Armory: Press(Panel(n_selected), "ArmoryBack"); break;
             case MenuPanel.Shop: Press(Panel(n_selected), "ShopBack"); break;
             case MenuPanel.Info: Press(Panel(n_selected), "InfoBack"); break;
             case MenuPanel.Setting:
-                if (sc_settings.RestoreConfirm is { ActiveSelf: true } confirm) Press(confirm, "RestoreCancel");
+                if (sc_settings.RestoreConfirm is { ActiveSelf: true } confirm) Press(confirm, MenuWord.RestoreCancel);
                 else Press(Panel(n_selected), "SettingBack");
                 break;
             case MenuPanel.SpecialOffer: Press(Panel(n_selected), "SpecialOfferBack"); break;

@@ -14,42 +14,42 @@ public sealed partial class Menu
     {
         switch (str)
         {
-            case "Online": start_battle(0, 0); break;
-            case "Survival":
+            case MenuWord.Online: start_battle(GameMode.Campaign, 0); break;
+            case MenuWord.Survival:
                 open(MenuPanel.Survival);
                 survival_prices();
                 break;
-            case "SurvivalNormal": start_battle(1, 1); break;
-            case "SurvivalHard": survival_hard(); break;
-            case "SurvivalBack": close(); break;
-            case "Armory": sc_armory.armory(); break;
-            case "Shop": sc_shop.open(); break;
-            case "ShopBack": sc_shop.back(); break;
-            case "Info": open(MenuPanel.Info); break;
-            case "InfoBack": close(); break;
-            case "Setting": open(MenuPanel.Setting); break;
-            case "SettingBack":
+            case MenuWord.SurvivalNormal: start_battle(GameMode.BasicSurvival, 1); break;
+            case MenuWord.SurvivalHard: survival_hard(); break;
+            case MenuWord.SurvivalBack: close(); break;
+            case MenuWord.Armory: sc_armory.armory(); break;
+            case MenuWord.Shop: sc_shop.open(); break;
+            case MenuWord.ShopBack: sc_shop.back(); break;
+            case MenuWord.Info: open(MenuPanel.Info); break;
+            case MenuWord.InfoBack: close(); break;
+            case MenuWord.Setting: open(MenuPanel.Setting); break;
+            case MenuWord.SettingBack:
                 sc_settings.cancel_restore();
                 close();
                 break;
-            case "RestoreAsk": sc_settings.ask_restore(); break;
-            case "RestoreCancel": sc_settings.cancel_restore(); break;
-            case "Restore": sc_settings.restore(); break;
-            case "ArmoryBack": sc_armory.armory_back(); break;
-            case "ArmoryLeft": sc_armory.armory_side("Left"); break;
-            case "ArmoryRight": sc_armory.armory_side("Right"); break;
-            case "DailyDealsGet": sc_daily.daily_deals_get(); break;
-            case "BuyKey": sc_shop.buy_key(); break;
-            case "OpenChest": sc_shop.open_chest_with_key(); break;
-            case "ShowReward": sc_shop.show_reward(); break;
-            case "SpecialOffer": sc_offer.open(); break;
-            case "SpecialOfferBack": sc_offer.back(); break;
-            case "SpecialOfferBuy": sc_offer.buy(); break;
-            case "Update": sc_info.update_tab(); break;
-            case "About": sc_info.about_tab(); break;
-            case "Mail": sc_info.mail(); break;
-            case "LangLeft":
-            case "LangRight":
+            case MenuWord.RestoreAsk: sc_settings.ask_restore(); break;
+            case MenuWord.RestoreCancel: sc_settings.cancel_restore(); break;
+            case MenuWord.Restore: sc_settings.restore(); break;
+            case MenuWord.ArmoryBack: sc_armory.armory_back(); break;
+            case MenuWord.ArmoryLeft: sc_armory.armory_side("Left"); break;
+            case MenuWord.ArmoryRight: sc_armory.armory_side("Right"); break;
+            case MenuWord.DailyDealsGet: sc_daily.daily_deals_get(); break;
+            case MenuWord.BuyKey: sc_shop.buy_key(); break;
+            case MenuWord.OpenChest: sc_shop.open_chest_with_key(); break;
+            case MenuWord.ShowReward: sc_shop.show_reward(); break;
+            case MenuWord.SpecialOffer: sc_offer.open(); break;
+            case MenuWord.SpecialOfferBack: sc_offer.back(); break;
+            case MenuWord.SpecialOfferBuy: sc_offer.buy(); break;
+            case MenuWord.Update: sc_info.update_tab(); break;
+            case MenuWord.About: sc_info.about_tab(); break;
+            case MenuWord.Mail: sc_info.mail(); break;
+            case MenuWord.LangLeft:
+            case MenuWord.LangRight:
                 sc_settings.switch_lang();
                 break;
         }

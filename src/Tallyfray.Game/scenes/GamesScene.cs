@@ -195,18 +195,18 @@ public static partial class GamesScene
 
         // Top right: speed and pause/menu.
         buttons.btn_speed = Button(gameplay, "btn_speed", 560, 480, 260, 80, "Speed x2", 34, assets.Load(UiPaths.Button));
-        Bind(buttons.btn_speed, "Speed");
+        Bind(buttons.btn_speed, BattleWord.Speed);
         buttons.btn_main = Button(gameplay, "btn_main", 830, 480, 220, 80, "Pause", 34, assets.Load(UiPaths.Button));
-        Bind(buttons.btn_main, "Main");
+        Bind(buttons.btn_main, BattleWord.Main);
 
         // Right side: the three stances.
         var stances = Node(gameplay, "Stances", 860, 80);
         buttons.btn_atack = Button(stances, "btn_atack", 0, 130, 170, 110, Word("Attack", "Атака"), 30, assets.Load(UiPaths.ButtonRed));
-        Bind(buttons.btn_atack, "Atack");
+        Bind(buttons.btn_atack, BattleWord.Atack);
         buttons.btn_defanc = Button(stances, "btn_defanc", 0, 0, 170, 110, Word("Defend", "Защита"), 30, assets.Load(UiPaths.ButtonBlue));
-        Bind(buttons.btn_defanc, "Defanc");
+        Bind(buttons.btn_defanc, BattleWord.Defanc);
         buttons.btn_shelter = Button(stances, "btn_shelter", 0, -130, 170, 110, Word("Shelter", "Укрытие"), 30, assets.Load(UiPaths.ButtonGreen));
-        Bind(buttons.btn_shelter, "Shelter");
+        Bind(buttons.btn_shelter, BattleWord.Shelter);
         // The chosen stance keeps its own colour, lit by a glowing rim and marked with a check.
         foreach (var (b, icon, sprite) in new[] { (buttons.btn_atack, UiPaths.IconAttack, UiPaths.ButtonRed), (buttons.btn_defanc, UiPaths.IconDefend, UiPaths.ButtonBlue), (buttons.btn_shelter, UiPaths.IconShelter, UiPaths.ButtonGreen) })
         {
@@ -223,12 +223,12 @@ public static partial class GamesScene
         }
 
         // Edges: scroll the field.
-        var left = Button(gameplay, "LeftScroll", -900, 120, 96, 96, "", 1, assets.Load(UiPaths.RoundDark));
+        var left = Button(gameplay, BattleWord.LeftScroll, -900, 120, 96, 96, "", 1, assets.Load(UiPaths.RoundDark));
         Image(left.GameObject, "Icon", 0, 0, 60, 60, assets.Load(UiPaths.IconArrowLeft));
-        Bind(left, "LeftScroll");
-        var right = Button(gameplay, "RightScroll", 720, 120, 96, 96, "", 1, assets.Load(UiPaths.RoundDark));
+        Bind(left, BattleWord.LeftScroll);
+        var right = Button(gameplay, BattleWord.RightScroll, 720, 120, 96, 96, "", 1, assets.Load(UiPaths.RoundDark));
         Image(right.GameObject, "Icon", 0, 0, 60, 60, assets.Load(UiPaths.IconArrowRight));
-        Bind(right, "RightScroll");
+        Bind(right, BattleWord.RightScroll);
 
         // Bottom left: production buttons, made at battle start from the template.
         // The slots keep their pitch of 112.5 by 90; the list is drawn a little larger and the frames a little
@@ -245,7 +245,7 @@ public static partial class GamesScene
         var cover = Image(boost, "Cover", -544, 0, 930, 130, assets.Load(UiPaths.Panel), PanelColor);
         cover.GameObject.SetActive(false);
         buttons.btn_buster = Button(boost, "btn_buster", 0, 0, 150, 110, Word("Boost", "Усиления"), Statics.lang == "Rus" ? 24 : 30, assets.Load(UiPaths.Button));
-        Bind(buttons.btn_buster, "Buster");
+        Bind(buttons.btn_buster, BattleWord.Buster);
         var bustList = Node(boost, "t_list_bust", -1030, 0);
         buttons.t_list_bust = bustList.Transform;
         buttons.p_btn_bust = BoosterTemplate(canvas.Engine, assets, btnSprite);
@@ -340,13 +340,13 @@ public static partial class GamesScene
         // Each end panel leaves by the same pair: again (a fresh battle) and back to the menu.
         (Label Again, Label Menu) Leave(GameObject panel, string again)
         {
-            var a = Command(panel, "Restart", -200, -200, 340, 100, again, 36, assets.Load(UiPaths.Button), buttons.btn, "Restart");
-            var m = Command(panel, "Menu", 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue), buttons.btn, "Menu");
+            var a = Command(panel, BattleWord.Restart, -200, -200, 340, 100, again, 36, assets.Load(UiPaths.Button), buttons.btn, "Restart");
+            var m = Command(panel, BattleWord.Menu, 200, -200, 300, 100, "Menu", 36, assets.Load(UiPaths.ButtonBlue), buttons.btn, "Menu");
             return (a, m);
         }
         (games.t_next_battle, games.t_menu) = Leave(victory, "Next battle");
-        buttons.btn_x2 = Button(victory, "x2", 0, -80, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
-        Bind(buttons.btn_x2, "x2");
+        buttons.btn_x2 = Button(victory, BattleWord.X2, 0, -80, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
+        Bind(buttons.btn_x2, BattleWord.X2);
         victory.SetActive(false);
 
         // EndPanel.Losing: campaign losing; its EndPanel.Icons hold the two reward icons the survival panel borrows.
@@ -370,16 +370,16 @@ public static partial class GamesScene
         Label(rounds, "Count", 70, 0, 200, 70, "0", 56, TextAlign.MiddleLeft);
         RewardItem(items, "Item1", -120, assets.Load(UiPaths.IconShield), "+0", -5);
         RewardItem(items, "Item2", 120, assets.Load(UiPaths.IconGold), "+0", -5);
-        (games.t_surv_restart, games.t_surv_menu) = Leave(surv, "Restart");
+        (games.t_surv_restart, games.t_surv_menu) = Leave(surv, BattleWord.Restart);
         buttons.btn_x2_survivol = Button(surv, "x2_survivol", 0, -95, 300, 80, Word("x2 reward", "Награда x2"), 30, assets.Load(UiPaths.ButtonGreen));
-        Bind(buttons.btn_x2_survivol, "x2");
+        Bind(buttons.btn_x2_survivol, BattleWord.X2);
         surv.SetActive(false);
 
         // EndPanel.Pause
         var pause = Image(panels, "Pause", 0, 0, 700, 520, panelSprite, PanelColor).GameObject;
         games.t_pause = Label(pause, "t_pause", 0, 170, 600, 110, "Pause", 88, color: Palette.TextGold);
-        games.t_resume = Command(pause, "Resume", 0, 20, 400, 100, "Resume", 38, assets.Load(UiPaths.Button), buttons.btn, "Resume");
-        games.t_menu_3 = Command(pause, "Surrender", 0, -130, 400, 100, "Surrender", 38, assets.Load(UiPaths.ButtonRed), buttons.btn, "Surrender");
+        games.t_resume = Command(pause, BattleWord.Resume, 0, 20, 400, 100, "Resume", 38, assets.Load(UiPaths.Button), buttons.btn, "Resume");
+        games.t_menu_3 = Command(pause, BattleWord.Surrender, 0, -130, 400, 100, "Surrender", 38, assets.Load(UiPaths.ButtonRed), buttons.btn, "Surrender");
         pause.SetActive(false);
 
         menu.SetActive(false);

@@ -226,20 +226,20 @@ public static partial class MenuScene
             menu.t_win = Chip(panel, "Wins", "t_win", -10, 482, UiPaths.IconWin, 220);
             menu.t_win_surv = Chip(panel, "BestSurvival", "t_win_surv", 240, 482, UiPaths.IconSkull, 220);
 
-            Round(panel, "Info", 700, 470, 100, UiPaths.IconInfo);
+            Round(panel, MenuWord.Info, 700, 470, 100, UiPaths.IconInfo);
             menu.t_company = Label(panel, "t_company", 700, 392, 220, 40, "", 24, color: Palette.Text);
-            Round(panel, "Setting", 860, 470, 100, UiPaths.IconSettings);
+            Round(panel, MenuWord.Setting, 860, 470, 100, UiPaths.IconSettings);
             menu.t_setting = Label(panel, "t_setting", 860, 392, 200, 40, "", 24, color: Palette.Text);
 
             Label(panel, "Title", 0, 330, 900, 150, "Tallyfray", 120, color: Palette.TextGold).OutlineWidth = 5;
 
             // The play buttons in one row along the foot of the screen, the battle in the middle.
-            menu.t_online = Icon(Word(panel, "Online", 0, -430, 440, 150, 56, UiPaths.ButtonGreen), UiPaths.IconBattle, 80);
-            menu.t_armory = Word(panel, "Armory", -420, -430, 340, 120, 42, UiPaths.ButtonBlue);
-            menu.t_shop = Word(panel, "Shop", -790, -430, 300, 120, 42);
-            menu.t_survival = Icon(Word(panel, "Survival", 420, -430, 340, 120, 36, UiPaths.ButtonRed), UiPaths.IconSkull, 60);
+            menu.t_online = Icon(Word(panel, MenuWord.Online, 0, -430, 440, 150, 56, UiPaths.ButtonGreen), UiPaths.IconBattle, 80);
+            menu.t_armory = Word(panel, MenuWord.Armory, -420, -430, 340, 120, 42, UiPaths.ButtonBlue);
+            menu.t_shop = Word(panel, MenuWord.Shop, -790, -430, 300, 120, 42);
+            menu.t_survival = Icon(Word(panel, MenuWord.Survival, 420, -430, 340, 120, 36, UiPaths.ButtonRed), UiPaths.IconSkull, 60);
 
-            var offer = Bind(Button(panel, "SpecialOffer", 790, -430, 300, 120, "", 1, S(UiPaths.ButtonGreen)), "SpecialOffer");
+            var offer = Bind(Button(panel, MenuWord.SpecialOffer, 790, -430, 300, 120, "", 1, S(UiPaths.ButtonGreen)), MenuWord.SpecialOffer);
             offer.DisabledSprite = S(UiPaths.ButtonDisabled);
             offer.DisabledTint = Color.White;
             Image(offer.GameObject, "Icon", -100, 6, 70, 70, S(UiPaths.IconGift)).RaycastTarget = false;
@@ -254,19 +254,19 @@ public static partial class MenuScene
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             var frame = Frame(panel, "Frame", 0, -30, 1500, 880);
             menu.t_surv = Title(panel, "t_surv", 0, 400, 700, 48);
-            Close(panel, "SurvivalBack", 690, 350);
+            Close(panel, MenuWord.SurvivalBack, 690, 350);
 
             var basic = Image(frame, "Basic", -360, -20, 680, 740, S(UiPaths.Box)).GameObject;
             Image(basic, "Icon", 0, 250, 120, 120, S(UiPaths.IconBattle));
             menu.t_surv_basic = Label(basic, "t_surv_basic", 0, 150, 620, 70, "", 44, color: Palette.TextGold);
             menu.t_surv_basic_desk = Label(basic, "t_surv_basic_desk", 0, -20, 600, 240, "", 30, color: Palette.Text);
-            menu.t_surv_basic_btn = Word(basic, "SurvivalNormal", 0, -270, 400, 120, 40, UiPaths.ButtonGreen);
+            menu.t_surv_basic_btn = Word(basic, MenuWord.SurvivalNormal, 0, -270, 400, 120, 40, UiPaths.ButtonGreen);
 
             var hard = Image(frame, "Hard", 360, -20, 680, 740, S(UiPaths.Box)).GameObject;
             Image(hard, "Icon", 0, 250, 120, 120, S(UiPaths.IconSkull));
             menu.t_surv_hard = Label(hard, "t_surv_hard", 0, 150, 620, 70, "", 44, color: Palette.TextGold);
             menu.t_surv_hard_desk = Label(hard, "t_surv_hard_desk", 0, -20, 600, 240, "", 26, color: Palette.Text);
-            menu.t_surv_hard_btn = Word(hard, "SurvivalHard", -155, -260, 290, 150, 28, UiPaths.ButtonRed);
+            menu.t_surv_hard_btn = Word(hard, MenuWord.SurvivalHard, -155, -260, 290, 150, 28, UiPaths.ButtonRed);
             var fee = menu.t_surv_hard_btn.Transform.Parent!.GameObject;
             menu.t_surv_hard_btn.Transform.LocalPosition = new Vector3(0, 24, 0);
             menu.t_surv_hard_btn.Size = new Vector2(270, 80);

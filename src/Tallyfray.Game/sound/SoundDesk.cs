@@ -25,7 +25,7 @@ public sealed class SoundDesk : Behaviour
         {
             // Orders and boosters answer with their own sound.
             var n = b.GameObject.Name;
-            if (!n.StartsWith("BtnArmy_", StringComparison.Ordinal) && !n.StartsWith("BtnBust_", StringComparison.Ordinal)) Sfx.Ui(engine, "click", 0.8f);
+            if (!n.StartsWith(BattleWord.ArmyPrefix, StringComparison.Ordinal) && !n.StartsWith(BattleWord.BustPrefix, StringComparison.Ordinal)) Sfx.Ui(engine, "click", 0.8f);
         };
         engine.Ui.Hovered += _ => Sfx.Ui(engine, "hover", 0.6f);
     }
@@ -103,8 +103,8 @@ public sealed class SoundDesk : Behaviour
     // The menu's payouts are heard by what they change: a key spent on the chest, gold or shields received.
     private void MenuSounds()
     {
-        if (_keySpent && _clicked == "OpenChest") Sfx.Ui(Engine, "chest_open");
-        else if (_gained && _clicked != "Restore") Sfx.Ui(Engine, "reward");
+        if (_keySpent && _clicked == MenuWord.OpenChest) Sfx.Ui(Engine, "chest_open");
+        else if (_gained && _clicked != MenuWord.Restore) Sfx.Ui(Engine, "reward");
         (_keySpent, _gained) = (false, false);
     }
 }

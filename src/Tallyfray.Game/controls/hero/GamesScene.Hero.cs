@@ -10,7 +10,7 @@ public static partial class GamesScene
         var control = Node(gameplay, "t_control", 0, 0);
         var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiPaths.Joystick), Color.White.WithAlpha(0.85f));
         Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiPaths.JoystickKnob));
-        Button(control, "NoHero", 0, 330, 240, 76, Word("Release", "Отпустить"), 30, assets.Load(UiPaths.ButtonBlue)).OnClick.AddListener(() => buttons.btn("NoHero"));
+        Button(control, BattleWord.NoHero, 0, 330, 240, 76, Word("Release", "Отпустить"), 30, assets.Load(UiPaths.ButtonBlue)).OnClick.AddListener(() => buttons.btn(BattleWord.NoHero));
         var panels = Node(control, "HeroPanels", 560, -250);
         foreach (var (kind, actions) in HeroActions)
         {
@@ -54,8 +54,8 @@ public static partial class GamesScene
             _ when kind is "club" or "halk" => (UiPaths.IconStrike, "Smash", "Сокрушить"),
             _ => (UiPaths.IconStrike, "Strike", "Удар"),
         };
-        var b = Button(panel, "Hero" + word, x, 0, 160, 160, Word(eng, rus), 26, assets.Load(UiPaths.ButtonRed));
-        b.OnClick.AddListener(() => buttons.btn("Hero" + word));
+        var b = Button(panel, BattleWord.HeroPrefix + word, x, 0, 160, 160, Word(eng, rus), 26, assets.Load(UiPaths.ButtonRed));
+        b.OnClick.AddListener(() => buttons.btn(BattleWord.HeroPrefix + word));
         Caption(b).Transform.LocalPosition = new Vector3(0, -52, 0);
         Image(b.GameObject, "Icon", 0, 16, 86, 86, assets.Load(icon)).RaycastTarget = false;
         BattleKeys.AddCap(b.GameObject, HeroControl.ActionKey(word));

@@ -409,7 +409,7 @@ public sealed class HeroControl : Behaviour
 
     /// <summary>The shown hero panel's button for an action word, or null.</summary>
     public Button? HeroButton(string word) =>
-        HeroPanel()?.Find("Hero" + word)?.GameObject.GetComponent<Button>();
+        HeroPanel()?.Find(BattleWord.HeroPrefix + word)?.GameObject.GetComponent<Button>();
 
     private void ShowHeroPanel(Characters hero)
     {

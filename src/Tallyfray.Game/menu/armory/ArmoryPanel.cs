@@ -179,8 +179,8 @@ public sealed class ArmoryPanel : Behaviour
         if (M.t_anim != 0) return;
         var k = w switch
         {
-            "Skill_2" => 1,
-            "Skill_3" => 2,
+            MenuWord.Skill2 => 1,
+            MenuWord.Skill3 => 2,
             _ => 0,
         };
         // An entry the selection does not use still holds the last kind's texts: nothing to buy there.

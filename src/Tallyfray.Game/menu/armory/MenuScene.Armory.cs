@@ -19,9 +19,9 @@ public static partial class MenuScene
             menu.t_armory_2 = Title(panel, "t_armory_2", 0, 470, 640, 48);
             menu.t_characters_name = Label(panel, "t_characters_name", -600, 390, 640, 80, "", 56, color: Palette.TextGold);
             menu.t_donat_armory = Chip(panel, "Shields", "t_donat_armory", 780, 482, UiPaths.IconShield);
-            Round(panel, "ArmoryBack", -860, 470, 96, UiPaths.IconHome, UiPaths.RoundDark);
-            Round(panel, "ArmoryLeft", -880, -380, 120, UiPaths.IconArrowLeft);
-            Round(panel, "ArmoryRight", -320, -380, 120, UiPaths.IconArrowRight);
+            Round(panel, MenuWord.ArmoryBack, -860, 470, 96, UiPaths.IconHome, UiPaths.RoundDark);
+            Round(panel, MenuWord.ArmoryLeft, -880, -380, 120, UiPaths.IconArrowLeft);
+            Round(panel, MenuWord.ArmoryRight, -320, -380, 120, UiPaths.IconArrowRight);
 
             // The artwork slides in from the right when the armory opens; the entries ride on it.
             var art = Image(panel, "i_armory", 380, -40, 1000, 800, S(UiPaths.Panel), PanelTint);
@@ -62,7 +62,7 @@ public static partial class MenuScene
             var desk = Label(name.GameObject, "Description", 0, -92, 440, 110, "", 30, TextAlign.UpperLeft, Palette.Text);
             desk.OutlineWidth = 0;
 
-            var word = "Skill_" + (k + 1);
+            var word = MenuWord.Skills[k];
             var buyImage = Image(entry, word, 330, 0, 230, 120, S(UiPaths.ButtonGreen));
             var buy = buyImage.GameObject.AddComponent<Button>();
             buy.OnClick.AddListener(() => menu.sc_armory.btn_skill(word));

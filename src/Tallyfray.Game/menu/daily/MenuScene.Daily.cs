@@ -36,7 +36,7 @@ public static partial class MenuScene
             }
             (menu.t_daily_deals_day_1, menu.t_daily_deals_day_2, menu.t_daily_deals_day_3, menu.t_daily_deals_day_4) = (labels[0], labels[1], labels[2], labels[3]);
             (menu.t_daily_deals_day_desk_1, menu.t_daily_deals_day_desk_2, menu.t_daily_deals_day_desk_3, menu.t_daily_deals_day_desk_4) = (rewards[0], rewards[1], rewards[2], rewards[3]);
-            menu.t_daily_deals_get = Word(frame, "DailyDealsGet", 0, -250, 380, 130, 36, UiPaths.ButtonGreen);
+            menu.t_daily_deals_get = Word(frame, MenuWord.DailyDealsGet, 0, -250, 380, 130, 36, UiPaths.ButtonGreen);
             menu.go_daily_deals = panel;
         }
     }

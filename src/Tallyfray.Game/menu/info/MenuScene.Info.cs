@@ -12,13 +12,13 @@ public static partial class MenuScene
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
             menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
-            Close(panel, "InfoBack", 640, 330);
+            Close(panel, MenuWord.InfoBack, 640, 330);
             // The row keeps clear of the close button at the frame's corner.
-            menu.t_update = Tab(frame, "Update", -460, 300);
-            menu.t_about = Tab(frame, "About", -40, 300);
+            menu.t_update = Tab(frame, MenuWord.Update, -460, 300);
+            menu.t_about = Tab(frame, MenuWord.About, -40, 300);
             // The panel opens on the update page, so its tab starts in use.
             menu.t_update.Transform.Parent!.GameObject.GetComponent<Button>()!.Interactable = false;
-            var mail = Word(frame, "Mail", 370, 300, 380, 90, 30, UiPaths.ButtonBlue);
+            var mail = Word(frame, MenuWord.Mail, 370, 300, 380, 90, 30, UiPaths.ButtonBlue);
             menu.t_mail = mail;
             var body = Image(frame, "Body", 0, -90, 1300, 620, S(UiPaths.Box)).GameObject;
             menu.t_info_desk = Label(body, "t_info_desk", 0, 0, 1240, 580, "", 28, TextAlign.UpperLeft, Palette.Text);

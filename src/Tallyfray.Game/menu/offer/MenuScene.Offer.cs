@@ -11,7 +11,7 @@ public static partial class MenuScene
         {
             var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
             menu.t_special_offer = Title(panel, "t_special_offer", 0, 390, 1000, 44);
-            Close(panel, "SpecialOfferBack", 640, 330);
+            Close(panel, MenuWord.SpecialOfferBack, 640, 330);
             (menu.t_money_special_offer, menu.t_donat_special_offer) = Wallet(frame, "_special_offer", -540, 320);
             var clock = Image(frame, "Clock", 470, 320, 300, 80, S(UiPaths.BarBack), ChipTint).GameObject;
             Image(clock, "Icon", -110, 0, 56, 56, S(UiPaths.IconClock));
@@ -30,7 +30,7 @@ public static partial class MenuScene
             var price = Node(frame, "Price", 0, -220);
             Image(price, "Currency", -100, 0, 80, 80, null);
             menu.t_time_special_offer_money = Label(price, "Money", 40, 2, 220, 80, "0", 56, TextAlign.MiddleLeft, Palette.TextGold);
-            menu.t_special_offer_buy = Word(frame, "SpecialOfferBuy", 0, -340, 440, 110, 40, UiPaths.ButtonGreen);
+            menu.t_special_offer_buy = Word(frame, MenuWord.SpecialOfferBuy, 0, -340, 440, 110, 40, UiPaths.ButtonGreen);
         }
     }
 }

@@ -60,7 +60,7 @@ public sealed class OfferPanel : Behaviour
     /// <summary>"SpecialOfferBuy": a purchase that went through closes the panel.</summary>
     public void buy()
     {
-        if (special_offer_purchase()) M.btn("SpecialOfferBack");
+        if (special_offer_purchase()) M.btn(MenuWord.SpecialOfferBack);
     }
 
     /// <summary>false: start a new offer. true: the countdown of every frame, which replaces an ended offer.</summary>

@@ -14,7 +14,7 @@ public static partial class MenuScene
         {
             var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
             menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
-            Close(panel, "ShopBack", 820, 320);
+            Close(panel, MenuWord.ShopBack, 820, 320);
             (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 350);
             menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
             ShopRows(menu.tr_shops.GameObject);
@@ -34,9 +34,9 @@ public static partial class MenuScene
             var bump = chest.GameObject.AddComponent<PrizePop>();
             (bump.From, bump.Rise) = (0.85f, 0);
             menu.i_chest = chest;
-            menu.t_chest_open = Word(chestArea, "OpenChest", 0, -130, 400, 120, 32);
+            menu.t_chest_open = Word(chestArea, MenuWord.OpenChest, 0, -130, 400, 120, 32);
 
-            var buyKey = Bind(Button(chestArea, "BuyKey", 0, -280, 400, 100, "", 1, S(UiPaths.ButtonBlue)), "BuyKey");
+            var buyKey = Bind(Button(chestArea, MenuWord.BuyKey, 0, -280, 400, 100, "", 1, S(UiPaths.ButtonBlue)), MenuWord.BuyKey);
             Image(buyKey.GameObject, "Key", -130, 0, 60, 60, S(UiPaths.IconKey)).RaycastTarget = false;
             Label(buyKey.GameObject, "Amount", -60, 2, 80, 60, "+1", 40, color: Palette.Text);
             Image(buyKey.GameObject, "Gold", 40, 0, 56, 56, S(UiPaths.IconGold)).RaycastTarget = false;
@@ -44,7 +44,7 @@ public static partial class MenuScene
             // Says why a purchase was refused, above the cards, clear of the purse, the title and the chest.
             menu.sc_shop.notice = ArmoryNotice.Build(frame, "ShopNotice", 10, 340, 560);
 
-            var reward = Bind(Button(frame, "ShowReward", -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), "ShowReward");
+            var reward = Bind(Button(frame, MenuWord.ShowReward, -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), MenuWord.ShowReward);
             Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;
             Image(reward.GameObject, "Gold", 10, 0, 50, 50, S(UiPaths.IconGold)).RaycastTarget = false;
             Label(reward.GameObject, "Amount", 90, 2, 110, 60, "+500", 36, color: Palette.TextGold);

@@ -17,7 +17,7 @@ public sealed partial class Menu
             survival_notice?.Say(Statics.lang == "Rus" ? "Не хватает золота" : "Not enough gold");
             return;
         }
-        start_battle(2, 1);
+        start_battle(GameMode.HardSurvival, 1);
     }
 
     /// <summary>The fee in red, as the shop's prices, while the gold is short of it; run whenever gold changes.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -18,7 +19,7 @@ public sealed class PurchaseTransactionTests
     private static (MenuFixture F, RecordingStore Rec) Rich(int offer = 5)
     {
         var f = new MenuFixture();
-        f.Click("DailyDealsGet");
+        f.Click(MenuWord.DailyDealsGet);
         (Statics.money, Statics.donat, Statics.key) = (10000, 10000, 3);
         f.Store.SetInt("SpecialOfferBuy", offer);
         f.Menu.sc_offer.v_time_special_offer_num(offer);
@@ -37,12 +38,12 @@ public sealed class PurchaseTransactionTests
     public static TheoryData<string, string[], string[]> MenuPurchases => new()
     {
         // what the player does (clicks; "archer" opens the armory on the archer), the keys the one transaction holds
-        { "booster", ["Shop", "ShopBuy0"], ["Money", "Bust_0"] },
-        { "shield pack", ["Shop", "ShopBuy8"], ["Money", "Donat"] },
-        { "key", ["Shop", "BuyKey"], ["Money", "Key"] },
-        { "chest", ["Shop", "OpenChest"], ["Key"] },
-        { "offer", ["SpecialOffer", "SpecialOfferBuy"], ["Money", "Bust_4", "Bust_5", "Bust_6", "SpecialOfferBuy"] },
-        { "armory", ["archer", "Skill_1"], ["Donat", "Skin_2_0", "Skin_2_3"] },
+        { "booster", [MenuWord.Shop, "ShopBuy0"], [StoreKeys.Money, StoreKeys.Bust(0)] },
+        { "shield pack", [MenuWord.Shop, "ShopBuy8"], [StoreKeys.Money, StoreKeys.Donat] },
+        { "key", [MenuWord.Shop, MenuWord.BuyKey], [StoreKeys.Money, StoreKeys.Key] },
+        { "chest", [MenuWord.Shop, MenuWord.OpenChest], [StoreKeys.Key] },
+        { "offer", [MenuWord.SpecialOffer, MenuWord.SpecialOfferBuy], [StoreKeys.Money, StoreKeys.Bust(4), StoreKeys.Bust(5), StoreKeys.Bust(6), StoreKeys.SpecialOfferBuy] },
+        { "armory", ["archer", MenuWord.Skill1], [StoreKeys.Donat, StoreKeys.Skin(2, 0), StoreKeys.Skin(2, 3)] },
     };
 
     [Theory]
@@ -70,16 +71,16 @@ public sealed class PurchaseTransactionTests
         using var f = new MenuFixture();
         var rec = new RecordingStore(f.Store);
         Statics.store = rec;
-        f.Click("DailyDealsGet");
-        Assert.Equal(["DayNum", "DayStart", "Money"], Assert.Single(rec.Transactions).Order());
+        f.Click(MenuWord.DailyDealsGet);
+        Assert.Equal([StoreKeys.DayNum, StoreKeys.DayStart, StoreKeys.Money], Assert.Single(rec.Transactions).Order());
     }
 
     public static TheoryData<int, int, string[], string[]> BattleRewards => new()
     {
         // mode, rounds reached, the end panel's transaction, the x2 advert's
-        { 0, 0, ["Win", "Donat", "Key", "Stage"], ["Donat", "Key"] },
-        { 1, 4, ["WinSurv", "Donat"], ["Donat"] },
-        { 2, 4, ["WinSurv", "Money"], ["Money"] },
+        { 0, 0, [StoreKeys.Win, StoreKeys.Donat, StoreKeys.Key, StoreKeys.Stage], [StoreKeys.Donat, StoreKeys.Key] },
+        { 1, 4, [StoreKeys.WinSurv, StoreKeys.Donat], [StoreKeys.Donat] },
+        { 2, 4, [StoreKeys.WinSurv, StoreKeys.Money], [StoreKeys.Money] },
     };
 
     [Theory]
