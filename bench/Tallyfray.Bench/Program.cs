@@ -24,6 +24,7 @@ internal static class Program
             "startup-sound" => SoundStartupBench.Run(),
             "shots" => ShotsBench.Run(args.Skip(1).ToArray()),
             "shot" => ShotsBench.RunOne(args.Skip(1).ToArray()),
+            "balance" or "balance-worker" => args[0] == "balance" ? BalanceBench.Run(args[1..]) : BalanceBench.RunWorker(args[1..]),
             "icons" => IconExport.Run(args.Skip(1).ToArray()),
             _ => Fail(),
         };

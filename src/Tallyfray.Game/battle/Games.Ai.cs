@@ -10,6 +10,11 @@ public sealed partial class Games
     /// </summary>
     public void ai()
     {
+        if (StageInfo.Waves)
+        {
+            ai_waves(Engine.Time.DeltaTime * game_speed);
+            return;
+        }
         if (t_ai <= 0) return;
         t_ai -= Engine.Time.DeltaTime * game_speed;
         if (t_ai > 0) return;

@@ -195,7 +195,8 @@ public sealed partial class Games
         for (var i = 0; i < count; i++)
         {
             if (l_go_spawn_e.Count == 0) return;
-            Wave(l_go_spawn_e[Engine.Random.Range(0, l_go_spawn_e.Count)], 1);
+            // Waves are free: each unit answers the player's army as the stage enemy does.
+            Wave(Answer(l_go_characters, l_go_spawn_e, int.MaxValue, Engine.Random), 1);
         }
     }
 

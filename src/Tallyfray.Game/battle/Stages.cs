@@ -30,10 +30,11 @@ public static class Stages
         var beyond = Math.Max(0, k - Count);
         return new Stage(
             Number: k,
-            ExtraGold: 150 * s + 100 * beyond,
-            ExtraCap: 3 * s + beyond,
-            AiPeriod: MathF.Max(2.5f, 5f - 0.25f * s - 0.05f * beyond),
-            Gear: Math.Min(Upgrades.MaxLevel, k / 3),
+            ExtraGold: 50 * s + 50 * beyond,
+            ExtraCap: 2 * s + beyond,
+            AiPeriod: MathF.Max(3f, 5f - 0.05f * s - 0.05f * beyond),
+            // Better gear from stage 6 on; the far ladder climbs a level every five stages.
+            Gear: Math.Min(Upgrades.MaxLevel, k / 6 + beyond / 5),
             Landscape: Landscapes[(k - 1) % Landscapes.Length],
             Waves: true,
             BonusShields: bonus,

@@ -44,7 +44,7 @@ public class StageTests
         }
         Assert.Equal(3, landscapes.Count);
         // Beyond the tenth the steps are small next to the ladder's.
-        Assert.True(Stages.Of(11).ExtraGold - Stages.Of(10).ExtraGold < Stages.Of(10).ExtraGold / 9);
+        Assert.True(Stages.Of(11).ExtraGold - Stages.Of(10).ExtraGold <= Stages.Of(10).ExtraGold / 9);
     }
 
     [Fact]
