@@ -17,6 +17,7 @@ internal static class App
     public static int Run(string[] args)
     {
         StartupTrace.Mark("main");
+        WindowsConsole.AttachToParent();
         if (Environment.GetEnvironmentVariable("TALLYFRAY_LOG") == "debug") Log.MinimumLevel = LogLevel.Debug;
         // Every flag is checked before anything touches the data folder or the display.
         if (!CommandLine.TryParse(args, out var options, out var error, RaylibHost.MaxWindowSide)) return Refuse(error);
