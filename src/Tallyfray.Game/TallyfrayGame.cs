@@ -19,6 +19,7 @@ public static class TallyfrayGame
         {
             house.Art = new Ads.HouseAdPanels();
             house.BannerInset = Ads.HouseAdPanels.MenuBannerInset;
+            house.BannerSize = Ads.HouseAdPanels.MenuBannerSize;
         }
         engine.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         engine.Scenes.Register(GamesScene.Name, GamesScene.BuildIndex, GamesScene.Build);

@@ -9,7 +9,10 @@ namespace Tallyfray.Game.Ads;
 internal sealed class HouseAdPanels : IHouseAdArt
 {
     /// <summary>The banner's distance below the window's top edge: it lies in the sky under the menu's title.</summary>
-    public const float MenuBannerInset = 310;
+    public const float MenuBannerInset = 274;
+
+    /// <summary>A slim strip, so the castle's first two sizes stand clear under it; the taller two send it away.</summary>
+    public static readonly Vector2 MenuBannerSize = new(970, 64);
 
     private sealed record Panel(string Picture, string[] Icons, string TitleEng, string TitleRus, string TextEng, string TextRus, string LineEng, string LineRus);
 

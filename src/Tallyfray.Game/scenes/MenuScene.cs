@@ -66,9 +66,10 @@ public static partial class MenuScene
         var ads = new GameObject(engine, "Ads");
         ads.AddComponent<MobAdsInitialize>();
         // The banner lies in the sky under the title, so it shows only while nothing else is opened over it.
+        var place = new MenuBannerPlace(menu);
         ads.AddComponent<MobAdsBanner>().covers_controls = () =>
             menu.n_selected != MenuPanel.Main || menu.go_daily_deals.ActiveSelf || menu.i_load.GameObject.ActiveSelf || menu.go_selected.Exists()
-            || menu.quit_question is { IsOpen: true };
+            || menu.quit_question is { IsOpen: true } || place.CoversTower();
     }
 
     private static void BuildWorld(Engine engine, Menus.Menu menu)

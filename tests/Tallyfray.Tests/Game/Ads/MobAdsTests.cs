@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tallyfray.Game.Ads;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Scenes;
@@ -122,6 +123,30 @@ public class MobAdsTests
         f.Btn("Online");
         f.RunUntilScene(GamesScene.Name);
         Assert.Null(f.Engine.FindObject(HouseAdNetwork.BannerName));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void The_banner_keeps_off_a_castle_tall_enough_to_reach_its_strip_and_the_roof_takes_the_click(int towerSize, bool shows)
+    {
+        var store = new MemoryStore();
+        store.SetInt("OneStart", 1);
+        store.SetString("Skin_7_0", towerSize.ToString(CultureInfo.InvariantCulture));
+        using var f = new MenuFixture(store, ads: new HouseAdNetwork());
+        f.Btn("DailyDealsGet");
+        var banner = f.Engine.FindObject("Ads")!.GetComponent<MobAdsBanner>()!;
+        f.Host.RunSeconds(3.5f);
+        Assert.Equal(shows, banner.Banner!.IsVisible);
+
+        // A tap just under the top of the castle's picture, where the strip lay, opens the tower's armory.
+        var tower = f.Menu.sr_tower;
+        var top = tower.Transform.Position + new Vector3(0, tower.Sprite!.Max.Y - 0.3f, 0);
+        f.Host.TapWorld(top);
+        Assert.True(f.Host.RunUntil(() => f.Menu.n_selected == MenuPanel.Armory, 3f), "the roof did not take the tap");
+        Assert.Equal("tower", f.Menu.go_selected!.Name);
     }
 
     [Fact]
