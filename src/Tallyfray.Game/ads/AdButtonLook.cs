@@ -6,6 +6,7 @@ namespace Tallyfray.Game.Ads;
 /// </summary>
 internal static class AdButtonLook
 {
+    /// <summary>Object name of the line under an advert button that says why it waits.</summary>
     public const string HintName = "AdHint";
 
     /// <summary>Called every frame by the placement that owns the button; labels change only when their text does.</summary>

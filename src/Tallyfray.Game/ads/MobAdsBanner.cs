@@ -7,7 +7,9 @@ namespace Tallyfray.Game.Ads;
 /// </summary>
 public sealed class MobAdsBanner : Behaviour
 {
+    /// <summary>The banner's ad unit, a build setting.</summary>
     public const string bannerUnitId = AdUnits.Banner;
+    /// <summary>Seconds of real time before the banner first shows.</summary>
     public const float ShowDelay = 3f;
 
     /// <summary>True while the banner's place holds controls (a panel is open); set by the scene.</summary>

@@ -6,7 +6,9 @@ namespace Tallyfray.Game.Ads;
 /// </summary>
 public sealed class MobAdsRewarded : Behaviour
 {
+    /// <summary>The rewarded video's ad unit, a build setting.</summary>
     public const string rewardedUnitId = AdUnits.Rewarded;
+    /// <summary>Gold paid for a video watched to its end.</summary>
     public const int Reward = 500;
 
     /// <summary>The menu on the same object; its gold labels show the reward.</summary>

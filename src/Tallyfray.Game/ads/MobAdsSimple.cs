@@ -6,9 +6,12 @@ namespace Tallyfray.Game.Ads;
 /// </summary>
 public sealed class MobAdsSimple : InterstitialPlacement
 {
+    /// <summary>The double-reward advert's ad unit, a build setting.</summary>
     public const string interstitialUnitId = AdUnits.DoubleReward;
 
+    /// <summary>The battle controller whose reward is doubled; set by the scene.</summary>
     public Games sc_games = null!;
+    /// <summary>The control panel holding the double-reward buttons; set by the scene.</summary>
     public Buttons sc_buttons = null!;
 
     protected override string UnitId => interstitialUnitId;

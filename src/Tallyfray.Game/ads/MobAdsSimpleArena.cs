@@ -3,8 +3,10 @@ namespace Tallyfray.Game.Ads;
 /// <summary>The survival panel's advert: once it closes, hard survival starts on level 1 without its fee.</summary>
 public sealed class MobAdsSimpleArena : InterstitialPlacement
 {
+    /// <summary>The hard-survival advert's ad unit, a build setting.</summary>
     public const string interstitialUnitId = AdUnits.Arena;
 
+    /// <summary>The menu whose loading cover the advert shows; set by the scene.</summary>
     public Menu sc_menu = null!;
 
     /// <summary>The "View ads, to start" button, unavailable while no advert is loaded.</summary>

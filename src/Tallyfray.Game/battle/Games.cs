@@ -10,86 +10,165 @@ namespace Tallyfray.Game.Battle;
 public sealed partial class Games : Behaviour
 {
     // ---- scene references and templates ------------------------------------------------------
+    /// <summary>The control panel on the same object; set by the scene.</summary>
     public Buttons? sc_buttons;
+    /// <summary>Template of a unit, carrying a Characters; set by the scene.</summary>
     public GameObject p_character = null!;
+    /// <summary>Template of a structure (tower or deposit), carrying an Objects; set by the scene.</summary>
     public GameObject p_objects = null!;
+    /// <summary>Template of a floating number, carrying a Texts; set by the scene.</summary>
     public GameObject p_texts = null!;
+    /// <summary>Template of a projectile, carrying a Bullets; set by the scene.</summary>
     public GameObject p_bullets = null!;
+    /// <summary>Template of an effect, carrying an Effects; set by the scene.</summary>
     public GameObject p_effects = null!;
+    /// <summary>The end and pause panels; shown by the match loop and the pause.</summary>
     public GameObject go_menu = null!;
+    /// <summary>The in-battle controls, hidden at the match's end and under the pause.</summary>
     public GameObject go_gameplay = null!;
+    /// <summary>The world camera; child 0 of its object carries the background; moved by the match loop.</summary>
     public Camera cam = null!;
+    /// <summary>The UI camera the panels are drawn with.</summary>
     public Camera cam_ui = null!;
+    /// <summary>The lower background layer, shifted for parallax.</summary>
     public Transform tr_back_down = null!;
+    /// <summary>The upper background layer, shifted for parallax.</summary>
     public Transform tr_back_up = null!;
+    /// <summary>Parent of the structures.</summary>
     public Transform tr_objects = null!;
+    /// <summary>Parent of the units.</summary>
     public Transform tr_characters = null!;
+    /// <summary>Parent of the floating numbers.</summary>
     public Transform tr_texts = null!;
+    /// <summary>Parent of the projectiles.</summary>
     public Transform tr_bullets = null!;
+    /// <summary>Parent of the effects.</summary>
     public Transform tr_effects = null!;
+    /// <summary>The player's gold in battle; written every frame by the control panel.</summary>
     public Label t_money = null!;
+    /// <summary>The player's army count over its cap; written by the control panel.</summary>
     public Label t_character_number = null!;
+    /// <summary>The match clock, or the survival round and its clock; written by the match loop.</summary>
     public Label t_timer = null!;
+    /// <summary>The victory panel's title; written by lang.</summary>
     public Label t_victory = null!;
+    /// <summary>The defeat panel's title; written by lang.</summary>
     public Label t_losing = null!;
+    /// <summary>The victory panel's next-battle caption; written by lang.</summary>
     public Label t_restart = null!;
+    /// <summary>The defeat panel's next-battle caption; written by lang.</summary>
     public Label t_next_battle = null!;
+    /// <summary>The victory panel's menu caption; written by lang.</summary>
     public Label t_menu = null!;
+    /// <summary>The defeat panel's menu caption; written by lang.</summary>
     public Label t_menu_2 = null!;
+    /// <summary>The survival end panel's title; written by lang.</summary>
     public Label t_surv = null!;
+    /// <summary>The survival end panel's restart caption; written by lang.</summary>
     public Label t_surv_restart = null!;
+    /// <summary>The survival end panel's menu caption; written by lang.</summary>
     public Label t_surv_menu = null!;
+    /// <summary>The pause panel's title; written by lang.</summary>
     public Label t_pause = null!;
+    /// <summary>The pause panel's surrender caption; written by lang.</summary>
     public Label t_menu_3 = null!;
+    /// <summary>The pause panel's resume caption; written by lang.</summary>
     public Label t_resume = null!;
+    /// <summary>The loading cover during setup, and the cover when a campaign's clock runs out.</summary>
     public Image i_load = null!;
 
     // ---- battle state -----------------------------------------------------------------------------
+    /// <summary>The player's tower, set when placed; empty when the level has none.</summary>
     public GameObject? go_tower;
+    /// <summary>The enemy's tower, set when placed; empty when the level has none (survival).</summary>
     public GameObject? go_tower_e;
+    /// <summary>The unit the player steers, or empty; set by v_hero.</summary>
     public GameObject? go_hero;
+    /// <summary>The player's battle gold; paid by training, earned by miners.</summary>
     public int n_money;
+    /// <summary>The enemy's battle gold; spent by the enemy AI.</summary>
     public int n_money_e;
+    /// <summary>The player's army count: the sum of its counted units' weights; kept by spawn and death.</summary>
     public int n_character_number;
+    /// <summary>The player's unit cap, from the level grid.</summary>
     public int n_character_number_max;
+    /// <summary>The enemy's army count: the sum of its counted units' weights; kept by spawn and death.</summary>
     public int n_character_number_e;
+    /// <summary>The enemy's unit cap, from the level grid.</summary>
     public int n_character_number_max_e;
+    /// <summary>Living enemy miners; kept by spawn and death.</summary>
     public int n_character_number_e_pick;
+    /// <summary>The survival round, 0 before the first wave; raised by the match loop.</summary>
     public int n_raund;
+    /// <summary>The battle is paused; set by the pause commands.</summary>
     public bool b_pause;
+    /// <summary>Setup is done and the battle runs; set when the load timer runs out.</summary>
     public bool b_load_end;
+    /// <summary>"" while the match runs; "Victory", "Losing" or "Timer" once it ends.</summary>
     public string str_end_game = "";
+    /// <summary>The player's army attacks; set by the stance commands.</summary>
     public bool b_atack;
+    /// <summary>The player's army defends; set by the stance commands.</summary>
     public bool b_defanc;
+    /// <summary>The player's army shelters in the tower; set by the stance commands.</summary>
     public bool b_shelter;
+    /// <summary>The enemy's army attacks; set by the enemy AI.</summary>
     public bool b_atack_e;
+    /// <summary>The enemy's army defends; set by the enemy AI.</summary>
     public bool b_defanc_e;
+    /// <summary>The enemy's army shelters; set by the enemy AI.</summary>
     public bool b_shelter_e;
+    /// <summary>The gold deposits, in placement order.</summary>
     public List<GameObject> l_go_gold = new();
+    /// <summary>The battle speed factor, 1 or 2; set by "Speed".</summary>
     public float game_speed = 1f;
+    /// <summary>The free camera's target; set by scrolling, the drag and the map strip.</summary>
     public Vector3 v3_new_cam_pos;
+    /// <summary>The free camera's scroll direction, -1, 0 or 1; set by the scroll buttons.</summary>
     public float cam_dist;
+    /// <summary>A formation sort of the player's side is running.</summary>
     public bool b_sorting_on;
+    /// <summary>A formation sort of the enemy's side is running.</summary>
     public bool b_sorting_on_e;
+    /// <summary>The player's living units; kept by spawn and death.</summary>
     public List<GameObject> l_go_characters = new();
+    /// <summary>The enemy's living units; kept by spawn and death.</summary>
     public List<GameObject> l_go_characters_e = new();
+    /// <summary>The four castle archers of the player's tower; added at spawn, shown by the castle defence.</summary>
     public List<GameObject> l_n_characters_baze = new();
+    /// <summary>The four castle archers of the enemy's tower; added at spawn, shown by the castle defence.</summary>
     public List<GameObject> l_n_characters_baze_e = new();
+    /// <summary>The unit kind rows the enemy may train.</summary>
     public List<int> l_go_spawn_e = new();
+    /// <summary>The booster buttons whose booster is running.</summary>
     public List<GameObject> l_go_bust = new();
+    /// <summary>The running booster buttons of the arrow rain, counted per volley.</summary>
     public List<GameObject> l_go_bust_3_use = new();
+    /// <summary>Seconds left of each running booster, beside l_go_bust.</summary>
     public List<float> l_t_bust = new();
+    /// <summary>The key of each running booster, beside l_go_bust.</summary>
     public List<string> l_str_bust = new();
+    /// <summary>The end-of-match countdown, seconds; set when a tower falls or on surrender.</summary>
     public float t_end;
+    /// <summary>Half the playable field's width, world units.</summary>
     public float map_max_size;
+    /// <summary>The camera's follow speed behind the hero.</summary>
     public float speed_cam_hero = 7.5f;
+    /// <summary>The free camera's scroll speed, world units per second.</summary>
     public float speed_cam_pos = 15f;
+    /// <summary>How far the camera may go from the field's middle, world units.</summary>
     public float cam_max_dist = 13.5f;
+    /// <summary>The background layers' greatest parallax shift.</summary>
     public float paralax_effect_max = 0.5f;
+    /// <summary>The background layers' starting x.</summary>
     public float paralax_start_pos;
+    /// <summary>The load timer, seconds; the battle starts when it runs out.</summary>
     public float t_load;
+    /// <summary>The match or round clock, seconds.</summary>
     public float t_timer_game;
+    /// <summary>Seconds to the enemy AI's next decision.</summary>
     public float t_ai = 5f;
+    /// <summary>The enemy AI's period between decisions, seconds.</summary>
     public float t_ai_max = 5f;
 
     // ---- helpers of this implementation ---------------------------------------------------------

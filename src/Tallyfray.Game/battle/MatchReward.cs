@@ -6,7 +6,9 @@ namespace Tallyfray.Game.Battle;
 /// </summary>
 public static class MatchReward
 {
+    /// <summary>Shields a campaign victory pays, and the x2 advert again.</summary>
     public const int CampaignShields = 250;
+    /// <summary>Keys a campaign victory pays, and the x2 advert again.</summary>
     public const int CampaignKeys = 1;
 
     /// <summary>Shields or gold per round survived after the first.</summary>

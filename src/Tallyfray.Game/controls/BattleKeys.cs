@@ -8,7 +8,9 @@ namespace Tallyfray.Game.Controls;
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
+    /// <summary>The battle controller; set by the scene.</summary>
     public Games? sc_games;
+    /// <summary>The control panel the keys press; set by the scene.</summary>
     public Buttons? sc_buttons;
 
     /// <summary>Where the words go; the panel's dispatcher unless a test listens instead.</summary>

@@ -10,7 +10,9 @@ namespace Tallyfray.Game.Controls;
 /// </summary>
 public sealed class BattlePad : Behaviour
 {
+    /// <summary>The battle controller; set by the scene.</summary>
     public Games? sc_games;
+    /// <summary>The control panel the pad presses; set by the scene.</summary>
     public Buttons? sc_buttons;
     /// <summary>The focus over the panels' buttons, still while the battle runs.</summary>
     public PadFocus? focus;

@@ -7,6 +7,7 @@ namespace Tallyfray.Game.Controls;
 /// </summary>
 public sealed class DevSpawnKeys : Behaviour
 {
+    /// <summary>The battle controller the developer keys spawn into; set by the scene.</summary>
     public Games? sc_games;
 
     private static readonly (Key Key, int Row)[] Keys =

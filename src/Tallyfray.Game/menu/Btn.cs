@@ -3,7 +3,9 @@ namespace Tallyfray.Game.Menus;
 /// <summary>The roster's tower: a tap selects it for the armory.</summary>
 public sealed class Btn : Behaviour
 {
+    /// <summary>The menu controller; set by the scene.</summary>
     public Menu sc_menu = null!;
+    /// <summary>The word this tap target stands for ("tower").</summary>
     public string str = "tower";
 
     protected override void OnTap()

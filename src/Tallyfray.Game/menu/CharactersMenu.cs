@@ -8,25 +8,39 @@ namespace Tallyfray.Game.Menus;
 /// </summary>
 public sealed class CharactersMenu : Behaviour
 {
+    /// <summary>The body; each child is a gear set, and child v of a set is variant v; set by the figure.</summary>
     public Transform tr_body = null!;
+    /// <summary>The head; each child is a gear set, and child v of a set is variant v; set by the figure.</summary>
     public Transform tr_head = null!;
+    /// <summary>The left hand; each child is a gear set, and child v of a set is variant v; set by the figure.</summary>
     public Transform tr_hand_left = null!;
+    /// <summary>The right hand; each child is a gear set, and child v of a set is variant v; set by the figure.</summary>
     public Transform tr_hand_right = null!;
+    /// <summary>The menu controller; set by the roster's spawn.</summary>
     public Menu sc_menu = null!;
+    /// <summary>The roster slot, 0..6; set by the roster's spawn.</summary>
     public int tip;
+    /// <summary>How many upgrade entries the kind has in the armory.</summary>
     public int n_skill;
+    /// <summary>Which gear set under each body part is the kind's.</summary>
     public int n_weapon;
+    /// <summary>The kind's word ("club", "helmet", ...).</summary>
     public string str_name = "";
+    /// <summary>The action word applied last.</summary>
     public string str_anim_old = "";
+    /// <summary>The requested action word, "Idle" or "Active"; set by the armory.</summary>
     public string str_anim = "";
     private Animator? anim;
+    /// <summary>The variant per part slot, from the profile's upgrade levels.</summary>
     public int[] skin = new int[5];
 
     /// <summary>Kind words of roster rows 0..6.</summary>
     public static readonly string[] Kinds = ["club", "helmet", "archer", "sword", "pick", "hat", "catapult"];
 
     // The extras under child 2 of the figure: catapult part variants, cart variants, cart load.
+    /// <summary>Child of the figure that holds the extra parts (cart, catapult machine).</summary>
     public const int ExtrasSlot = 2;
+    /// <summary>Child of the extras that holds the catapult's upgraded parts.</summary>
     public const int CatapultPartsSlot = 0, CartSlot = 1, CrewSlot = 2, CartLoadSlot = 3;
 
     /// <summary>

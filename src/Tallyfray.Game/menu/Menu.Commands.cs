@@ -3,7 +3,9 @@ namespace Tallyfray.Game.Menus;
 // The menu's command words: panels, battle starts, purchases, the reset, the info tabs, mail and language.
 public sealed partial class Menu
 {
+    /// <summary>Gold hard survival costs to start.</summary>
     public const int HardSurvivalFee = 250;
+    /// <summary>The battle scene's name, loaded by the battle starts.</summary>
     public const string BattleScene = "Games";
 
     /// <summary>

@@ -20,6 +20,7 @@ public sealed partial class Menu
 
     /// <summary>Roster slots 0..7: the seven kinds, then the tower.</summary>
     public static readonly string[] RosterKinds = ["club", "helmet", "archer", "sword", "pick", "hat", "catapult", "tower"];
+    /// <summary>The tower's roster slot, after the seven kinds.</summary>
     public const int TowerSlot = 7;
 
     /// <summary>Selects a figure or the tower: the camera glides beside it and zooms, then the armory opens.</summary>

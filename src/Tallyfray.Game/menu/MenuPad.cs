@@ -6,6 +6,7 @@ namespace Tallyfray.Game.Menus;
 /// </summary>
 public sealed class MenuPad : Behaviour
 {
+    /// <summary>The menu the pad works; set by the scene.</summary>
     public Menu? sc_menu;
 
     protected override void Update()

@@ -6,16 +6,26 @@ namespace Tallyfray.Game.Props;
 /// </summary>
 public sealed class Bullets : Behaviour
 {
+    /// <summary>The battle controller; set by the projectile factory.</summary>
     public Games? sc_games;
+    /// <summary>The projectile's picture; set by the template.</summary>
     public SpriteRenderer? sr;
+    /// <summary>The projectile's physics body; set by the template.</summary>
     public Rigidbody? rb;
+    /// <summary>The shooter; for rain arrows first the unit aimed at, then none.</summary>
     public GameObject? go_is;
+    /// <summary>The target, a unit or a tower; may be none.</summary>
     public GameObject? go;
+    /// <summary>Damage dealt on a hit.</summary>
     public int damage;
     private float force;
+    /// <summary>The projectile kind (BulletKind).</summary>
     public int tip;
+    /// <summary>The side, copied from the shooter.</summary>
     public bool b_friend;
+    /// <summary>Flight direction: true towards smaller x.</summary>
     public bool b_side;
+    /// <summary>The ground level; below it the projectile has landed.</summary>
     public float pos_y;
 
     private bool _landed;

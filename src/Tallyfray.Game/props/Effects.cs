@@ -6,8 +6,11 @@ namespace Tallyfray.Game.Props;
 /// </summary>
 public sealed class Effects : Behaviour
 {
+    /// <summary>The battle controller; set by the effect factory.</summary>
     public Games? sc_games;
+    /// <summary>The effect's picture; set by the template.</summary>
     public SpriteRenderer? sr;
+    /// <summary>The effect kind (EffectKind).</summary>
     public int tip;
     private float speed = 150f;
 

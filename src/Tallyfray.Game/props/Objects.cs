@@ -7,13 +7,21 @@ namespace Tallyfray.Game.Props;
 /// </summary>
 public sealed class Objects : Behaviour
 {
+    /// <summary>The battle controller; set by the structure factory.</summary>
     public Games? sc_games;
+    /// <summary>The player's structure when true.</summary>
     public bool b_friend;
+    /// <summary>A tower's remaining strength, or a deposit's gold left.</summary>
     public int num;
+    /// <summary>The starting value of num.</summary>
     public int num_max;
+    /// <summary>The picture name ("tower_2", "gold_2").</summary>
     public string str_name = "";
+    /// <summary>The miner working the deposit's left side.</summary>
     public GameObject? go_l;
+    /// <summary>The miner working the deposit's right side.</summary>
     public GameObject? go_r;
+    /// <summary>The tower has fallen.</summary>
     public bool b_dead;
 
     private bool _wreckCleared;

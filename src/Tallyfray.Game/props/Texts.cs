@@ -3,9 +3,13 @@ namespace Tallyfray.Game.Props;
 /// <summary>A floating number that rises from its anchor, fades and vanishes with it.</summary>
 public sealed class Texts : Behaviour
 {
+    /// <summary>The battle controller; set by the text factory.</summary>
     public Games? sc_games;
+    /// <summary>The object the number rises from.</summary>
     public GameObject? go;
+    /// <summary>The number's world text; set by the template.</summary>
     public TextMesh? tm;
+    /// <summary>The text kind (TextKind): its colour and motion.</summary>
     public int tip;
     private float speed = 0.5f;
     private float t_destroy = 1.85f;

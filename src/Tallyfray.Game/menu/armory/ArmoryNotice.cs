@@ -8,7 +8,9 @@ namespace Tallyfray.Game.Menus;
 /// </summary>
 public sealed class ArmoryNotice : Behaviour
 {
+    /// <summary>Seconds the line stays fully shown.</summary>
     public const float Hold = 1.6f;
+    /// <summary>Seconds it takes to fade out.</summary>
     public const float Fade = 0.4f;
 
     /// <summary>A refusal's words.</summary>
@@ -26,7 +28,9 @@ public sealed class ArmoryNotice : Behaviour
         return notice;
     }
 
+    /// <summary>The line's text; set by the scene.</summary>
     public Label label = null!;
+    /// <summary>The chip behind the line, faded with it; set by the scene.</summary>
     public Image? back;
     private float t_left;
     private float? backAlpha;

@@ -6,6 +6,7 @@ namespace Tallyfray.Game.Menus;
 /// </summary>
 public sealed class InfoPanel : Behaviour
 {
+    /// <summary>The subject the mail link opens with.</summary>
     public const string MailSubject = "?subject=Tallyfray";
 
     /// <summary>Long enough to read an address and type it elsewhere.</summary>

@@ -12,6 +12,7 @@ public sealed class OfferPanel : Behaviour
     private Menu M => sc_menu;
 
     private static DateTime Now => Statics.os.Clock.Now;
+    /// <summary>How long an offer is on sale.</summary>
     public static readonly TimeSpan OfferLength = TimeSpan.FromHours(24);
 
     /// <summary>One slot of an offer: the item (its label's object name), the amount text and the picture.</summary>

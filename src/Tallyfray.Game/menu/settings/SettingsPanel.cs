@@ -11,6 +11,7 @@ namespace Tallyfray.Game.Scenes;
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
+    /// <summary>Percent a volume button moves the volume by.</summary>
     public const int VolumeStep = 10;
 
     private static readonly (string Word, string Eng, string Rus)[] Rows =

@@ -6,9 +6,12 @@ namespace Tallyfray.Game.Menus;
 /// </summary>
 public sealed class PrizePop : Behaviour
 {
+    /// <summary>Seconds a pop takes once it starts.</summary>
     public const float Duration = 0.35f;
 
+    /// <summary>The scale the element grows from.</summary>
     public float From = 0.01f;
+    /// <summary>Reference pixels the element rises on the way.</summary>
     public float Rise = 60;
 
     private float _t = -1;

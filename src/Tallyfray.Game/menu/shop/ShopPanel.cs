@@ -6,13 +6,16 @@ namespace Tallyfray.Game.Menus;
 /// </summary>
 public sealed class ShopPanel : Behaviour
 {
+    /// <summary>Gold one chest key costs.</summary>
     public const int KeyPrice = 200;
 
     /// <summary>The menu whose shop panel this is; set by the scene.</summary>
     public Menu sc_menu = null!;
 
     private Menu M => sc_menu;
+    /// <summary>Shields the shop's shield pack gives.</summary>
     public const int ShieldPackSize = 250;
+    /// <summary>Shields the chest's shield prize gives.</summary>
     public const int ChestShields = 100;
 
     /// <summary>Gold prizes of the chest by draw 0..2, with their pictures.</summary>
