@@ -20,6 +20,13 @@ public static partial class GamesScene
     public static void Build(Engine engine)
     {
         // Built inactive so every reference is in place before the controller wakes.
+        // Components wake, start and step in the order they are added here:
+        //   1. Games: setup, then the match loop (clock, waves, castle defence, formation, enemy AI).
+        //   2. Buttons: keys, pointer, production, boosters, labels; it runs the hero's panel (3) in its place.
+        //   4. the battle's keys, then the pad and its focus ring, which press the control panel's buttons.
+        //   5. the double-reward advert; then the looks (fight, panel, bars), which show what the steps above
+        //      left, and the view's own moves (a falling tower, following the front).
+        // Units, projectiles and effects made during the battle step after all of these.
         var root = new GameObject(engine, "Games");
         root.SetActive(false);
         var games = root.AddComponent<Games>();

@@ -29,10 +29,16 @@ public static partial class MenuScene
     public static void Build(Engine engine)
     {
         // Built inactive so every reference is in place before the controller wakes.
+        // Components wake, start and step in the order they are added here:
+        //   1. Menu: wakes first (profile load, daily login, offer, roster, captions); its step reads the keys,
+        //      runs the armory's timer and zoom and the offer's countdown, its late step the camera's glide.
+        //   2. the panels (offer, shop, daily, info, armory): no step of their own; the shop listens to the
+        //      profile's change after the menu's labels have.
+        //   3. the adverts (rewarded video, hard-survival advert), then the pad and its focus ring.
+        // The objects the builders make below (figures, buttons, the settings panel, hints) step after these.
         var root = new GameObject(engine, "Menu");
         root.SetActive(false);
         var menu = root.AddComponent<Menus.Menu>();
-        // The panels' components after the menu's own: they have no step, the menu's step runs the offer's countdown.
         menu.sc_offer = root.AddComponent<OfferPanel>();
         menu.sc_offer.sc_menu = menu;
         menu.sc_shop = root.AddComponent<ShopPanel>();
