@@ -53,9 +53,16 @@ public static class BattleHints
         };
         if (KindStats.Of(kind) is { } s)
         {
-            var damage = s.RangedDamage > 0 ? s.RangedDamage : s.Damage;
+            // The stats the unit will have: the kind's own, raised by the player's upgrades.
+            var real = UpgradeEffects.OfPlayer(kind);
+            var health = real?.Health ?? s.Health;
+            double damage = s.RangedDamage > 0 || kind == "hat" ? real?.Shot ?? s.RangedDamage : real?.Blow ?? s.Damage;
+            if (damage == 0) damage = s.Damage;
             var range = s.Range > 0 ? s.Range : s.Reach;
-            lines.Add(T($"Health {s.Health} · Damage {damage} · Range {Num(range)}", $"Здоровье {s.Health} · Урон {damage} · Дальность {Num(range)}"));
+            lines.Add(T($"Health {health} · Damage {Num((float)damage)} · Range {Num(range)}",
+                $"Здоровье {health} · Урон {Num((float)damage)} · Дальность {Num(range)}"));
+            if (real is { Block: > 0 } r) lines.Add(T($"Blocks {r.Block * 100:0}% of blows", $"Блокирует {r.Block * 100:0}% ударов"));
+            if (real is { Cart: > 0 } m) lines.Add(T($"Cart {m.Cart} · A dig {Num((float)m.Swing)} s", $"Тележка {m.Cart} · Копка {Num((float)m.Swing)} с"));
         }
         if (key != "") lines.Add(T($"Shift+{key} cancels one", $"Shift+{key} отменяет одного"));
         return string.Join("\n", lines);

@@ -27,6 +27,8 @@ public static class SkillSlot
     public const int Icon = 0, Text = 1, Buy = 2, Pips = 3;
     // One level down: under Icon, under Text, under Buy.
     public const int IconImage = 0, Name = 0, BuyShield = 0, BuyPrice = 1, BuyMax = 2;
+    // Under Text, after the name: the effect line ("Health 12 → 13").
+    public const int Effect = 1;
     // Two levels down: under IconImage, under Name.
     public const int Bar = 0, Description = 0;
 

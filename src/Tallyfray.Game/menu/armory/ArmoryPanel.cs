@@ -165,6 +165,7 @@ public sealed class ArmoryPanel : Behaviour
             ShowLevel(entry, level);
             EntryName(entry).Text = skills[4 * k + 1];
             EntryDescription(entry).Text = skills[4 * k + 2];
+            ShowEffect(entry, row, n_sk(k));
             ShowPrice(entry, Statics.string_text(skills[4 * k + 3], "Money_" + level, ","));
         }
     }
@@ -216,6 +217,9 @@ public sealed class ArmoryPanel : Behaviour
         }
 
         ShowLevel(entry, Menu.SkinLevel(row, n_sk(k)));
+        // Upgrades of one kind add to the same stats: every entry's line moves.
+        for (var e = 0; e < M.tr_skills.ChildCount; e++)
+            if (M.tr_skills.GetChild(e).GameObject.ActiveSelf) ShowEffect(M.tr_skills.GetChild(e), row, n_sk(e));
         ShowPrice(entry, Statics.string_text(Statics.str_l_skill[row][4 * k + 3], "Money_" + (old + 1), ","));
         ArmoryNotice?.Hide();
 
@@ -250,6 +254,18 @@ public sealed class ArmoryPanel : Behaviour
     private static Label EntryName(Transform entry) => entry.GetChild(SkillSlot.Text).GetChild(SkillSlot.Name).GameObject.GetComponent<Label>()!;
 
     private static Label EntryDescription(Transform entry) => EntryName(entry).Transform.GetChild(SkillSlot.Description).GameObject.GetComponent<Label>()!;
+
+    private static Label? EntryEffect(Transform entry)
+    {
+        var text = entry.GetChild(SkillSlot.Text);
+        return text.ChildCount > SkillSlot.Effect ? text.GetChild(SkillSlot.Effect).GameObject.GetComponent<Label>() : null;
+    }
+
+    // What the upgrade does in battle, from the same table the battle reads.
+    private static void ShowEffect(Transform entry, int row, int slot)
+    {
+        if (EntryEffect(entry) is { } effect) effect.Text = UpgradeEffects.Line(row, slot, Upgrades.PlayerLevels(row));
+    }
 
     private static Image BuyImage(Transform entry) => entry.GetChild(SkillSlot.Buy).GameObject.GetComponent<Image>()!;
 

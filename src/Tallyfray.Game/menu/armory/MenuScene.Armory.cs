@@ -61,6 +61,9 @@ public static partial class MenuScene
             var name = Label(text, "Name", 0, 52, 440, 60, "", 44, TextAlign.MiddleLeft, Palette.TextGold);
             var desk = Label(name.GameObject, "Description", 0, -92, 440, 110, "", 30, TextAlign.UpperLeft, Palette.Text);
             desk.OutlineWidth = 0;
+            // SkillSlot.Effect: the stat now and after the next level.
+            var effect = Label(text, "Effect", 30, -84, 500, 44, "", 26, TextAlign.MiddleLeft, Palette.Good);
+            effect.OutlineWidth = 0;
 
             var word = MenuWord.Skills[k];
             var buyImage = Image(entry, word, 330, 0, 230, 120, S(UiPaths.ButtonGreen));

@@ -50,6 +50,22 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void The_production_hints_show_the_stats_the_players_levels_give()
+    {
+        using var f = new BattleFixture(profile: () =>
+        {
+            Levels(3, 3, 3)();
+            Levels(1, 2, 2)();
+        }).Loaded();
+        string Hint(string kind) => Tallyfray.Game.Controls.BattleHints.For(f.Games.sc_buttons!.t_list_army!.Children
+            .First(b => b.Name.StartsWith("BtnArmy_" + kind + "_", StringComparison.Ordinal)).GameObject.GetComponent<Button>()!)!;
+        Assert.Contains("Health 13 · Damage 1.6 · Range 1", Hint("sword"));
+        Assert.Contains("Health 12 · Damage 1 · Range 1.25", Hint("helmet"));
+        Assert.Contains("Blocks 20% of blows", Hint("helmet"));
+        Assert.Contains("Health 10 · Damage 1 · Range 1.75", Hint("archer"));
+    }
+
+    [Fact]
     public void Tower_size_and_castle_defence_change_only_the_players_tower_and_archers()
     {
         using var f = new BattleFixture(profile: () =>

@@ -284,6 +284,35 @@ public class ArmoryTests
         Assert.False(f.Menu.sc_armory.ArmoryNotice.GameObject.ActiveSelf);
     }
 
+    private static string Effect(MenuFixture f, int k) =>
+        Entry(f, k).GetChild(SkillSlot.Text).GetChild(SkillSlot.Effect).GameObject.GetComponent<Label>()!.Text;
+
+    // What each purchase does in battle shows beside it, now and after the next level, and follows the purchase.
+    [Fact]
+    public void Each_entry_shows_its_effect_now_and_after_the_next_level()
+    {
+        using (var f = Open(Ready(), 3))
+        {
+            Assert.Equal("Health 10 → 11, damage 1 → 1.2", Effect(f, 0));
+            Buy(f, 0);
+            Buy(f, 0);
+            Assert.Equal("Health 12 → 13, damage 1.4 → 1.6", Effect(f, 0));
+            Buy(f, 0);
+            Assert.Equal("Health 13 (max), damage 1.6 (max)", Effect(f, 0));
+        }
+        using (var f = Open(Ready(), 1))
+        {
+            Buy(f, 0);
+            // The shield's health stacks on the helmet's: 12 now, 13 with the shield's first level.
+            Assert.Equal("Health 12 → 13, block 0% → 10%", Effect(f, 1));
+            Assert.Equal("Damage 1 → 1.25", Effect(f, 2));
+        }
+        using (var f = Open(Ready(), 4))
+            Assert.Equal(("A dig 1 s → 0.83 s", "Cart 5 → 6"), (Effect(f, 0), Effect(f, 1)));
+        using (var f = Open(Ready(), MenuController.TowerSlot))
+            Assert.Equal(("Tower 50 → 100", "Archers' arrows 1 → 1.25"), (Effect(f, 0), Effect(f, 1)));
+    }
+
     [Fact]
     public void Too_few_shields_change_nothing_and_say_so()
     {
