@@ -173,10 +173,26 @@ public static partial class GamesScene
         HoverHint.Attach(canvas, BattleHints.For);
         if (look is not null) FightHud.Figures(games.go_menu.Child(EndPanel.Panels, EndPanel.Losing), look);
         if (games.GetComponent<PanelLook>() is { } panel) FightHud.Readouts(games, buttons, panel, assets);
+        GrowWithInterfaceSize(games.go_gameplay, buttons.t_control!.GameObject, games.go_menu);
 
         var load = Image(canvas, "i_load", 0, 0, 1920, 1080, null, Color.Hex("#1d1724"));
         Label(load.GameObject, "Text", 0, 0, 800, 120, "Tallyfray", 96, color: Palette.TextGold);
         games.i_load = load;
+    }
+
+    // The player's interface size: each corner's and edge's controls grow around that corner or edge as far as
+    // their neighbours leave room; the field itself keeps its size. The open booster bar runs along the foot
+    // almost from edge to edge, so it stays as built, and the production buttons grow up to its left end.
+    private static void GrowWithInterfaceSize(GameObject gameplay, GameObject heroControl, GameObject endPanels)
+    {
+        Grow(gameplay, TopLeft, new Vector2(-960, 402), new Vector2(-345, 540), "Gold", "Army");
+        Grow(gameplay, TopRight, new Vector2(170, 402), TopRight, "btn_speed", "btn_main");
+        Grow(gameplay, new Vector2(960, 80), new Vector2(300, -350), new Vector2(960, 400), "Stances", "RightScroll");
+        Grow(gameplay, new Vector2(-960, 120), new Vector2(-960, -130), new Vector2(-600, 400), "LeftScroll");
+        Grow(gameplay, BottomLeft, BottomLeft, new Vector2(-170, -130), "t_list_army");
+        // The joystick grows from the same corner as the production buttons, so the two keep apart.
+        Grow(heroControl, BottomLeft, BottomLeft, new Vector2(-170, 400), "Joystick");
+        GrowPanel(endPanels);
     }
 
     // Captions the battle adds to its buttons, in the language chosen when the battle is built.

@@ -156,6 +156,23 @@ public static partial class MenuScene
         // After the cover, so the panels keep their child indices.
         HoverHint.Attach(canvas, Menus.MenuHints.For);
         menu.quit_question = Menus.QuitQuestion.Build(canvas, engine.Assets);
+        GrowWithInterfaceSize(canvas);
+    }
+
+    // The player's interface size: the main screen's corners grow around their corners as far as their
+    // neighbours leave room (the play buttons along the foot already fill the width), the panels around the
+    // screen's centre as far as the screen allows.
+    private static void GrowWithInterfaceSize(GameObject canvas)
+    {
+        var main = canvas.Transform.GetChild(MenuPanel.Main).GameObject;
+        Grow(main, TopLeft, new Vector2(-960, 410), new Vector2(560, 540), "Gold", "Shields", "Keys", "Wins", "BestSurvival");
+        Grow(main, TopRight, new Vector2(580, 100), TopRight, "Info", "t_company", "Setting", "t_setting");
+        Grow(main, BottomRight, new Vector2(400, -540), new Vector2(960, -492), "t_ver");
+        var armory = canvas.Transform.GetChild(MenuPanel.Armory).GameObject;
+        Grow(armory, new Vector2(960, -40), new Vector2(-250, -540), new Vector2(960, 410), "i_armory");
+        for (var k = MenuPanel.Shop; k < MenuPanel.Count; k++) GrowPanel(canvas.Transform.GetChild(k).GameObject);
+        GrowPanel(canvas.Transform.Find("go_daily_deals")!.GameObject);
+        GrowPanel(canvas.Transform.Find(Menus.QuitQuestion.Name)!.GameObject);
     }
 
     /// <summary>The panels' builders, sharing the pictures and the dispatcher.</summary>
@@ -253,7 +270,7 @@ public static partial class MenuScene
             menu.t_time_special_offer_main = Label(offer.GameObject, "t_time_special_offer_main", 35, 4, 200, 70, "00:00:00", 40, color: Palette.Text);
             menu.btn_special_offer = offer;
 
-            menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 40, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
+            menu.t_ver = Label(panel, "t_ver", 800, -522, 280, 32, "", 24, TextAlign.MiddleRight, Palette.Text.WithAlpha(0.8f));
         }
 
         public void Survival(GameObject panel)

@@ -94,4 +94,44 @@ internal static class UiKit
         if (onClick is not null) b.OnClick.AddListener(onClick);
         return b;
     }
+
+    /// <summary>The reference screen's corners and edges, where a group of controls keeps its place as it grows.</summary>
+    public static readonly Vector2 TopLeft = new(-960, 540), Top = new(0, 540), TopRight = new(960, 540),
+        Left = new(-960, 0), Right = new(960, 0), BottomLeft = new(-960, -540), Bottom = new(0, -540), BottomRight = new(960, -540);
+
+    /// <summary>These children of <paramref name="parent"/> grow together with the interface size around <paramref name="anchor"/>, inside the given room.</summary>
+    public static ScaleGroup Grow(GameObject parent, Vector2 anchor, Vector2 roomMin, Vector2 roomMax, params GameObject[] members)
+    {
+        var g = parent.AddComponent<ScaleGroup>();
+        g.Anchor = anchor;
+        g.RoomMin = roomMin;
+        g.RoomMax = roomMax;
+        return g.Add(members);
+    }
+
+    /// <summary>As <see cref="Grow(GameObject, Vector2, Vector2, Vector2, GameObject[])"/> for the children of these names; a name not there is passed over.</summary>
+    public static ScaleGroup Grow(GameObject parent, Vector2 anchor, Vector2 roomMin, Vector2 roomMax, params string[] names) =>
+        Grow(parent, anchor, roomMin, roomMax, [.. names.Select(n => parent.Transform.Find(n)?.GameObject).OfType<GameObject>()]);
+
+    /// <summary>
+    /// A panel over the screen: everything but its full-screen dims grows around the screen's centre, and a box
+    /// inside it with a dim of its own (a question) grows by itself.
+    /// </summary>
+    public static void GrowPanel(GameObject panel)
+    {
+        var members = new List<GameObject>();
+        foreach (var child in panel.Transform.Children)
+        {
+            var go = child.GameObject;
+            if (IsBackdrop(go)) continue;
+            if (go.GetComponentsInChildren<Image>(includeInactive: true).Any(i => IsBackdrop(i.GameObject))) GrowPanel(go);
+            else members.Add(go);
+        }
+        if (members.Count > 0) Grow(panel, Vector2.Zero, BottomLeft + new Vector2(PanelMargin), TopRight - new Vector2(PanelMargin), [.. members]);
+    }
+
+    // A grown panel keeps this far from the screen's edges, so its frame never runs into the window's.
+    private const float PanelMargin = 16;
+
+    private static bool IsBackdrop(GameObject go) => go.GetComponent<Image>() is { } i && i.Size.X >= 1920 && i.Size.Y >= 1080;
 }

@@ -23,6 +23,10 @@ public sealed class Settings
     public const string WindowKey = "window";
     public const string FrameCapKey = "frame_cap";
     public const string VSyncKey = "vsync";
+    public const string UiScaleKey = "ui_scale";
+
+    /// <summary>The interface sizes the player can choose, in percent.</summary>
+    public const int UiScaleMin = 100, UiScaleMax = 200, UiScaleStep = 25;
 
     /// <summary>The frame caps the player can choose; 0 stands for the display's own rate ("display" in the file).</summary>
     public static IReadOnlyList<int> FrameCaps { get; } = [60, 120, 0];
@@ -43,11 +47,12 @@ public sealed class Settings
         [WindowKey] = v => WindowPlacement.TryParse(v, out var p) ? p.ToString() : null,
         [FrameCapKey] = v => v.Trim().ToLowerInvariant() is "60" or "120" or "display" ? v.Trim().ToLowerInvariant() : null,
         [VSyncKey] = ReadBool,
+        [UiScaleKey] = ReadUiScale,
     };
 
     /// <summary>Every key the file can hold, in the order a write puts them.</summary>
     public static IReadOnlyList<string> Keys { get; } =
-        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, FollowFrontKey, FrameCapKey, VSyncKey, WindowKey];
+        [FullscreenKey, MusicVolumeKey, EffectsVolumeKey, MuteKey, PauseOnFocusLossKey, BattleSpeedKey, CameraShakeKey, FollowFrontKey, FrameCapKey, VSyncKey, UiScaleKey, WindowKey];
 
     private readonly string? _path;
     private readonly Dictionary<string, string> _stored = new(StringComparer.Ordinal);
@@ -124,6 +129,23 @@ public sealed class Settings
     {
         get => Get(VSyncKey) != "false";
         set => Set(VSyncKey, value ? "true" : "false");
+    }
+
+    /// <summary>
+    /// How large the menus' and the battle's controls and texts are drawn, in percent: 100 to 200 in steps of
+    /// 25 (a value between steps goes to the nearer). The battlefield keeps its size.
+    /// </summary>
+    public int UiScale
+    {
+        get => Get(UiScaleKey) is { } v && int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : UiScaleMin;
+        set => Set(UiScaleKey, SnapUiScale(value).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The nearest interface size the player could choose.</summary>
+    public static int SnapUiScale(int percent)
+    {
+        var clamped = Math.Clamp(percent, UiScaleMin, UiScaleMax);
+        return UiScaleMin + (clamped - UiScaleMin + UiScaleStep / 2) / UiScaleStep * UiScaleStep;
     }
 
     /// <summary>Where the player left the window, in screen pixels; null until a window was closed.</summary>
@@ -242,6 +264,11 @@ public sealed class Settings
         "0" or "false" or "no" or "off" => "false",
         _ => null,
     };
+
+    private static string? ReadUiScale(string value) =>
+        int.TryParse(value.Trim().TrimEnd('%'), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= UiScaleMin and <= UiScaleMax
+            ? SnapUiScale(n).ToString(CultureInfo.InvariantCulture)
+            : null;
 
     private static string? ReadPercent(string value) =>
         int.TryParse(value.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 100

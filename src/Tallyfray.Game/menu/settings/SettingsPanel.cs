@@ -5,7 +5,7 @@ namespace Tallyfray.Game.Scenes;
 /// <summary>
 /// The settings panel: the language switch, "Restore all" behind its question, and the rows of music and
 /// effects volume, sound on or off, fullscreen, pausing when the window loses focus, camera shake, the
-/// speed battles start at, whether the view follows the front, the frame cap and vsync; toggles are lit
+/// speed battles start at, whether the view follows the front, the frame cap, vsync and the interface size; toggles are lit
 /// while on. Every row's change is written to settings.ini at once; the rows show the values as they
 /// stand, in the current language. The menu's words reach it through <see cref="Menu.btn"/>.
 /// </summary>
@@ -27,6 +27,12 @@ public sealed class SettingsPanel : Behaviour
         ("FrameCap", "Frame rate limit", "Предел частоты кадров"),
         ("VSync", "Vertical sync", "Вертикальная синхронизация"),
     ];
+
+    // The interface size, in the left half between the language and the reset.
+    private static readonly (string Word, string Eng, string Rus) ScaleRow = ("Scale", "Interface size", "Размер интерфейса");
+    private static readonly Vector2 ScaleRowAt = new(-700, -25);
+
+    private static bool IsStepper(string word) => word is "Music" or "Effects" or "Scale";
 
     private static bool IsToggle(string word) => word is "Mute" or "Fullscreen" or "FocusPause" or "Shake" or "Follow" or "VSync";
 
@@ -86,27 +92,35 @@ public sealed class SettingsPanel : Behaviour
         var y = 215f;
         foreach (var (word, eng, _) in Rows)
         {
-            var row = Node(frame, "Row" + word, 0, y);
-            var caption = Label(row, "Caption", 210, 0, 420, 70, eng, 30, TextAlign.MiddleLeft, Palette.Text);
-            Label value;
-            if (word is "Music" or "Effects")
-            {
-                Button(row, word + "Down", 460, 0, RowHeight, RowHeight, "\u2212", 34, assets.Load(UiPaths.Round), () => panel.btn(word + "Down"));
-                var box = Image(row, "Box", 560, 0, 110, RowHeight - 4, assets.Load(UiPaths.Box)).GameObject;
-                value = Label(box, "Value", 0, 0, 100, RowHeight - 10, "", 32, color: Palette.TextGold);
-                Button(row, word + "Up", 660, 0, RowHeight, RowHeight, "+", 34, assets.Load(UiPaths.Round), () => panel.btn(word + "Up"));
-            }
-            else
-            {
-                var b = Button(row, word, 560, 0, 276, RowHeight, "", 30, assets.Load(UiPaths.Button), () => panel.btn(word));
-                value = Caption(b);
-                if (IsToggle(word)) panel._toggles[word] = b.GetComponent<Image>()!;
-            }
-            panel._rows[word] = (caption, value);
+            panel.AddRow(frame, word, eng, 0, y);
             y -= RowPitch;
         }
+        panel.AddRow(frame, ScaleRow.Word, ScaleRow.Eng, ScaleRowAt.X, ScaleRowAt.Y);
         panel.Refresh();
         return panel;
+    }
+
+    // A row: its caption, then its control, from x, the left edge of its column.
+    private void AddRow(GameObject frame, string word, string eng, float x, float y)
+    {
+        var assets = frame.Engine.Assets;
+        var row = Node(frame, "Row" + word, x, y);
+        var caption = Label(row, "Caption", 210, 0, 420, 70, eng, 30, TextAlign.MiddleLeft, Palette.Text);
+        Label value;
+        if (IsStepper(word))
+        {
+            Button(row, word + "Down", 460, 0, RowHeight, RowHeight, "\u2212", 34, assets.Load(UiPaths.Round), () => btn(word + "Down"));
+            var box = Image(row, "Box", 560, 0, 110, RowHeight - 4, assets.Load(UiPaths.Box)).GameObject;
+            value = Label(box, "Value", 0, 0, 100, RowHeight - 10, "", 32, color: Palette.TextGold);
+            Button(row, word + "Up", 660, 0, RowHeight, RowHeight, "+", 34, assets.Load(UiPaths.Round), () => btn(word + "Up"));
+        }
+        else
+        {
+            var b = Button(row, word, 560, 0, 276, RowHeight, "", 30, assets.Load(UiPaths.Button), () => btn(word));
+            value = Caption(b);
+            if (IsToggle(word)) _toggles[word] = b.GetComponent<Image>()!;
+        }
+        _rows[word] = (caption, value);
     }
 
     /// <summary>The panel's commands: volume steps and the toggles.</summary>
@@ -127,6 +141,9 @@ public sealed class SettingsPanel : Behaviour
             case "Shake": s.CameraShake = !s.CameraShake; return;
             case "Follow": s.FollowFront = !s.FollowFront; return;
             // The window host applies both at its next frame.
+            // The panels and the battle's controls take the new size at their next step.
+            case "ScaleDown": s.UiScale -= Settings.UiScaleStep; return;
+            case "ScaleUp": s.UiScale += Settings.UiScaleStep; return;
             case "FrameCap": s.FrameCap = NextFrameCap(s.FrameCap); return;
             case "VSync": s.VSync = !s.VSync; return;
             default: return;
@@ -142,7 +159,7 @@ public sealed class SettingsPanel : Behaviour
         var s = Engine.Settings;
         var rus = Statics.lang == "Rus";
         string OnOff(bool on) => on ? (rus ? "Вкл" : "On") : (rus ? "Выкл" : "Off");
-        foreach (var (word, eng, ru) in Rows)
+        foreach (var (word, eng, ru) in Rows.Append(ScaleRow))
         {
             if (!_rows.TryGetValue(word, out var r)) continue;
             Set(r.Caption, rus ? ru : eng);
@@ -157,6 +174,7 @@ public sealed class SettingsPanel : Behaviour
                 "Follow" => OnOff(s.FollowFront),
                 "FrameCap" => s.FrameCap > 0 ? s.FrameCap.ToString(CultureInfo.InvariantCulture) : rus ? "Как у экрана" : "Display rate",
                 "VSync" => OnOff(s.VSync),
+                "Scale" => s.UiScale + "%",
                 _ => "x" + s.BattleSpeed,
             });
             if (_toggles.TryGetValue(word, out var face)) Light(face, r.Value.Text == OnOff(true));

@@ -18,6 +18,7 @@ public class SettingsTests
         (Settings.FollowFrontKey, s => s.FollowFront = true, s => s.FollowFront, true),
         (Settings.FrameCapKey, s => s.FrameCap = 0, s => s.FrameCap, 0),
         (Settings.VSyncKey, s => s.VSync = false, s => s.VSync, false),
+        (Settings.UiScaleKey, s => s.UiScale = 160, s => s.UiScale, 150),
         (Settings.WindowKey, s => s.Window = new WindowPlacement(-30, 200, 1000, 600), s => s.Window, new WindowPlacement(-30, 200, 1000, 600)),
     ];
 
@@ -41,6 +42,22 @@ public class SettingsTests
         var again = Settings.Load(path);
         foreach (var (key, _, read, expected) in s_everySetting) Assert.True(Equals(expected, read(again)), key);
         Assert.Equal(s_everySetting.Length, File.ReadAllLines(path).Length);
+    }
+
+    // What a hand-edited file may hold for the interface size, and what the game makes of it.
+    [Theory]
+    [InlineData("ui_scale=175", 175)]
+    [InlineData("ui_scale=130%", 125)]
+    [InlineData("ui_scale=90", 100)]
+    [InlineData("ui_scale=250", 100)]
+    [InlineData("ui_scale=big", 100)]
+    public void The_interface_size_read_from_a_hand_edited_line(string line, int scale)
+    {
+        using var dir = new ScratchFolder();
+        var path = dir.File(Settings.FileName);
+        File.WriteAllLines(path, [line]);
+        using var log = new LogCapture(path);
+        Assert.Equal(scale, Settings.Load(path).UiScale);
     }
 
     [Fact]
