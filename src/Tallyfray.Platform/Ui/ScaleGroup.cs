@@ -26,6 +26,9 @@ public sealed class ScaleGroup : Behaviour
     /// <summary>The members' rectangle at their built size, found when the scale was last applied.</summary>
     public (Vector2 Min, Vector2 Max) Bounds { get; private set; }
 
+    /// <summary>The children that grow together.</summary>
+    public IReadOnlyList<Transform> Members => _members.ConvertAll(m => m.Member);
+
     /// <summary>Adds children of this object, at the place and size they have now.</summary>
     public ScaleGroup Add(params GameObject[] members)
     {
