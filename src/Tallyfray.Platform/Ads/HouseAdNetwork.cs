@@ -276,10 +276,11 @@ public sealed class HouseAdNetwork : IAdNetwork
     internal void Tick(float realSeconds)
     {
         for (var i = 0; i < _ads.Count; i++) _ads[i].Tick(realSeconds);
-        // Escape is the close button of the keyboard; the game underneath never sees that press.
-        if (Showing is not null && Hub.Engine?.Input is { } input && input.KeyDownUnderCover(Key.Escape))
+        // Escape is the close button of the keyboard, and the pad's B of the pad; the game underneath never sees that press.
+        if (Showing is not null && Hub.Engine?.Input is { } input && (input.KeyDownUnderCover(Key.Escape) || input.PadDownUnderCover(PadButton.B)))
         {
             input.Swallow(Key.Escape);
+            input.Swallow(PadButton.B);
             CloseClicked();
         }
         if (Showing is not null && !_done)

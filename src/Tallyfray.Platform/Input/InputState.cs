@@ -40,6 +40,16 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went down this frame, for the one that took the keyboard.</summary>
     internal bool KeyDownUnderCover(Key key) => _down.Contains(key);
 
+    /// <summary>Whether the pad's <paramref name="button"/> went down this frame, for the one that took the keyboard.</summary>
+    internal bool PadDownUnderCover(PadButton button) => _padDown.Contains(button);
+
+    /// <summary>Uses up the press of a pad button, as <see cref="Swallow(Key)"/> does a key's.</summary>
+    internal void Swallow(PadButton button)
+    {
+        _padDown.Remove(button);
+        _padHeld.Remove(button);
+    }
+
     /// <summary>Uses up the press of <paramref name="key"/>: nothing later sees it go down, stay held or come up.</summary>
     internal void Swallow(Key key)
     {

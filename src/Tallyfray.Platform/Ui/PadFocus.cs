@@ -26,6 +26,7 @@ public sealed class PadFocus : Behaviour
     public Button? Focused { get; private set; }
 
     private GameObject? _ring;
+    private bool _awake;
     private Vector2 _lastLean;
     private float _repeatIn;
     private readonly List<(Button Button, Vector2 At)> _reachable = new();
@@ -36,6 +37,7 @@ public sealed class PadFocus : Behaviour
         if (!Navigating || !input.PadInUse)
         {
             ShowRing(null);
+            _awake = false;
             return;
         }
 
@@ -43,8 +45,14 @@ public sealed class PadFocus : Behaviour
         if (Focused is not null && IndexOf(Focused) < 0) Focused = null;
         Focused ??= Nearest(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
 
-        if (Direction(input) is { } d && Focused is not null && Step(Focused, d) is { } next) Focused = next;
-        if (input.GetPadDown(PadButton.A) && Focused is not null) Focused.Click();
+        // The first touch of the pad only shows where the focus is: A must not click a button not yet seen.
+        var direction = Direction(input);
+        if (_awake)
+        {
+            if (direction is { } d && Focused is not null && Step(Focused, d) is { } next) Focused = next;
+            if (input.GetPadDown(PadButton.A) && Focused is not null) Focused.Click();
+        }
+        _awake = true;
         ShowRing(Focused.Exists() ? Focused : null);
     }
 

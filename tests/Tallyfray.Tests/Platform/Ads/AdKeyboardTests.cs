@@ -72,6 +72,35 @@ public class AdKeyboardTests
         Assert.Equal(["down:Escape"], after.Seen);
     }
 
+    private sealed class PadWatch : Behaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected internal override void Update()
+        {
+            if (Engine.Input.GetPadDown(PadButton.B)) Seen.Add("down:B");
+            if (Engine.Input.GetPad(PadButton.B)) Seen.Add("held:B");
+        }
+    }
+
+    [Fact]
+    public void The_pads_B_closes_an_ad_as_Escape_does_and_the_game_never_sees_it()
+    {
+        using var f = new AdFixture();
+        var before = new GameObject(f.Engine, "Before").AddComponent<PadWatch>();
+        var ad = f.Ads.CreateInterstitial("ad");
+        var after = new GameObject(f.Engine, "After").AddComponent<PadWatch>();
+        f.Loaded(ad);
+        ad.Show();
+        f.Host.Frame();
+        f.Host.PressPad(PadButton.B);
+        f.Host.RunFrames(3);
+        Assert.False(f.OverlayShows);
+        Assert.Equal(["Opened:ad", "Closed:ad"], f.Events);
+        Assert.Empty(before.Seen);
+        Assert.Empty(after.Seen);
+    }
+
     [Fact]
     public void Escape_does_nothing_when_no_ad_shows()
     {

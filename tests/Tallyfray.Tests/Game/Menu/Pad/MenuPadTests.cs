@@ -65,7 +65,7 @@ public class MenuPadTests
     }
 
     [Fact]
-    public void The_ring_hides_when_the_mouse_moves()
+    public void The_ring_hides_when_the_mouse_moves_and_the_pads_first_press_after_only_shows_it()
     {
         using var f = new MenuFixture();
         f.Btn("DailyDealsGet");
@@ -75,5 +75,13 @@ public class MenuPadTests
         f.Host.PointerTo(new System.Numerics.Vector2(200, 200));
         f.Host.Frame();
         Assert.False(focused.Transform.Find("FocusRing")!.GameObject.ActiveInHierarchy);
+
+        // Back on the pad, the first A only shows the ring again: it clicks nothing the player has not seen.
+        var clicks = 0;
+        f.Engine.Ui.Clicked += _ => clicks++;
+        foreach (var b in f.Engine.FindAll<Button>()) b.OnClick.AddListener(() => clicks++);
+        Press(f, PadButton.A);
+        Assert.Equal(0, clicks);
+        Assert.True(Focus(f).Focused!.Transform.Find("FocusRing")!.GameObject.ActiveInHierarchy);
     }
 }
