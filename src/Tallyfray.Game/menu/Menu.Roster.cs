@@ -41,11 +41,40 @@ public sealed partial class Menu
             dx = 3.5f;
             dy = 2.5f;
         }
-        size_cam = 2.75f;
+        size_cam = ArmoryZoom;
         speed_cam_pos = 15;
         speed_cam_size = 4.5f;
         var p = g.Transform.Position;
         v3_pos = new Vector3(p.X + dx, p.Y + dy, cam.Transform.Position.Z);
+        // The taller castles need the view drawn back to stand whole on the stage.
+        if (g == sr_tower.GameObject && TowerView() is { } view) (v3_pos, size_cam) = view;
         go_selected = g;
+    }
+
+    /// <summary>The armory camera's orthographic size on a figure, and on a castle that fits.</summary>
+    public const float ArmoryZoom = 2.75f;
+
+    /// <summary>Screen rows (reference pixels from the centre) the armory's castle stands between: its foot
+    /// where the roster's ground is, its top under the refusal chip and "(Tower)"; the stage's middle column and
+    /// the leftmost column it may reach, just inside the screen.</summary>
+    public const float TowerFootRow = -491, TowerTopRow = 220, TowerStageColumn = -600, TowerLeftEdge = -940;
+
+    /// <summary>
+    /// The armory camera's place and size for the castle now shown: the usual 2.75 when it fits between
+    /// <see cref="TowerFootRow"/> and <see cref="TowerTopRow"/>, drawn back as far as a taller one needs.
+    /// Null when the castle draws nothing.
+    /// </summary>
+    public (Vector3 Position, float Size)? TowerView()
+    {
+        if (!RenderedBounds.TryGet(sr_tower.GameObject, out var min, out var max)) return null;
+        // The tower's own place beside the camera, while it stands whole there under the chip.
+        var foot = sr_tower.Transform.Position;
+        var usual = new Vector3(foot.X + 3.5f, foot.Y + 2.5f, cam.Transform.Position.Z);
+        var u = ArmoryZoom * 2 / 1080f;
+        if ((max.Y - usual.Y) / u <= TowerTopRow && (min.X - usual.X) / u >= TowerLeftEdge) return (usual, ArmoryZoom);
+        var size = MathF.Max(ArmoryZoom, (max.Y - min.Y) / (TowerTopRow - TowerFootRow) * 540f);
+        var unit = size * 2 / 1080f;
+        var at = new Vector3((min.X + max.X) / 2 - TowerStageColumn * unit, min.Y - TowerFootRow * unit, cam.Transform.Position.Z);
+        return (at, size);
     }
 }

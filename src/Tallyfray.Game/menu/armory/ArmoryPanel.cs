@@ -72,6 +72,8 @@ public sealed class ArmoryPanel : Behaviour
         {
             var first = M.tr_characters.GetChild(0).Position;
             M.cam.Transform.Position = new System.Numerics.Vector3(first.X + 3.5f, first.Y + 2.235f, M.cam.Transform.Position.Z);
+            // A tall castle's view was drawn back; the figures stand at the armory's own zoom.
+            M.cam.OrthographicSize = Menu.ArmoryZoom;
         }
 
         string word;
@@ -234,7 +236,16 @@ public sealed class ArmoryPanel : Behaviour
     {
         if (str_name == "tower")
         {
-            if (s == 0) M.sr_tower.Sprite = Engine.Assets.Load(UiPaths.MenuTower(nw));
+            if (s == 0)
+            {
+                M.sr_tower.Sprite = Engine.Assets.Load(UiPaths.MenuTower(nw));
+                // A taller castle is framed afresh, so its new roof does not rise under the chip or off the view.
+                if (M.n_selected == MenuPanel.Armory && M.TowerView() is { } view)
+                {
+                    M.cam.Transform.Position = view.Position;
+                    M.cam.OrthographicSize = view.Size;
+                }
+            }
         }
         else
         {
@@ -341,8 +352,11 @@ public sealed class ArmoryPanel : Behaviour
         M.sr_tower.Enabled = M.go_selected.Name == "tower";
         if (M.go_selected.Name == "tower")
         {
-            var t = M.go_selected.Transform.Position;
-            M.cam.Transform.Position = new Vector3(t.X + 3.5f, t.Y + 2.5f, M.cam.Transform.Position.Z);
+            if (M.TowerView() is { } view)
+            {
+                M.cam.Transform.Position = view.Position;
+                M.cam.OrthographicSize = view.Size;
+            }
             fill_skills(Menu.TowerSlot, 2);
             return;
         }

@@ -160,6 +160,55 @@ public class ArmoryTests
         }
     }
 
+    // Where a world point or a UI point shows on the screen, in pixels from the top left.
+    private static Vector2 OnScreen(Camera cam, Vector3 world) => cam.WorldToScreen(world);
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    // Bought up from 2 to 3 while the armory shows the castle.
+    [InlineData(2, true)]
+    public void The_castle_stands_whole_in_the_armory_under_its_name_and_the_refusal_chip(int size, bool buyNext)
+    {
+        var store = new MemoryStore();
+        store.SetInt("OneStart", 1);
+        store.SetString("Skin_7_0", size.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.SetInt("Donat", buyNext ? 100_000 : 0);
+        using var f = new MenuFixture(store);
+        f.Btn("DailyDealsGet");
+        Open(f, 7);
+        if (buyNext)
+        {
+            f.Click("Skill_1");
+            Assert.Equal("3", Statics.str_l_skin[7][0]);
+        }
+        f.Click("Skill_2");
+        var m = f.Menu;
+        Assert.True(m.sc_armory.ArmoryNotice!.GameObject.ActiveInHierarchy == !buyNext, "the refusal chip should show only without shields");
+
+        Assert.True(Tallyfray.Game.Art.Menu.RenderedBounds.TryGet(Tower(f), out var min, out var max));
+        var topLeft = OnScreen(m.cam, new Vector3(min.X, max.Y, 0));
+        var bottomRight = OnScreen(m.cam, new Vector3(max.X, min.Y, 0));
+        var screen = new Vector2(f.Engine.Screen.Width, f.Engine.Screen.Height);
+        Assert.InRange(topLeft.X, 0, screen.X);
+        Assert.InRange(bottomRight.Y, 0, screen.Y);
+        // Left of the upgrade entries.
+        var entries = m.i_armory;
+        var entriesLeft = OnScreen(m.cam_ui, entries.Transform.Position + new Vector3(-entries.Size.X / 2 * entries.Transform.LossyScale.X, 0, 0)).X;
+        Assert.True(bottomRight.X < entriesLeft, $"the castle reaches {bottomRight.X}, the entries start at {entriesLeft}");
+        // Below the chip and the "(Tower)" name: their lower edges lie above the castle's top.
+        foreach (var ui in new[] { m.sc_armory.ArmoryNotice!.GetComponent<Image>()!.GameObject, m.t_characters_name.GameObject })
+        {
+            var h = ui.GetComponent<Image>()?.Size.Y ?? ui.GetComponent<Label>()!.Size.Y;
+            var lower = OnScreen(m.cam_ui, ui.Transform.Position - new Vector3(0, h / 2 * ui.Transform.LossyScale.Y, 0)).Y;
+            Assert.True(lower < topLeft.Y, $"{ui.Name} reaches down to {lower}, the castle's top is at {topLeft.Y}");
+        }
+
+        // The figures stand at the armory's own zoom again.
+        f.Click("ArmoryRight");
+        Assert.Equal(MenuController.ArmoryZoom, m.cam.OrthographicSize);
+    }
+
     // ---- stepping ------------------------------------------------------------------------------
 
     [Fact]
