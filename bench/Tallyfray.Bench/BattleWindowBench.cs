@@ -60,7 +60,7 @@ public static partial class BattleWindowBench
         }
         Console.WriteLine($"campaign battle, 50 a side, in the window, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; "
             + $"{Pairs} pairs of alternating blocks of {Block} frames after {WarmupFrames}, {Recorded} frames of each battle block replayed; "
-            + $"quads and runs are the recorded frames' means; load average {LoadAverage()}");
+            + $"quads and runs are the recorded frames' means; load average {Stats.LoadAverage()}");
         Table.Print(["window", "quads", "texture runs", "scissor ops", "battle fps", "replay fps", "battle / replay", "middle half", "range",
             "rss at the end (MiB)", "vs bare window", "peak vs bare"], rows);
         Console.WriteLine("(the frame after each replay block is not counted: it swaps the replay's empty frame first; the bare window is one that opens and clears 60 frames, run beside each case)");
@@ -72,18 +72,6 @@ public static partial class BattleWindowBench
     private static string Mib(double v) => v.ToString("F0", CultureInfo.InvariantCulture);
 
     private static string R(double ratio) => ratio.ToString("F2", CultureInfo.InvariantCulture);
-
-    private static string LoadAverage()
-    {
-        try
-        {
-            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
 
     /// <summary>Child process: the battle at the given size; prints each pair of blocks' mean frame times.</summary>
     public static int RunChild(string[] args)

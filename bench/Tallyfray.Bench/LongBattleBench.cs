@@ -85,7 +85,7 @@ public static class LongBattleBench
         var gens = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - counts[g]).ToArray();
         const double MiB = 1024.0 * 1024.0;
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"campaign battle at the cap (50 a side), camera on the fight, a volley every 2 s, headless with draw lists; {frames} frames at 1/60 s ({frames / 3600.0:F1} minutes of game time) in {clock.Elapsed.TotalSeconds:F0} s; load average {LoadAverage()}"));
+        Console.WriteLine(string.Create(inv, $"campaign battle at the cap (50 a side), camera on the fight, a volley every 2 s, headless with draw lists; {frames} frames at 1/60 s ({frames / 3600.0:F1} minutes of game time) in {clock.Elapsed.TotalSeconds:F0} s; load average {Stats.LoadAverage()}"));
         Console.WriteLine(string.Create(inv, $"after the first minute: {(double)allocated / (frames - FirstMinute):N0} bytes allocated a frame; frames over 4 ms {over4}, over 8 ms {over8}; slowest frame {worst:F2} ms at frame {worstAt}"));
         Console.WriteLine(string.Create(inv, $"collections of generation 0/1/2: {gens[0]}/{gens[1]}/{gens[2]}, total pause {pauses.Sum(x => x.Ms):F1} ms; rss at the first minute {rssAtMinute / MiB:F0} MiB, highest after it {rssMax / MiB:F0} MiB, at the end {rssEnd / MiB:F0} MiB"));
         foreach (var (frame, ms, gen, kb) in pauses.OrderByDescending(x => x.Ms).Take(5))
@@ -93,17 +93,5 @@ public static class LongBattleBench
         var growth = Math.Max(0, rssMax - rssAtMinute) / MiB;
         Console.WriteLine(string.Create(inv, $"long battle: frames {frames}, max frame {worst:F1} ms, longest pause {longestPause:F1} ms, rss growth {growth:F0} MiB"));
         return 0;
-    }
-
-    internal static string LoadAverage()
-    {
-        try
-        {
-            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
     }
 }

@@ -74,7 +74,7 @@ public static partial class StartupBench
             if (Directory.Exists(warmFolder)) Directory.Delete(warmFolder, recursive: true);
         }
 
-        Console.WriteLine($"window run to 60 frames at 1280x720, Release, {Rounds} rounds of alternating runs, timed from outside each process; load average {LongBattleBench.LoadAverage()}");
+        Console.WriteLine($"window run to 60 frames at 1280x720, Release, {Rounds} rounds of alternating runs, timed from outside each process; load average {Stats.LoadAverage()}");
         string F(double v, string f) => v.ToString(f, CultureInfo.InvariantCulture);
         string[] Row(string label, List<Timed> runs)
         {

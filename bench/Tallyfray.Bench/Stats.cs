@@ -1,6 +1,6 @@
 namespace Tallyfray.Bench;
 
-/// <summary>Order statistics of a sample of frame times.</summary>
+/// <summary>Order statistics of a sample of frame times, and the machine's load they were measured under.</summary>
 public static class Stats
 {
     public static double Percentile(IReadOnlyList<double> samples, double fraction)
@@ -14,4 +14,17 @@ public static class Stats
     }
 
     public static double Median(IReadOnlyList<double> samples) => Percentile(samples, 0.5);
+
+    /// <summary>The machine's load averages over 1, 5 and 15 minutes, as the benchmarks print them beside their figures.</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
 }

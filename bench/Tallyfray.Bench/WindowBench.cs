@@ -52,7 +52,7 @@ public static partial class WindowBench
         if (Fps("per-texture") is not { } perTexture || Fps("grouped") is not { } grouped) return 1;
 
         Console.WriteLine($"{Sprites} sprites, {SpriteField.PicturePaths.Length} pictures, {WindowWidth}x{WindowHeight}, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; {MeasuredFrames} frames after {WarmupFrames} warm-up; "
-            + $"{Rounds} alternating rounds of the atlas loop and the engine (medians), load average {LongBattleBench.LoadAverage()}");
+            + $"{Rounds} alternating rounds of the atlas loop and the engine (medians), load average {Stats.LoadAverage()}");
         string F(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
         string Ms(double v) => (1000 / v).ToString("F2", CultureInfo.InvariantCulture);
         var bareFps = Stats.Median(bare);
