@@ -25,6 +25,8 @@ internal static class Program
             "shots" => ShotsBench.Run(args.Skip(1).ToArray()),
             "shot" => ShotsBench.RunOne(args.Skip(1).ToArray()),
             "balance" or "balance-worker" => args[0] == "balance" ? BalanceBench.Run(args[1..]) : BalanceBench.RunWorker(args[1..]),
+            "menu-shots" => MenuShots.Run(args.Skip(1).ToArray()),
+            "menu-shot" => MenuShots.RunOne(args.Skip(1).ToArray()),
             "icons" => IconExport.Run(args.Skip(1).ToArray()),
             _ => Fail(),
         };

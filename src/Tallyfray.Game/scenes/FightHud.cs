@@ -25,7 +25,7 @@ internal static class FightHud
 
     /// <summary>
     /// The lit face of the speed button, shown over its dimmed one while double speed is on, with the speed in
-    /// force beside the caption; and the survival round counter's icon and word.
+    /// force beside the caption. (The survival round is the clock's own "(n)"; a second counter only repeated it.)
     /// </summary>
     public static void Readouts(Games games, Buttons buttons, PanelLook look, SpriteCatalog assets)
     {
@@ -40,12 +40,6 @@ internal static class FightHud
             look.go_speed_lit = lit.GameObject;
             look.t_speed_lit = caption;
         }
-        // Between the army chip (its right edge at x = -360) and the clock, with a clear gap from the chip.
-        var round = Node(games.go_gameplay, "RoundTag", -250, 470);
-        Image(round, "Icon", -66, 0, 40, 40, assets.Load(UiPaths.IconSkull)).RaycastTarget = false;
-        look.t_round = Label(round, "Label", 42, 0, 160, 40, "", 28, TextAlign.MiddleLeft, Palette.TextGold);
-        round.SetActive(false);
-        look.go_round = round;
     }
 
     /// <summary>The losing panel's middle: how long the battle lasted, units trained and lost, gold mined.</summary>

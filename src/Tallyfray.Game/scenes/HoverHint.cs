@@ -76,7 +76,7 @@ public sealed class HoverHint : Behaviour
     private void Show(Button over, string words)
     {
         var size = Measure(words);
-        var target = RectOf(over);
+        var target = RectOf(Described(over));
         var canvas = box!.Transform.Parent!;
         var halfW = canvas.GameObject.GetComponent<Canvas>() is { } cv ? cv.ReferenceWidth / 2 : 960f;
         const float halfH = 540f;
@@ -109,6 +109,22 @@ public sealed class HoverHint : Behaviour
         var width = MathF.Min(MaxWidth, longest * FontSize * 0.52f + 28);
         var rows = lines.Sum(l => Math.Max(1, (int)MathF.Ceiling(l.Length / perLine)));
         return new Vector2(MathF.Max(width, 120), rows * FontSize * 1.2f + 22);
+    }
+
+    /// <summary>
+    /// What a hint speaks of: the button, or the outermost button it lies on (a shop card's buy button, a
+    /// production slot's cancel button), so the hint sits beside the whole card rather than over it.
+    /// </summary>
+    public static Button Described(Button b)
+    {
+        var found = b;
+        for (var t = b.Transform.Parent; t is not null; t = t.Parent)
+        {
+            // A button as big as a panel is a click catcher, not a card.
+            if (t.GameObject.GetComponent<Button>() is { } outer && outer.GetComponent<Graphic>() is { Size: { X: < 700, Y: < 500 } })
+                found = outer;
+        }
+        return found;
     }
 
     /// <summary>A button's rectangle in the hint's canvas, in reference pixels.</summary>

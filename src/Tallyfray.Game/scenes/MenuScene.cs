@@ -276,9 +276,9 @@ public static partial class MenuScene
         public void Survival(GameObject panel)
         {
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -30, 1500, 880);
+            var frame = Frame(panel, "Frame", 0, -80, 1500, 880);
             menu.t_surv = Title(panel, "t_surv", 0, 400, 700, 48);
-            Close(panel, MenuWord.SurvivalBack, 690, 350);
+            Close(panel, MenuWord.SurvivalBack, 690, 300);
 
             var basic = Image(frame, "Basic", -360, -20, 680, 740, S(UiPaths.Box)).GameObject;
             Image(basic, "Icon", 0, 250, 120, 120, S(UiPaths.IconBattle));

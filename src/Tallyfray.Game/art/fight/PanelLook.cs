@@ -10,8 +10,6 @@ public sealed class PanelLook : Behaviour
     public Games? sc_games;
     public GameObject? go_speed_lit;
     public Label? t_speed_lit;
-    public GameObject? go_round;
-    public Label? t_round;
 
     private static readonly Color Empty = new(0.42f, 0.42f, 0.46f);
     private UiGroup? _army;
@@ -35,7 +33,6 @@ public sealed class PanelLook : Behaviour
                 _bar.ClipMax = new Vector2(960, 80);
             }
         }
-        if (go_round is not null) go_round.SetActive(Statics.n_gamemode is GameMode.BasicSurvival or GameMode.HardSurvival);
         Portraits(b);
     }
 
@@ -79,13 +76,37 @@ public sealed class PanelLook : Behaviour
         if (g is null || b is null || !g.b_load_end) return;
         Speed(g, b);
         Boosters(b);
-        if (t_round is not null && go_round is { ActiveSelf: true })
-        {
-            var word = Statics.lang == "Rus" ? "Раунд " : "Round ";
-            var text = word + Math.Max(1, g.n_raund);
-            if (t_round.Text != text) t_round.Text = text;
-        }
+        OneRewardCard(g);
         KeepOff(g);
+    }
+
+    private Label? _sum;
+
+    // The survival panel's two reward items are paid in the same coin: shown as one card with their sum, not
+    // two identical cards side by side. The items and their amounts stay as the rules (and the x2 advert) write them.
+    private void OneRewardCard(Games g)
+    {
+        if (g.str_end_game == "" || g.t_end != 0 || g.go_menu is null || !g.go_menu.ActiveSelf) return;
+        var items = g.go_menu.Transform.GetChild(EndPanel.Panels).GetChild(EndPanel.Survival).GetChild(EndPanel.Items);
+        if (!items.GameObject.ActiveInHierarchy || items.ChildCount <= EndPanel.Item2) return;
+        var (one, two) = (items.GetChild(EndPanel.Item1), items.GetChild(EndPanel.Item2));
+        var (icon1, icon2) = (one.GetChild(EndPanel.ItemIcon).GameObject.GetComponent<Image>(), two.GetChild(EndPanel.ItemIcon).GameObject.GetComponent<Image>());
+        var (amount1, amount2) = (one.GetChild(EndPanel.ItemAmount).GameObject.GetComponent<Label>(), two.GetChild(EndPanel.ItemAmount).GameObject.GetComponent<Label>());
+        if (icon1 is null || icon2 is null || amount1 is null || amount2 is null) return;
+        if (!one.GameObject.ActiveSelf || !two.GameObject.ActiveSelf || icon1.Sprite != icon2.Sprite) return;
+        var number = System.Globalization.NumberStyles.AllowLeadingSign;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        if (!int.TryParse(amount1.Text, number, inv, out var a) || !int.TryParse(amount2.Text, number, inv, out var b2)) return;
+        if (_sum is null)
+        {
+            _sum = UiKit.Label(one.GameObject, "Sum", 0, amount1.Transform.LocalPosition.Y, 240, 60, "", amount1.FontSize, color: amount1.Color);
+            one.LocalPosition = one.LocalPosition with { X = 0 };
+            amount1.Enabled = false;
+            icon2.Enabled = false;
+            amount2.Enabled = false;
+        }
+        var text = "+" + (a + b2).ToString(inv);
+        if (_sum.Text != text) _sum.Text = text;
     }
 
     private void Speed(Games g, Buttons b)

@@ -19,7 +19,8 @@ public sealed class ArmoryPanel : Behaviour
     public static readonly Color BuyGrey = new(0.5f, 0.5f, 0.5f);
 
     private static readonly Color PipLit = Color.White;
-    private static readonly Color PipDark = new(0.25f, 0.22f, 0.3f, 0.9f);
+    // An empty pip is a pale, half-seen star: it must still show on the dark card.
+    private static readonly Color PipDark = new(0.72f, 0.7f, 0.78f, 0.45f);
 
     /// <summary>The armory's short line saying why a purchase was refused; set by the scene.</summary>
     public ArmoryNotice? ArmoryNotice { get; set; }

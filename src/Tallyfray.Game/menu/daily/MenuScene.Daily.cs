@@ -10,7 +10,8 @@ public static partial class MenuScene
         public void DailyDeals(GameObject panel)
         {
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -20, 1400, 700);
+            // Its bottom edge stays above the menu's bottom row of buttons (their tops at y = -360).
+            var frame = Frame(panel, "Frame", 0, 0, 1400, 660);
             menu.t_daily_deals = Title(panel, "t_daily_deals", 0, 330, 800, 48);
             (string Icon, string Day, string Reward)[] days =
             [
@@ -23,7 +24,7 @@ public static partial class MenuScene
             var rewards = new Label[4];
             for (var k = 0; k < 4; k++)
             {
-                var box = Image(frame, "Day" + (k + 1), -480 + k * 320, 40, 290, 360, S(UiPaths.Box)).GameObject;
+                var box = Image(frame, "Day" + (k + 1), -480 + k * 320, 20, 290, 360, S(UiPaths.Box)).GameObject;
                 labels[k] = Label(box, days[k].Day, 0, 130, 270, 60, "", 36, color: Palette.TextGold);
                 rewards[k] = Label(box, days[k].Reward, 0, -125, 270, 60, "", 44, color: Color.White);
                 Image(box, "Icon", 0, 5, 160, 160, S(days[k].Icon));
@@ -36,7 +37,7 @@ public static partial class MenuScene
             }
             (menu.t_daily_deals_day_1, menu.t_daily_deals_day_2, menu.t_daily_deals_day_3, menu.t_daily_deals_day_4) = (labels[0], labels[1], labels[2], labels[3]);
             (menu.t_daily_deals_day_desk_1, menu.t_daily_deals_day_desk_2, menu.t_daily_deals_day_desk_3, menu.t_daily_deals_day_desk_4) = (rewards[0], rewards[1], rewards[2], rewards[3]);
-            menu.t_daily_deals_get = Word(frame, MenuWord.DailyDealsGet, 0, -250, 380, 130, 36, UiPaths.ButtonGreen);
+            menu.t_daily_deals_get = Word(frame, MenuWord.DailyDealsGet, 0, -245, 380, 130, 36, UiPaths.ButtonGreen);
             menu.go_daily_deals = panel;
         }
     }

@@ -10,9 +10,9 @@ public static partial class MenuScene
         public void Info(GameObject panel)
         {
             Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
+            var frame = Frame(panel, "Frame", 0, -70, 1400, 860);
             menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
-            Close(panel, MenuWord.InfoBack, 640, 330);
+            Close(panel, MenuWord.InfoBack, 640, 300);
             // The row keeps clear of the close button at the frame's corner.
             menu.t_update = Tab(frame, MenuWord.Update, -460, 300);
             menu.t_about = Tab(frame, MenuWord.About, -40, 300);

@@ -9,9 +9,9 @@ public static partial class MenuScene
         /// <summary>The offer's panel: the purse, the clock, three slots under <c>tr_offers</c>, the price and the buy button.</summary>
         public void SpecialOffer(GameObject panel)
         {
-            var frame = Frame(panel, "Frame", 0, -40, 1400, 860);
+            var frame = Frame(panel, "Frame", 0, -70, 1400, 860);
             menu.t_special_offer = Title(panel, "t_special_offer", 0, 390, 1000, 44);
-            Close(panel, MenuWord.SpecialOfferBack, 640, 330);
+            Close(panel, MenuWord.SpecialOfferBack, 640, 300);
             (menu.t_money_special_offer, menu.t_donat_special_offer) = Wallet(frame, "_special_offer", -540, 320);
             var clock = Image(frame, "Clock", 470, 320, 300, 80, S(UiPaths.BarBack), ChipTint).GameObject;
             Image(clock, "Icon", -110, 0, 56, 56, S(UiPaths.IconClock));

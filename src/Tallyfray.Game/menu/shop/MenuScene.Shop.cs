@@ -12,16 +12,17 @@ public static partial class MenuScene
         /// <summary>The shop's panel: the purse, the nine cards, the description box, the chest and its key, the rewarded video.</summary>
         public void Shop(GameObject panel)
         {
-            var frame = Frame(panel, "Frame", 0, -60, 1760, 880);
+            var frame = Frame(panel, "Frame", 0, -80, 1760, 880);
             menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
-            Close(panel, MenuWord.ShopBack, 820, 320);
+            Close(panel, MenuWord.ShopBack, 820, 300);
             (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 350);
             menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
             ShopRows(menu.tr_shops.GameObject);
 
-            var desk = Image(frame, "go_shop_desk", -260, -360, 1100, 120, S(UiPaths.Box));
-            Label(desk.GameObject, "Name", 0, 30, 1060, 44, "", 34, color: Palette.TextGold);
-            Label(desk.GameObject, "Description", 0, -22, 1060, 56, "", 26, color: Palette.Text);
+            // The description box and the rewarded video share the row under the cards, side by side, inside the frame.
+            var desk = Image(frame, "go_shop_desk", -430, -348, 760, 110, S(UiPaths.Box));
+            Label(desk.GameObject, "Name", 0, 28, 720, 40, "", 32, color: Palette.TextGold);
+            Label(desk.GameObject, "Description", 0, -20, 720, 54, "", 24, color: Palette.Text);
             desk.GameObject.SetActive(false);
             menu.go_shop_desk = desk.GameObject;
 
@@ -44,7 +45,8 @@ public static partial class MenuScene
             // Says why a purchase was refused, above the cards, clear of the purse, the title and the chest.
             menu.sc_shop.notice = ArmoryNotice.Build(frame, "ShopNotice", 10, 340, 560);
 
-            var reward = Bind(Button(frame, MenuWord.ShowReward, -700, -360, 300, 110, "", 1, S(UiPaths.ButtonGreen)), MenuWord.ShowReward);
+            // Its "loading…" line hangs under it and must stay clear of the frame's border.
+            var reward = Bind(Button(frame, MenuWord.ShowReward, 140, -340, 300, 84, "", 1, S(UiPaths.ButtonGreen)), MenuWord.ShowReward);
             Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;
             Image(reward.GameObject, "Gold", 10, 0, 50, 50, S(UiPaths.IconGold)).RaycastTarget = false;
             Label(reward.GameObject, "Amount", 90, 2, 110, 60, "+500", 36, color: Palette.TextGold);

@@ -184,7 +184,7 @@ public sealed class ShopPanel : Behaviour
         if (!M.go_shop_desk.ActiveSelf) M.go_shop_desk.SetActive(true);
     }
 
-    /// <summary>Prices the player cannot pay show in red; paying them does nothing.</summary>
+    /// <summary>Prices the player cannot pay show in red on a disabled face; paying them does nothing.</summary>
     public void shop_prices()
     {
         for (var n = 0; n < ShopRowSlot.Rows; n++)
@@ -193,6 +193,12 @@ public sealed class ShopPanel : Behaviour
             var dear = int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && Statics.money < price;
             var color = dear ? TooDear : Palette.TextGold;
             if (label.Color != color) label.Color = color;
+            // A card the purse cannot pay wears the disabled face, not a lit green one under a red price.
+            if (ShopItem(n).GetComponent<Button>() is { } buy && buy.GetComponent<Image>() is { } face)
+            {
+                var sprite = Engine.Assets.Load(dear ? UiPaths.ButtonDisabled : UiPaths.ButtonGreen);
+                if (buy.NormalSprite != sprite) (buy.NormalSprite, buy.HighlightedSprite, face.Sprite) = (sprite, sprite, sprite);
+            }
         }
         if (key_price is not null) Tint(key_price, Statics.money < KeyPrice ? TooDear : Palette.TextGold);
         // The chest's price is a key: without one its caption says so in red.

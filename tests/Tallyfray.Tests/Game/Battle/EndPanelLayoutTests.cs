@@ -45,4 +45,21 @@ public class EndPanelLayoutTests
             foreach (var c in covers)
                 Assert.False(Overlap(Box(t), Box(c)), $"'{t.Text}' ({t.GameObject.Name}) lies under {c.GameObject.Name}");
     }
+
+    [Fact]
+    public void Survivals_two_payments_in_one_coin_show_as_one_card_with_their_sum()
+    {
+        using var f = new BattleFixture(gamemode: 1).Loaded();
+        var g = f.Games;
+        g.n_raund = 4;
+        (g.str_end_game, g.t_end) = ("Losing", 0.0001f);
+        f.Host.RunFrames(3);
+        var items = g.go_menu.Child(EndPanel.Panels, EndPanel.Survival, EndPanel.Items);
+        // The rules' two amounts stand as written; the player reads one card.
+        Assert.Equal(["+15", "+15"], new[] { EndPanel.Item1, EndPanel.Item2 }.Select(i => items.Child(i, EndPanel.ItemAmount).GetComponent<Label>()!.Text));
+        var shown = items.GetComponentsInChildren<Label>().Where(l => l.IsActiveAndEnabled && l.Text.StartsWith('+')).Select(l => l.Text).ToList();
+        Assert.Equal(["+30"], shown);
+        var icons = items.GetComponentsInChildren<Image>().Where(i => i.IsActiveAndEnabled && i.GameObject.Name == "Icon" && i.Transform.Parent!.Name.StartsWith("Item", StringComparison.Ordinal)).ToList();
+        Assert.Single(icons);
+    }
 }
