@@ -51,6 +51,7 @@ public sealed class BattlePad : Behaviour
     };
 
     private GameObject? _slotRing, _bustRing;
+    private Sprite? _ringSprite;
     // PERF: the lists are filled again each frame, and the booster bar's button is looked up once, not
     // searched for through the whole battle every frame.
     private readonly List<GameObject> _slots = new(), _boosters = new();
@@ -169,28 +170,8 @@ public sealed class BattlePad : Behaviour
         Pick(ref _bustRing, boosters.Count > 0 ? boosters[Math.Clamp(n_pad_bust, 0, boosters.Count - 1)] : null);
     }
 
-    private void Pick(ref GameObject? ring, GameObject? on)
-    {
-        if (on is null || on.GetComponent<Graphic>() is not { } target)
-        {
-            if (ring.Exists()) ring.SetActive(false);
-            return;
-        }
-        if (!ring.Exists())
-        {
-            ring = on.AddChild("PadPick");
-            var image = ring.AddComponent<Image>();
-            image.Sprite = Engine.Assets.Load(FocusArt.FocusRing);
-            image.Type = ImageType.Sliced;
-            image.RaycastTarget = false;
-        }
-        if (ring.Transform.Parent != on.Transform) ring.Transform.SetParent(on.Transform, worldPositionStays: false);
-        ring.Layer = on.Layer;
-        ring.Transform.LocalScale = Vector3.One;
-        ring.Transform.LocalPosition = new Vector3((target.LocalMin + target.LocalMax) / 2, 0);
-        ring.GetComponent<Image>()!.Size = target.Size + new Vector2(2 * PadFocus.RingMargin);
-        if (!ring.ActiveSelf) ring.SetActive(true);
-    }
+    private void Pick(ref GameObject? ring, GameObject? on) =>
+        PadFocus.PlaceRing(ref ring, on, on?.GetComponent<Graphic>(), _ringSprite ??= Engine.Assets.Load(FocusArt.FocusRing));
 
     // Key caps follow the hand in use: the keyboard's keys, or the pad's buttons (the chosen slot's cap is A,
     // the other slots' and boosters' caps hide, since the shoulders and the trigger reach them).

@@ -143,36 +143,40 @@ public sealed class PadFocus : Behaviour
         return best;
     }
 
-    private void ShowRing(Button? on)
+    private void ShowRing(Button? on) => PlaceRing(ref _ring, on?.GameObject, on?.Target, Ring);
+
+    /// <summary>
+    /// Puts a ring around <paramref name="target"/>, riding on <paramref name="on"/> as its last child so it
+    /// follows the object's moves and scale; made on first use, moved between objects after; hidden when
+    /// <paramref name="on"/> is null.
+    /// </summary>
+    public static void PlaceRing(ref GameObject? ring, GameObject? on, Graphic? target, Sprite? sprite)
     {
-        if (on is null || Ring is null)
+        if (on is null || !target.Exists() || sprite is null)
         {
-            if (_ring.Exists()) _ring.SetActive(false);
+            if (ring.Exists()) ring.SetActive(false);
             return;
         }
-        if (!_ring.Exists())
+        if (!ring.Exists())
         {
-            _ring = on.GameObject.AddChild("FocusRing");
-            var image = _ring.AddComponent<Image>();
-            image.Sprite = Ring;
-            image.Type = Ring.SliceBorder != default ? ImageType.Sliced : ImageType.Simple;
+            ring = on.AddChild("FocusRing");
+            var image = ring.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Type = sprite.SliceBorder != default ? ImageType.Sliced : ImageType.Simple;
             image.RaycastTarget = false;
         }
-        var ring = _ring.Transform;
-        // The ring rides on its button, last among its children, so it follows the button's moves and scale.
-        if (ring.Parent != on.Transform)
+        var t = ring.Transform;
+        if (t.Parent != on.Transform)
         {
-            ring.SetParent(on.Transform, worldPositionStays: false);
-            ring.LocalScale = Vector3.One;
-            ring.LocalRotation = Quaternion.Identity;
+            t.SetParent(on.Transform, worldPositionStays: false);
+            t.LocalScale = Vector3.One;
+            t.LocalRotation = Quaternion.Identity;
         }
-        _ring.Layer = on.GameObject.Layer;
-        ring.SetAsLastSibling();
-        var target = on.Target!;
+        ring.Layer = on.Layer;
+        t.SetAsLastSibling();
         var centre = (target.LocalMin + target.LocalMax) / 2f;
-        ring.LocalPosition = target.GameObject == on.GameObject ? new Vector3(centre, 0) : on.Transform.InverseTransformPoint(target.WorldCenter);
-        var ringImage = _ring.GetComponent<Image>()!;
-        ringImage.Size = target.Size + new Vector2(2 * RingMargin);
-        if (!_ring.ActiveSelf) _ring.SetActive(true);
+        t.LocalPosition = target.GameObject == on ? new Vector3(centre, 0) : on.Transform.InverseTransformPoint(target.WorldCenter);
+        ring.GetComponent<Image>()!.Size = target.Size + new Vector2(2 * RingMargin);
+        if (!ring.ActiveSelf) ring.SetActive(true);
     }
 }

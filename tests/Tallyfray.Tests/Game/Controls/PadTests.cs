@@ -60,7 +60,7 @@ public class PadTests
         using var f = new BattleFixture().Loaded();
         var b = f.Games.sc_buttons!;
         Press(f, PadButton.RightShoulder);
-        var ring = f.Host.Find("BtnArmy_sword_1").Transform.Find("PadPick");
+        var ring = f.Host.Find("BtnArmy_sword_1").Transform.Find("FocusRing");
         Assert.True(ring is not null && ring.GameObject.ActiveInHierarchy, "the chosen slot shows the ring");
         Statics.l_n_bust[3] = 2;
         var sent = new List<string>();
