@@ -10,11 +10,13 @@ internal static class AdButtonLook
     public const string HintName = "AdHint";
 
     /// <summary>Called every frame by the placement that owns the button; labels change only when their text does.</summary>
-    public static void Show(Button? button, bool ready, bool failed)
+    public static void Show(Button? button, bool ready, bool failed) => Show(button, ready, ready ? "" : Hint(failed));
+
+    /// <summary>The button pressable or not, with <paramref name="text"/> under it ("" hides the line).</summary>
+    public static void Show(Button? button, bool ready, string text)
     {
         if (button is null || !button.Exists()) return;
         if (button.Interactable != ready) button.Interactable = ready;
-        var text = ready ? "" : Hint(failed);
         var hint = HintOf(button, text != "");
         if (hint is null) return;
         if (hint.Text != text) hint.Text = text;

@@ -54,9 +54,9 @@ public static class Stages
         var k = s.Number.ToString(CultureInfo.InvariantCulture);
         var shields = s.BonusShields.ToString(CultureInfo.InvariantCulture);
         var keys = s.BonusKeys.ToString(CultureInfo.InvariantCulture);
-        // Every bonus is a multiple of 50 shields: "щитов" fits each.
+        // Every bonus is a multiple of 50 shields: "щитков" fits each.
         return Statics.lang == "Rus"
-            ? "Первая победа на этапе " + k + ": +" + shields + " щитов, +" + keys + " ключ"
+            ? "Первая победа на этапе " + k + ": +" + shields + " щитков, +" + keys + " ключ"
             : "First win of stage " + k + ": +" + shields + " shields, +" + keys + " key";
     }
 }

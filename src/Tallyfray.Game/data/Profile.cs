@@ -126,6 +126,21 @@ public static class Profile
         (_pending ??= new ProfileChange()).Levels = true;
     }
 
+    private static string Day(DateTime now) => now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>Rewarded videos paid on the calendar day of <paramref name="now"/> (0 on a new day).</summary>
+    public static int RewardsOn(DateTime now) =>
+        Store.HasKey(StoreKeys.RewardDay) && Store.GetString(StoreKeys.RewardDay) == Day(now) ? Math.Max(0, Store.GetInt(StoreKeys.RewardCount)) : 0;
+
+    /// <summary>One more rewarded video paid today; part of the reward's change.</summary>
+    public static void CountReward(DateTime now)
+    {
+        using var scope = Change();
+        var count = RewardsOn(now) + 1;
+        Store.SetString(StoreKeys.RewardDay, Day(now));
+        Store.SetInt(StoreKeys.RewardCount, count);
+    }
+
     /// <summary>The chosen language ("Eng" or "Rus"), remembered.</summary>
     public static void SetLang(string lang)
     {

@@ -17,6 +17,10 @@ public static class StoreKeys
     public const string SpecialOfferBuy = "SpecialOfferBuy";
     /// <summary>The highest campaign stage unlocked; absent reads as 1.</summary>
     public const string Stage = "Stage";
+    /// <summary>The calendar day ("yyyy-MM-dd", local) the rewarded videos of <see cref="RewardCount"/> were watched on.</summary>
+    public const string RewardDay = "RewardDay";
+    /// <summary>Rewarded videos paid on <see cref="RewardDay"/>.</summary>
+    public const string RewardCount = "RewardCount";
 
     /// <summary>The owned count of booster slot <paramref name="slot"/> (0..7).</summary>
     public static string Bust(int slot) => "Bust_" + slot.ToString(CultureInfo.InvariantCulture);

@@ -50,6 +50,8 @@ public sealed partial class Menu
             case MenuWord.Update: sc_info.update_tab(); break;
             case MenuWord.About: sc_info.about_tab(); break;
             case MenuWord.Mail: sc_info.mail(); break;
+            case MenuWord.StageLeft: pick_stage(-1); break;
+            case MenuWord.StageRight: pick_stage(+1); break;
             case MenuWord.LangLeft:
             case MenuWord.LangRight:
                 sc_settings.switch_lang();
@@ -67,6 +69,22 @@ public sealed partial class Menu
     {
         Panel(n_selected).SetActive(false);
         n_selected = MenuPanel.Main;
+    }
+
+    /// <summary>Steps the campaign stage picked for the next battle, within 1 and the highest unlocked.</summary>
+    public void pick_stage(int step)
+    {
+        Statics.n_stage = Math.Clamp(Stages.Next + step, 1, Math.Max(1, Statics.stage));
+        show_stage();
+    }
+
+    /// <summary>The stage under the BATTLE button ("Stage 3" / "Этап 3"), and arrows only where there is a stage to go to.</summary>
+    public void show_stage()
+    {
+        var next = Stages.Next;
+        if (t_stage is { } label) label.Text = Stages.Label(next);
+        if (btn_stage_left is { } left) left.GameObject.SetActive(next > 1);
+        if (btn_stage_right is { } right) right.GameObject.SetActive(next < Statics.stage);
     }
 
     private void start_battle(int mode, int level)

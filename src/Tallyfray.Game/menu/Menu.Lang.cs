@@ -36,6 +36,7 @@ public sealed partial class Menu
 
         // The update page in the new language, and its tab the one in use, whichever tab was open before.
         sc_info.update_tab();
+        show_stage();
     }
 
     private IEnumerable<(Label? Label, string Eng, string Rus)> Captions()

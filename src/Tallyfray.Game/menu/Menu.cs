@@ -48,6 +48,10 @@ public sealed partial class Menu : Behaviour
     public Label t_company = null!;
     /// <summary>Caption of the campaign battle button; written by lang.</summary>
     public Label t_online = null!;
+    /// <summary>The campaign stage the BATTLE button starts, in a label of its own beneath it.</summary>
+    public Label? t_stage;
+    /// <summary>The arrows beside <see cref="t_stage"/>: the stage below and above, shown only when there is one.</summary>
+    public Button? btn_stage_left, btn_stage_right;
     /// <summary>Caption of the survival button; written by lang.</summary>
     public Label t_survival = null!;
     /// <summary>Caption of the armory button; written by lang.</summary>

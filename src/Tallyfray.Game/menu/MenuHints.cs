@@ -8,6 +8,8 @@ public static class MenuHints
     public static string? For(Button button) => Shop(button.GameObject.Name) ?? button.GameObject.Name switch
     {
         MenuWord.Online => T("Campaign battle\nDestroy the enemy tower before it destroys yours.", "Битва кампании\nРазрушьте вражескую башню раньше, чем враг разрушит вашу."),
+        MenuWord.StageLeft => T("An earlier stage\nReplay a stage you have won.", "Предыдущий этап\nСыграйте пройденный этап ещё раз."),
+        MenuWord.StageRight => T("A later stage\nUp to the highest you have unlocked.", "Следующий этап\nДо самого высокого открытого."),
         MenuWord.Survival => T("Survival\nHold your tower against wave after wave.", "Выживание\nУдерживайте башню против волн врагов."),
         MenuWord.SurvivalNormal => T("Basic survival\nFree to play; the rounds you survive are paid out.", "Основной режим\nБесплатно; выжитые раунды оплачиваются."),
         MenuWord.SurvivalHard => T($"Hard survival\nCosts {Menu.HardSurvivalFee} gold; no boosters, angrier enemies, bigger rewards.", $"Сложный режим\nСтоит {Menu.HardSurvivalFee} золота; без усилений, злее враги, больше награды."),

@@ -28,6 +28,8 @@ public static class MenuWord
     public const string Setting = "Setting";
     public const string SettingBack = "SettingBack";
     public const string LangLeft = "LangLeft";
+    /// <summary>The arrows under the BATTLE button: the stage below or above the one picked, within those unlocked.</summary>
+    public const string StageLeft = "StageLeft", StageRight = "StageRight";
     public const string LangRight = "LangRight";
     public const string RestoreAsk = "RestoreAsk";
     public const string RestoreCancel = "RestoreCancel";

@@ -259,6 +259,10 @@ public static partial class MenuScene
 
             // The play buttons in one row along the foot of the screen, the battle in the middle.
             menu.t_online = Icon(Word(panel, MenuWord.Online, 0, -430, 440, 150, 56, UiPaths.ButtonGreen), UiPaths.IconBattle, 80);
+            // The stage it starts, beneath it, between the arrows that pick another unlocked one.
+            menu.t_stage = Label(panel, "t_stage", 0, -519, 240, 36, "", 30, color: Palette.TextGold);
+            menu.btn_stage_left = Round(panel, MenuWord.StageLeft, -150, -519, 40, UiPaths.IconArrowLeft);
+            menu.btn_stage_right = Round(panel, MenuWord.StageRight, 150, -519, 40, UiPaths.IconArrowRight);
             menu.t_armory = Word(panel, MenuWord.Armory, -420, -430, 340, 120, 42, UiPaths.ButtonBlue);
             menu.t_shop = Word(panel, MenuWord.Shop, -790, -430, 300, 120, 42);
             menu.t_survival = Icon(Word(panel, MenuWord.Survival, 420, -430, 340, 120, 36, UiPaths.ButtonRed), UiPaths.IconSkull, 60);

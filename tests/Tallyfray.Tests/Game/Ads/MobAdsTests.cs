@@ -44,7 +44,7 @@ public class MobAdsTests
         for (var round = 1; round <= 2; round++)
         {
             Assert.True(f.Host.RunUntil(() => button.Interactable, 2f), "the video never loaded");
-            Assert.Equal("", Hint(button));
+            Assert.Equal(S(6 - round) + " left today", Hint(button));
             f.Click("ShowReward");
             Assert.True(Overlay(f.Engine));
             f.Host.RunSeconds(4.9f);
@@ -58,6 +58,40 @@ public class MobAdsTests
             f.Host.Frame();
             Assert.False(Overlay(f.Engine));
         }
+    }
+
+    [Fact]
+    public void Five_videos_pay_a_calendar_day_and_the_button_says_when_the_next_comes()
+    {
+        using var f = Menu(gold: 0);
+        // Four watched earlier today (the fixture's clock stands at 18:05:09).
+        f.Store.SetString("RewardDay", "2024-07-31");
+        f.Store.SetInt("RewardCount", 4);
+        f.Click("Shop");
+        var rewarded = f.Menu.GetComponent<MobAdsRewarded>()!;
+        var button = rewarded.btn_reward!;
+        Assert.True(f.Host.RunUntil(() => button.Interactable, 2f), "the video never loaded");
+        Assert.Equal("1 left today", Hint(button));
+        f.Click("ShowReward");
+        f.Host.RunSeconds(5.2f);
+        f.Click(HouseAdNetwork.CloseButtonName);
+        f.Host.RunSeconds(1f);
+        Assert.Equal((500, 5), (Statics.money, f.Store.GetInt("RewardCount")));
+
+        // None left: the button rests, says when the next one comes, and a reward arriving anyway pays nothing.
+        f.Host.RunSeconds(2f);
+        Assert.False(button.Interactable);
+        Assert.StartsWith("next in 05:54:", Hint(button));
+        f.Btn("ShowReward");
+        f.Host.Frame();
+        Assert.False(Overlay(f.Engine));
+        rewarded.HandleUserEarnedReward(new AdReward("coins", 1));
+        Assert.Equal(500, Statics.money);
+
+        // A new day, five more.
+        f.Clock.Advance(TimeSpan.FromHours(6));
+        Assert.True(f.Host.RunUntil(() => button.Interactable, 3f), "the next day's video never came");
+        Assert.Equal("5 left today", Hint(button));
     }
 
     [Fact]
