@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Menus;
@@ -6,7 +5,6 @@ using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
 using Tallyfray.Tests.Game.Menu;
-using Tallyfray.Tests.Hosting;
 
 namespace Tallyfray.Tests.Game.Data;
 
@@ -109,27 +107,8 @@ public sealed class PurchaseTransactionTests
     public void A_game_killed_in_the_middle_of_buying_the_offer_keeps_its_gold_and_the_offer_on_a_real_file()
     {
         using var dir = new ScratchFolder();
-        var probeDll = Path.Combine(AppContext.BaseDirectory, "Tallyfray.StoreProbe.dll");
-        var start = new ProcessStartInfo(TallyfrayExe.DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { probeDll, "--buy-offer", dir.Path, "4" }) start.ArgumentList.Add(arg);
-        using (var probe = Process.Start(start)!)
-        {
-            string? said;
-            using (var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30)))
-            using (watchdog.Token.Register(probe.Kill))
-            {
-                said = probe.StandardOutput.ReadLine();
-            }
-            // SIGKILL: nothing of the purchase gets a chance to finish.
-            probe.Kill();
-            probe.WaitForExit();
-            Assert.True(said == "KILL", $"probe said '{said}', stderr: {probe.StandardError.ReadToEnd()}");
-        }
+        // Killed at the purchase's fourth write: nothing of it gets a chance to finish.
+        StoreProbeProcess.RunUntilSaid(["--buy-offer", dir.Path, "4"], "KILL");
 
         using var store = new SqliteStore(dir.Path);
         var boosters = new[] { 4, 5, 6 }.Select(b => store.GetInt("Bust_" + b)).ToArray();
