@@ -123,6 +123,74 @@ public class HeroControlTests
         Assert.Same(mine.GameObject, f.Games.go_hero);
     }
 
+    public static TheoryData<float, float, float, bool> StepZone()
+    {
+        var data = new TheoryData<float, float, float, bool>();
+        // Each side of the knob: a step needs the finger a quarter unit off it on that axis; the joystick
+        // answers within 2.5 of its base and lets the hero stand beyond.
+        foreach (var (dx, dy) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+        {
+            data.Add(dx, dy, 0.25f + 0.02f, true);
+            data.Add(dx, dy, 0.25f - 0.02f, false);
+            data.Add(dx, dy, 2.5f - 0.02f, true);
+            data.Add(dx, dy, 2.5f + 0.02f, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StepZone))]
+    public void The_joystick_steps_only_from_a_quarter_unit_off_its_knob_and_within_its_reach(float dx, float dy, float distance, bool steps)
+    {
+        using var f = new BattleFixture().Loaded();
+        var hero = Hero(f, "sword", new Vector2(0, -4));
+        var dir = new Vector3(dx, dy, 0);
+        // The camera comes to the hero first, so the joystick stands still under the finger.
+        Assert.True(f.Host.RunUntil(() => MathF.Abs(f.Games.cam.Transform.Position.X - hero.Transform.Position.X) < 1e-3f, 5f));
+        f.Host.RunFrames(2);
+        f.Host.PointerDown(Screen(f, Base(f)));
+        f.Host.Frame();
+        var before = hero.Transform.Position;
+        f.Engine.Input.SetPointer(Screen(f, Base(f) + dir * distance), true);
+        f.Host.Frame();
+
+        var moved = hero.Transform.Position - before;
+        var along = Vector3.Dot(moved, dir);
+        var across = Vector3.Dot(moved, new Vector3(dy, dx, 0));
+        Assert.Equal(0, across, 4);
+        if (steps)
+        {
+            Assert.True(along > 0, $"no step {dir} at {distance} (moved {moved})");
+            Assert.True(Vector3.Dot(KnobOffset(f), dir) > 0, "the knob did not follow");
+            Assert.Equal("Move", hero.str_anim);
+        }
+        else
+        {
+            Assert.Equal(0, along, 4);
+            Assert.Equal(Vector3.Zero, KnobOffset(f));
+            Assert.Equal(distance > 1 ? "Idle" : "Move", hero.str_anim);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, 0f)]
+    [InlineData(0f, -3f, 0f)]
+    // Up and right: the step is the whole drag's length, along the field only.
+    [InlineData(3f, 4f, -5f)]
+    public void A_vertical_drag_never_moves_the_camera_up_or_down(float dragX, float dragY, float expected)
+    {
+        using var f = new BattleFixture().Loaded();
+        var g = f.Games;
+        var cam = g.cam.Transform.Position;
+        var target = g.v3_new_cam_pos;
+        Drag(f, new Vector3(cam.X, 0, 0), new Vector2(dragX, dragY));
+        Assert.Equal(expected, g.cam_dist, 3);
+        Assert.Equal(expected == 0 ? target : new Vector3(cam.X + expected, cam.Y, cam.Z), g.v3_new_cam_pos);
+        f.Host.RunFrames(30);
+        Assert.Equal(cam.Y, g.cam.Transform.Position.Y);
+        if (expected == 0) Assert.Equal(cam.X, g.cam.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void Joystick_walks_the_hero_with_the_knob_capped_and_release_stands_it_still()
     {
