@@ -18,12 +18,14 @@ public static partial class MenuScene
             menu.t_time_special_offer = Label(clock, "t_time_special_offer", 30, 2, 220, 64, "00:00:00", 40, color: Palette.TextGold);
 
             var offers = Node(frame, "tr_offers", 0, 40);
+            // Slots of one prize (three "+1250" shields) stand as one card with their sum.
+            var same = offers.AddComponent<SameCards>();
             for (var j = 0; j < 3; j++)
             {
                 var slot = Node(offers, "Offer" + j, (j - 1) * 400, 0);
                 var card = Image(slot, "Item", 0, 0, 340, 340, S(UiPaths.Card)).GameObject;
-                Image(card, "Picture", 0, 30, 200, 200, null);
-                Label(card, "Money", 0, -120, 300, 70, "", 48, color: Color.White);
+                var picture = Image(card, "Picture", 0, 30, 200, 200, null);
+                same.Add(slot, picture, Label(card, "Money", 0, -120, 300, 70, "", 48, color: Color.White));
             }
             menu.tr_offers = offers.Transform;
 
