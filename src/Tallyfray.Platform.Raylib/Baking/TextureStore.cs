@@ -311,9 +311,6 @@ internal sealed unsafe class TextureStore : IDisposable
             Parallel.ForEach(toBake, () => new PictureRasterizer(), (job, _, r) => { BakeOne(r, job, cache); return r; }, _ => { });
 
         var count = 0;
-        _batchBytes = 0;
-        foreach (var job in _jobs)
-            if (!job.Background) _batchBytes += BytesOf(job);
         foreach (var job in _jobs)
         {
             if (job.Background) continue;
@@ -333,7 +330,6 @@ internal sealed unsafe class TextureStore : IDisposable
             if (job.Task is { IsCompleted: false }) continue;
             _background.RemoveAt(i--);
             _inFlight.Remove(job.Sprite);
-            _batchBytes = BytesOf(job);
             Install(job);
             Log.Debug($"re-baked '{job.Sprite.Path}' at {job.Density:F0} px per unit");
         }
@@ -458,7 +454,7 @@ internal sealed unsafe class TextureStore : IDisposable
         {
             foreach (var p in Pages)
                 if (TryPage(p, image, out level)) { page = p; return true; }
-            var fresh = new AtlasPage(_stage ? PageSize : LatePageSize(image), _stage);
+            var fresh = new AtlasPage(PageSize, _stage);
             if (fresh.Valid)
             {
                 _pages.Add(fresh);
@@ -489,27 +485,6 @@ internal sealed unsafe class TextureStore : IDisposable
         level = Level(image, tex.Id, 0, 0, image.Width, image.Height, new Vector2(-1, -1), _standalone.Count);
         _standalone.Add(tex);
         return true;
-    }
-
-    // What the pictures being installed now take, for sizing a page made for them.
-    private long _batchBytes;
-
-    private static long BytesOf(Job job)
-    {
-        long bytes = 0;
-        if (job.Levels is { } levels)
-            foreach (var l in levels) bytes += l.ByteCount;
-        return bytes;
-    }
-
-    // A page made after the first scene's is sized for the batch that needs it: a re-bake of an icon or two
-    // used to open a whole 2048×2048 page (16 MiB held by the software GL) for a few kilobytes of pictures.
-    private int LatePageSize(BakedImage image)
-    {
-        var side = 256;
-        // Twice the batch's area leaves room for the packer's gaps and the next few late pictures.
-        while (side < PageSize && ((long)side * side * 4 < 2 * _batchBytes || side < image.Width + 8 || side < image.Height + 8)) side *= 2;
-        return side;
     }
 
     private static bool TryPage(AtlasPage page, BakedImage image, out TextureLevel level)
