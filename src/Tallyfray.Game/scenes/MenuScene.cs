@@ -237,6 +237,13 @@ public static partial class MenuScene
         private GameObject Frame(GameObject parent, string name, float x, float y, float w, float h) =>
             Image(parent, name, x, y, w, h, S(UiPaths.Panel), PanelTint).GameObject;
 
+        /// <summary>A dialog's dimmed screen behind it and its frame, centred across at height <paramref name="y"/>.</summary>
+        private GameObject DimmedFrame(GameObject panel, float y, float w, float h)
+        {
+            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
+            return Frame(panel, "Frame", 0, y, w, h);
+        }
+
         private Label Title(GameObject parent, string name, float x, float y, float w, float size)
         {
             var ribbon = Image(parent, name + "Ribbon", x, y, w, 110, S(UiPaths.Ribbon));
@@ -279,8 +286,7 @@ public static partial class MenuScene
 
         public void Survival(GameObject panel)
         {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -80, 1500, 880);
+            var frame = DimmedFrame(panel, -80, 1500, 880);
             menu.t_surv = Title(panel, "t_surv", 0, 400, 700, 48);
             Close(panel, MenuWord.SurvivalBack, 690, 300);
 

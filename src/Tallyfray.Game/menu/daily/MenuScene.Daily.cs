@@ -9,9 +9,8 @@ public static partial class MenuScene
         /// <summary>The daily panel over the whole menu: four day boxes, each with its reward, a tick and a lock, and the claim button.</summary>
         public void DailyDeals(GameObject panel)
         {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             // Its bottom edge stays above the menu's bottom row of buttons (their tops at y = -360).
-            var frame = Frame(panel, "Frame", 0, 0, 1400, 660);
+            var frame = DimmedFrame(panel, 0, 1400, 660);
             menu.t_daily_deals = Title(panel, "t_daily_deals", 0, 330, 800, 48);
             (string Icon, string Day, string Reward)[] days =
             [

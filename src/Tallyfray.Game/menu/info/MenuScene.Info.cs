@@ -9,8 +9,7 @@ public static partial class MenuScene
         /// <summary>The info panel: two tabs, the mail button and the page they fill.</summary>
         public void Info(GameObject panel)
         {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
-            var frame = Frame(panel, "Frame", 0, -70, 1400, 860);
+            var frame = DimmedFrame(panel, -70, 1400, 860);
             menu.t_info = Title(panel, "t_info", 0, 390, 800, 44);
             Close(panel, MenuWord.InfoBack, 640, 300);
             // The row keeps clear of the close button at the frame's corner.

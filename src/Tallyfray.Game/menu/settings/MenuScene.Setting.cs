@@ -9,9 +9,8 @@ public static partial class MenuScene
         /// <summary>The settings: the language and the reset with its question on the left, the settings rows on the right.</summary>
         public void Setting(GameObject panel)
         {
-            Image(panel, "Dim", 0, 0, 1920, 1080, null, DimColor);
             // Language and the reset on the left; sound, window and battle settings on the right.
-            var frame = Frame(panel, "Frame", 0, -20, 1440, 740);
+            var frame = DimmedFrame(panel, -20, 1440, 740);
             Image(frame, "Icon", 0, 290, 110, 110, S(UiPaths.IconSettings));
             Close(panel, MenuWord.SettingBack, 650, 270);
             Round(frame, MenuWord.LangLeft, -630, 110, 100, UiPaths.IconArrowLeft);
