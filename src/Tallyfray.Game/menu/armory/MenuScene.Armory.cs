@@ -10,8 +10,6 @@ public static partial class MenuScene
         private const float EntryHeight = 236, EntryStep = 252;
 
         private static readonly Color IconShade = new(0.2f, 0.17f, 0.24f, 0.85f);
-        private static readonly Color NoticeColor = Color.Hex("#ff9c8c");
-        private static readonly Color NoticeBack = Palette.Panel;
 
         // The world copy stands in the left part of the screen (about x = -600), the entries on the artwork at the right.
         public void Armory(GameObject panel)
@@ -34,14 +32,7 @@ public static partial class MenuScene
             fade.group = skills.AddComponent<UiGroup>();
 
             // Says why a purchase was refused, under the kind's name where the eye already is.
-            var chip = Image(panel, "ArmoryNotice", -600, 290, 660, 84, S(UiPaths.BarBack), NoticeBack);
-            chip.RaycastTarget = false;
-            var notice = Label(chip.GameObject, "Text", 0, 2, 620, 70, "", 40, color: NoticeColor);
-            var n = chip.GameObject.AddComponent<ArmoryNotice>();
-            n.label = notice;
-            n.back = chip;
-            chip.GameObject.SetActive(false);
-            menu.sc_armory.ArmoryNotice = n;
+            menu.sc_armory.ArmoryNotice = ArmoryNotice.Build(panel, "ArmoryNotice", -600, 290, 660);
         }
 
         // One upgrade entry at the child slots of SkillSlot; hidden until the armory fills it.
