@@ -19,6 +19,7 @@ public sealed class RaylibHost
     private readonly bool[] _held;
     private readonly bool[] _padHeld = new bool[PadMap.Pairs.Count];
     private int _capApplied = -1;
+    private long _capAppliedAt;
     private bool _vsyncApplied;
     private Settings _settings = Settings.InMemory();
     private bool _quit;
@@ -266,9 +267,11 @@ public sealed class RaylibHost
     private void ApplyDisplaySettings(RunState run)
     {
         var cap = _settings.FrameCap;
-        if (cap != _capApplied)
+        // The display's rate is asked again once a second: the window may have moved to another display.
+        if (cap != _capApplied || (cap == 0 && Stopwatch.GetElapsedTime(_capAppliedAt) >= TimeSpan.FromSeconds(1)))
         {
             _capApplied = cap;
+            _capAppliedAt = Stopwatch.GetTimestamp();
             run.Budget = 1.0 / (cap > 0 ? cap : DisplayRate());
         }
         var vsync = _settings.VSync;
