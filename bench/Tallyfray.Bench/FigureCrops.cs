@@ -30,7 +30,10 @@ internal static class FigureCrops
         ["zombie"] = "zombie",
     };
 
-    /// <summary>Child process, each frame: every standing figure in view as "kind side x0 y0 x1 y1 crowd", the box in fractions of the view.</summary>
+    /// <summary>
+    /// Child process, each frame: every standing figure in view as "kind side x0 y0 x1 y1 crowd", the box in fractions
+    /// of the view, crowd the number of figures in front of it. The least hidden of each kind are cut.
+    /// </summary>
     public static List<string> Boxes(Games g)
     {
         var lines = new List<string>();
@@ -46,7 +49,9 @@ internal static class FigureCrops
             var half = c.str_name switch { "club" or "halk" => 1.3f, "catapult" => 1.4f, _ => 0.75f };
             var a = g.cam.WorldToScreen(new System.Numerics.Vector3(x - half, feet + top, 0));
             var b = g.cam.WorldToScreen(new System.Numerics.Vector3(x + half, feet - 0.3f, 0));
-            var crowd = all.Count(o => o != c && MathF.Abs(o.Transform.Position.X - c.Transform.Position.X) < half && MathF.Abs(o.Transform.Position.Y - c.Transform.Position.Y) < 0.7f);
+            // Figures drawn in front of this one (lower on the field, so nearer) and over its body: what hides it.
+            var crowd = all.Count(o => o != c && MathF.Abs(o.Transform.Position.X - c.Transform.Position.X) < half * 0.8f
+                && o.Transform.Position.Y <= c.Transform.Position.Y && c.Transform.Position.Y - o.Transform.Position.Y < 1.2f);
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{c.str_name}\t{(c.b_friend ? "player" : "enemy")}\t{a.X / screen.Width:F4}\t{a.Y / screen.Height:F4}\t{b.X / screen.Width:F4}\t{b.Y / screen.Height:F4}\t{crowd}"));
         }

@@ -146,15 +146,17 @@ internal static class SoldierArt
                 s.FlatStroke(0.03f, ClothLight, 0.02f, 0.37f, 0.14f, 0.42f, 0.26f, 0.36f);
                 break;
             case "sword":
-                s.Stroke(0.06f, Cloth, -0.215f, 0.33f, -0.08f, 0.42f, 0.08f, 0.455f, 0.235f, 0.39f);
+                s.Stroke(0.085f, Cloth, -0.215f, 0.33f, -0.08f, 0.42f, 0.08f, 0.455f, 0.235f, 0.39f);
                 s.Stroke(0.05f, Cloth, -0.2f, 0.33f, -0.3f, 0.26f, -0.36f, 0.2f);
                 s.Stroke(0.045f, Cloth, -0.2f, 0.34f, -0.31f, 0.36f, -0.38f, 0.33f);
                 s.Circle(-0.21f, 0.335f, 0.04f, ClothShade);
                 break;
             case "helmet":
-                s.Blob(Cloth, -0.08f, 0.6f, 0.0f, 0.72f, 0.12f, 0.78f, 0.2f, 0.72f, 0.1f, 0.66f, 0.02f, 0.58f, -0.1f, 0.5f,
-                    -0.26f, 0.44f, -0.3f, 0.5f, -0.2f, 0.58f);
-                s.FlatStroke(0.02f, ClothShade, -0.2f, 0.52f, 0.0f, 0.64f, 0.12f, 0.72f);
+                // A tall crest streaming back in the side's cloth: the top of a head is what a crowd leaves in sight.
+                s.Blob(Cloth, -0.12f, 0.58f, -0.02f, 0.8f, 0.14f, 0.9f, 0.26f, 0.8f, 0.14f, 0.7f, 0.04f, 0.6f, -0.12f, 0.5f,
+                    -0.34f, 0.42f, -0.48f, 0.3f, -0.44f, 0.46f, -0.26f, 0.58f);
+                s.FlatStroke(0.025f, ClothShade, -0.3f, 0.48f, -0.04f, 0.64f, 0.14f, 0.8f);
+                s.FlatStroke(0.02f, ClothLight, -0.08f, 0.62f, 0.1f, 0.76f);
                 break;
         }
         return s.Build();
