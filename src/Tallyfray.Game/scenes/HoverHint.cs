@@ -75,11 +75,15 @@ public sealed class HoverHint : Behaviour
 
     private void Show(Button over, string words)
     {
-        var size = Measure(words);
-        var target = RectOf(Described(over));
+        var built = Measure(words);
+        var target = RectOf(over);
         var canvas = box!.Transform.Parent!;
         var halfW = canvas.GameObject.GetComponent<Canvas>() is { } cv ? cv.ReferenceWidth / 2 : 960f;
         const float halfH = 540f;
+        // The hint grows with the player's interface size, as far as the screen holds it.
+        var k = MathF.Max(1f, MathF.Min(Engine.Settings.UiScale / 100f,
+            MathF.Min((2 * halfW - 2 * Margin) / built.X, (2 * halfH - 2 * Margin) / built.Y)));
+        var size = built * k;
         var centre = (target.Min + target.Max) / 2;
         var at = new Vector2(centre.X, target.Max.Y + Gap + size.Y / 2);
         if (at.Y + size.Y / 2 > halfH - Margin) at.Y = target.Min.Y - Gap - size.Y / 2;
@@ -92,8 +96,9 @@ public sealed class HoverHint : Behaviour
         }
         else at.X = Math.Clamp(at.X, -halfW + Margin + size.X / 2, halfW - Margin - size.X / 2);
         box!.Transform.LocalPosition = new Vector3(at, 0);
-        box.Size = size;
-        text!.Size = size - new Vector2(28, 16);
+        box.Transform.LocalScale = new Vector3(k, k, 1);
+        box.Size = built;
+        text!.Size = built - new Vector2(28, 16);
         text.Text = words;
         box.Enabled = true;
         text.Enabled = true;

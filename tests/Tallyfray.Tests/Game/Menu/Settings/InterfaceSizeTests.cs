@@ -66,6 +66,12 @@ public class InterfaceSizeTests
             f.Engine.Settings.UiScale = size;
             f.Host.Frame();
             Check(f.Engine, $"mode {mode} {lang} {size}%", problems);
+            // A production button's hint, which grows with the size too.
+            Assert.True(f.Host.PointAt("BtnArmy_pick_0"));
+            f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
+            Assert.True(f.Host.Find(HoverHint.ObjectName).GetComponent<HoverHint>()!.Showing);
+            Check(f.Engine, $"mode {mode} {lang} {size}% hint", problems);
+            f.Host.PointerTo(new Vector2(960, 300));
             // The booster bar open, then the pause panel over the field.
             f.Games.GetComponent<Tallyfray.Game.Controls.Buttons>()!.btn("Buster");
             f.Host.RunSeconds(1f);
