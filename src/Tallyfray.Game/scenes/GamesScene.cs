@@ -185,7 +185,7 @@ public static partial class GamesScene
     // almost from edge to edge, so it stays as built, and the production buttons grow up to its left end.
     private static void GrowWithInterfaceSize(GameObject gameplay, GameObject heroControl, GameObject endPanels)
     {
-        Grow(gameplay, TopLeft, new Vector2(-960, 402), new Vector2(-345, 540), "Gold", "Army");
+        Grow(gameplay, TopLeft, new Vector2(-960, 402), new Vector2(-175, 540), "Gold", "Army");
         Grow(gameplay, TopRight, new Vector2(170, 402), TopRight, "btn_speed", "btn_main");
         Grow(gameplay, new Vector2(960, 80), new Vector2(300, -350), new Vector2(960, 400), "Stances", "RightScroll");
         Grow(gameplay, new Vector2(-960, 120), new Vector2(-960, -130), new Vector2(-600, 400), "LeftScroll");

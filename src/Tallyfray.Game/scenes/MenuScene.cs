@@ -165,8 +165,8 @@ public static partial class MenuScene
     private static void GrowWithInterfaceSize(GameObject canvas)
     {
         var main = canvas.Transform.GetChild(MenuPanel.Main).GameObject;
-        Grow(main, TopLeft, new Vector2(-960, 410), new Vector2(560, 540), "Gold", "Shields", "Keys", "Wins", "BestSurvival");
-        Grow(main, TopRight, new Vector2(580, 100), TopRight, "Info", "t_company", "Setting", "t_setting");
+        Grow(main, TopLeft, new Vector2(-960, 410), new Vector2(578, 540), "Gold", "Shields", "Keys", "Wins", "BestSurvival");
+        Grow(main, TopRight, new Vector2(578, 100), TopRight, "Info", "t_company", "Setting", "t_setting");
         Grow(main, BottomRight, new Vector2(400, -540), new Vector2(960, -492), "t_ver");
         var armory = canvas.Transform.GetChild(MenuPanel.Armory).GameObject;
         Grow(armory, new Vector2(960, -40), new Vector2(-250, -540), new Vector2(960, 410), "i_armory");
@@ -258,9 +258,9 @@ public static partial class MenuScene
             menu.t_win_surv = Chip(panel, "BestSurvival", "t_win_surv", 240, 482, UiPaths.IconSkull, 220);
 
             Round(panel, MenuWord.Info, 700, 470, 100, UiPaths.IconInfo);
-            menu.t_company = Label(panel, "t_company", 700, 392, 220, 40, "", 24, color: Palette.Text);
+            menu.t_company = Label(panel, "t_company", 700, 392, 170, 40, "", 24, color: Palette.Text);
             Round(panel, MenuWord.Setting, 860, 470, 100, UiPaths.IconSettings);
-            menu.t_setting = Label(panel, "t_setting", 860, 392, 200, 40, "", 24, color: Palette.Text);
+            menu.t_setting = Label(panel, "t_setting", 860, 392, 170, 40, "", 24, color: Palette.Text);
 
             Label(panel, "Title", 0, 330, 900, 150, "Tallyfray", 120, color: Palette.TextGold).OutlineWidth = 5;
 

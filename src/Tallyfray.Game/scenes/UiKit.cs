@@ -114,7 +114,7 @@ internal static class UiKit
         Grow(parent, anchor, roomMin, roomMax, [.. names.Select(n => parent.Transform.Find(n)?.GameObject).OfType<GameObject>()]);
 
     /// <summary>
-    /// A panel over the screen: everything but its full-screen dims grows around the screen's centre, and a box
+    /// A panel over the screen: everything but its full-screen dims grows around its own middle, and a box
     /// inside it with a dim of its own (a question) grows by itself.
     /// </summary>
     public static void GrowPanel(GameObject panel)
@@ -127,11 +127,16 @@ internal static class UiKit
             if (go.GetComponentsInChildren<Image>(includeInactive: true).Any(i => IsBackdrop(i.GameObject))) GrowPanel(go);
             else members.Add(go);
         }
-        if (members.Count > 0) Grow(panel, Vector2.Zero, BottomLeft + new Vector2(PanelMargin), TopRight - new Vector2(PanelMargin), [.. members]);
+        if (members.Count == 0) return;
+        var g = panel.AddComponent<ScaleGroup>();
+        g.AnchorOnContent = true;
+        g.RoomMin = BottomLeft + new Vector2(PanelMargin);
+        g.RoomMax = TopRight - new Vector2(PanelMargin);
+        g.Add([.. members]);
     }
 
     // A grown panel keeps this far from the screen's edges, so its frame never runs into the window's.
-    private const float PanelMargin = 16;
+    private const float PanelMargin = 12;
 
     private static bool IsBackdrop(GameObject go) => go.GetComponent<Image>() is { } i && i.Size.X >= 1920 && i.Size.Y >= 1080;
 }

@@ -13,9 +13,16 @@ public sealed class ScaleGroup : Behaviour
 {
     private readonly List<(Transform Member, Vector3 Position, Vector3 Scale)> _members = new();
     private int _appliedPercent = -1;
+    private Vector2 _shift;
 
     /// <summary>The point that stays put as the members grow.</summary>
     public Vector2 Anchor { get; set; }
+
+    /// <summary>
+    /// When set, the members grow about the middle of their rectangle and move as little as it takes to stay
+    /// in the room: a panel grows as far as the room's size allows, wherever it was built.
+    /// </summary>
+    public bool AnchorOnContent { get; set; }
 
     public Vector2 RoomMin { get; set; } = new(-960, -540);
     public Vector2 RoomMax { get; set; } = new(960, 540);
@@ -59,7 +66,20 @@ public sealed class ScaleGroup : Behaviour
         // Members filled at a scene's start (a list of buttons) are measured once they hold something.
         if (Bounds.Min.X > Bounds.Max.X) return;
         _appliedPercent = percent;
-        Applied = Fit(percent / 100f);
+        _shift = Vector2.Zero;
+        if (AnchorOnContent)
+        {
+            Anchor = (Bounds.Min + Bounds.Max) / 2;
+            var size = Bounds.Max - Bounds.Min;
+            var room = RoomMax - RoomMin;
+            Applied = Math.Clamp(MathF.Min(percent / 100f, MathF.Min(room.X / size.X, room.Y / size.Y)), 1f, MathF.Max(1f, percent / 100f));
+            var half = size * Applied / 2;
+            // Back inside the room where the grown rectangle would leave it; never moved when it fits as built.
+            var min = Anchor - half;
+            var max = Anchor + half;
+            _shift = Vector2.Max(RoomMin - min, Vector2.Zero) + Vector2.Min(RoomMax - max, Vector2.Zero);
+        }
+        else Applied = Fit(percent / 100f);
         if (Applied != 1f) Place(Applied);
     }
 
@@ -80,10 +100,11 @@ public sealed class ScaleGroup : Behaviour
     private void Place(float k)
     {
         var a = new Vector3(Anchor, 0);
+        var shift = k == 1f ? Vector3.Zero : new Vector3(_shift, 0);
         foreach (var (m, position, scale) in _members)
         {
             if (m.GameObject.IsDestroyed) continue;
-            var p = a + k * (position - a);
+            var p = a + k * (position - a) + shift;
             m.LocalPosition = new Vector3(p.X, p.Y, position.Z);
             m.LocalScale = new Vector3(scale.X * k, scale.Y * k, scale.Z);
         }

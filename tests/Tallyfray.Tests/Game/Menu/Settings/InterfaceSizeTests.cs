@@ -118,6 +118,17 @@ public class InterfaceSizeTests
         host.Frame();
         Assert.Equal(1f, group.Applied);
         Assert.Throws<ArgumentException>(() => group.Add(chip.AddChild("Grandchild")));
+
+        // A panel grows about its own middle and moves up just enough to keep its foot on the screen.
+        var box = canvas.AddChild("Box");
+        box.Transform.LocalPosition = new Vector3(0, -400, 0);
+        box.AddComponent<Image>().Size = new Vector2(400, 200);
+        var panel = canvas.AddComponent<ScaleGroup>();
+        panel.AnchorOnContent = true;
+        panel.Add(box);
+        e.Settings.UiScale = 200;
+        host.Frame();
+        Assert.Equal((2f, -340f), (panel.Applied, box.Transform.LocalPosition.Y));
     }
 
     // Every shown button face and text lies inside the 1920×1080 screen; no two shown groups overlap.
