@@ -76,7 +76,7 @@ public sealed class HoverHint : Behaviour
     private void Show(Button over, string words)
     {
         var built = Measure(words);
-        var target = RectOf(over);
+        var target = RectOf(Described(over));
         var canvas = box!.Transform.Parent!;
         var halfW = canvas.GameObject.GetComponent<Canvas>() is { } cv ? cv.ReferenceWidth / 2 : 960f;
         const float halfH = 540f;
