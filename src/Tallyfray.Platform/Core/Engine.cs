@@ -87,13 +87,20 @@ public sealed partial class Engine : IDisposable
     private long _collectEvery;
     private long _allocatedMark;
     private int _collectionsSeen;
+    private int _young;
+    // PERF: what survives the young collections is garbage in the old generation soon after (fallen units'
+    // roots, spent effects); left to the runtime it piles up for minutes and the process's memory with it.
+    // Every so many young collections the old generation is collected in the background, which pauses play
+    // only briefly at its start and end.
+    private const int YoungPerOld = 8;
 
     /// <summary>
     /// For a scene whose loading is done while its cover still shows: full collections that take what
     /// loading built to the oldest generation. With <paramref name="collectEvery"/>, play then collects its
     /// young generations at the end of the frame in which it has allocated that many bytes since the last
-    /// collection, until the scene is left: small collections, each with little to move, instead of the
-    /// runtime's own, later and larger ones. A battle that allocates little collects seldom and briefly.
+    /// collection, and its old generation in the background after every few of those, until the scene is
+    /// left: small collections, each with little to move, instead of the runtime's own, later and larger
+    /// ones. A battle that allocates little collects seldom and briefly.
     /// </summary>
     public void SettleHeap(long collectEvery = 0)
     {
@@ -110,7 +117,7 @@ public sealed partial class Engine : IDisposable
 
     // PERF: generation 1 with 0, so what survives a collection goes to the old generation at once; a
     // collection of 0 alone leaves survivors piling up in 1 until the runtime collects it, a pause as long
-    // as the pile. The old generation's own collections run in the background.
+    // as the pile.
     private void CollectYoung()
     {
         if (_collectEvery <= 0) return;
@@ -125,6 +132,7 @@ public sealed partial class Engine : IDisposable
         }
         if (allocated - _allocatedMark < _collectEvery) return;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        if (++_young % YoungPerOld == 0) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         _collectionsSeen = GC.CollectionCount(0);
         _allocatedMark = GC.GetTotalAllocatedBytes();
     }
