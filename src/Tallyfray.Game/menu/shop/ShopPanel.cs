@@ -34,8 +34,6 @@ public sealed class ShopPanel : Behaviour
     /// <summary>A price the player cannot pay, in the shop and the armory alike.</summary>
     public static readonly Color TooDear = Color.Hex("#ff8a7a");
 
-    /// <summary>The same on a light button's face, where the paler red would not read.</summary>
-    public static readonly Color TooDearOnLight = Color.Hex("#b3261e");
 
     /// <summary>The key's price under "+1"; set by the scene.</summary>
     public Label? key_price;
@@ -194,15 +192,35 @@ public sealed class ShopPanel : Behaviour
             var color = dear ? TooDear : Palette.TextGold;
             if (label.Color != color) label.Color = color;
             // A card the purse cannot pay wears the disabled face, not a lit green one under a red price.
-            if (ShopItem(n).GetComponent<Button>() is { } buy && buy.GetComponent<Image>() is { } face)
-            {
-                var sprite = Engine.Assets.Load(dear ? UiPaths.ButtonDisabled : UiPaths.ButtonGreen);
-                if (buy.NormalSprite != sprite) (buy.NormalSprite, buy.HighlightedSprite, face.Sprite) = (sprite, sprite, sprite);
-            }
+            DearFace(ShopItem(n).GetComponent<Button>(), dear, UiPaths.ButtonGreen, UiPaths.ButtonGreen);
         }
-        if (key_price is not null) Tint(key_price, Statics.money < KeyPrice ? TooDear : Palette.TextGold);
-        // The chest's price is a key: without one its caption says so in red.
-        Tint(M.t_chest_open, Statics.key < 1 ? TooDearOnLight : Palette.Text);
+        var noGold = Statics.money < KeyPrice;
+        if (key_price is not null)
+        {
+            Tint(key_price, noGold ? TooDear : Palette.TextGold);
+            DearFace(key_price.Transform.Parent?.GameObject.GetComponent<Button>(), noGold, UiPaths.ButtonBlue, UiPaths.ButtonBlue);
+        }
+        // The chest's price is a key: without one its caption says so in red, on the same disabled face.
+        var noKey = Statics.key < 1;
+        Tint(M.t_chest_open, noKey ? TooDear : Palette.Text);
+        DearFace(M.t_chest_open.Transform.Parent?.GameObject.GetComponent<Button>(), noKey, UiPaths.Button, UiPaths.ButtonHover);
+    }
+
+    /// <summary>
+    /// The face of a button whose price cannot be paid: the disabled picture while <paramref name="dear"/>, else
+    /// its own <paramref name="lit"/> one (and <paramref name="hover"/> under the pointer). It still takes the
+    /// click, so the refusal can say why.
+    /// </summary>
+    public static void DearFace(Button? button, bool dear, string lit, string hover)
+    {
+        if (button is null || button.GetComponent<Image>() is not { } face) return;
+        var assets = button.Engine.Assets;
+        var sprite = assets.Load(dear ? UiPaths.ButtonDisabled : lit);
+        if (button.NormalSprite == sprite) return;
+        var wasNormal = face.Sprite == button.NormalSprite;
+        button.NormalSprite = sprite;
+        button.HighlightedSprite = dear ? sprite : assets.Load(hover);
+        if (wasNormal || dear) face.Sprite = sprite;
     }
 
     private static void Tint(Label label, Color color)

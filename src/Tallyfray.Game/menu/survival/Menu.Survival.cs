@@ -29,11 +29,6 @@ public sealed partial class Menu
         if (survival_fee.Color != color) survival_fee.Color = color;
         // Red on the red button would not read: its face goes grey while the fee cannot be paid. It still
         // takes the click, so the chip can say why.
-        if (survival_fee.Transform.Parent?.GameObject is { } go && go.GetComponent<Image>() is { } face)
-        {
-            var sprite = Engine.Assets.Load(short_of ? UiPaths.ButtonDisabled : UiPaths.ButtonRed);
-            if (go.GetComponent<Button>() is { } b) b.NormalSprite = sprite;
-            if (face.Sprite != sprite) face.Sprite = sprite;
-        }
+        ShopPanel.DearFace(survival_fee.Transform.Parent?.GameObject.GetComponent<Button>(), short_of, UiPaths.ButtonRed, UiPaths.ButtonRed);
     }
 }

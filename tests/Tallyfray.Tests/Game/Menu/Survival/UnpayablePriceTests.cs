@@ -1,3 +1,4 @@
+using Tallyfray.Game.Art;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Menus;
 using Tallyfray.Game.Scenes;
@@ -38,7 +39,10 @@ public class UnpayablePriceTests
         Purse(gold, keys);
         f.Click(opener);
         var panel = f.Panel(opener == "Shop" ? MenuPanel.Shop : MenuPanel.Survival);
-        Assert.Contains(Lbl(panel, price).Color, new[] { ShopPanel.TooDear, ShopPanel.TooDearOnLight });
+        Assert.Equal(ShopPanel.TooDear, Lbl(panel, price).Color);
+        // On the disabled face, as a card the purse cannot pay.
+        var face = panel.Find(price)!.Transform.Parent!.GameObject.GetComponent<Image>()!;
+        Assert.Same(f.Engine.Assets.Load(UiPaths.ButtonDisabled), face.Sprite);
         Assert.False(panel.Find(chip)!.ActiveInHierarchy);
 
         f.Click(button);
@@ -51,7 +55,8 @@ public class UnpayablePriceTests
 
         // One more coin or key and the price is payable again: no longer red.
         Purse(gold + 1, keys + 1);
-        Assert.DoesNotContain(Lbl(panel, price).Color, new[] { ShopPanel.TooDear, ShopPanel.TooDearOnLight });
+        Assert.NotEqual(ShopPanel.TooDear, Lbl(panel, price).Color);
+        Assert.NotSame(f.Engine.Assets.Load(UiPaths.ButtonDisabled), face.Sprite);
     }
 
     [Fact]
