@@ -88,6 +88,25 @@ public class InterfaceSizeTests
     }
 
     [Fact]
+    public void The_settings_row_steps_the_size_between_its_ends_and_the_open_panel_grows_at_once()
+    {
+        using var f = new MenuFixture();
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
+        f.Click("Setting");
+        var s = f.Engine.Settings;
+        var panel = f.Menu.Panel(MenuPanel.Setting).GetComponent<ScaleGroup>()!;
+        Label Value() => f.Host.Find("RowScale").Transform.Find("Box/Value")!.GameObject.GetComponent<Label>()!;
+        f.Click("ScaleDown");
+        Assert.Equal((100, "100%", 1f), (s.UiScale, Value().Text, panel.Applied));
+        f.Click("ScaleUp");
+        Assert.Equal((125, "125%", 1.25f), (s.UiScale, Value().Text, panel.Applied));
+        // Clicked through the pointer each time: the button is found where the grown panel drew it.
+        for (var i = 0; i < 5; i++) f.Click("ScaleUp");
+        Assert.Equal(200, s.UiScale);
+        Assert.True(panel.Applied is > 1.25f and < 2f, $"the panel grew to {panel.Applied}");
+    }
+
+    [Fact]
     public void A_group_grows_around_its_anchor_only_as_far_as_its_room_and_never_shrinks()
     {
         using var host = new HeadlessHost();
