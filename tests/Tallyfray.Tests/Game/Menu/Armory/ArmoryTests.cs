@@ -20,7 +20,7 @@ public class ArmoryTests
     private static MenuFixture Ready(int shields = 10000)
     {
         var f = new MenuFixture();
-        f.Click("DailyDealsGet");
+        f.Click(MenuWord.DailyDealsGet);
         Statics.donat = shields;
         f.Store.SetInt("Donat", shields);
         f.Menu.show_donat();
@@ -80,14 +80,14 @@ public class ArmoryTests
         {
             // The daily panel's cover takes pointer taps itself; the selection refuses the rest.
             f.Menu.go_selecter_click(Figure(f, 3));
-            f.Btn("Armory");
+            f.Btn(MenuWord.Armory);
             f.Host.Frame();
             Assert.Null(f.Menu.go_selected);
             Assert.True(f.Menu.Panel(MenuPanel.Main).ActiveSelf);
         }
         using (var f = Ready())
         {
-            f.Click("Shop");
+            f.Click(MenuWord.Shop);
             Tap(f, Figure(f, 3));
             Assert.Null(f.Menu.go_selected);
             Assert.Equal(MenuPanel.Shop, f.Menu.n_selected);
@@ -175,7 +175,7 @@ public class ArmoryTests
         store.SetString("Skin_7_0", size.ToString(System.Globalization.CultureInfo.InvariantCulture));
         store.SetInt("Donat", buyNext ? 100_000 : 0);
         using var f = new MenuFixture(store);
-        f.Btn("DailyDealsGet");
+        f.Btn(MenuWord.DailyDealsGet);
         Open(f, 7);
         if (buyNext)
         {
@@ -205,7 +205,7 @@ public class ArmoryTests
         }
 
         // The figures stand at the armory's own zoom again.
-        f.Click("ArmoryRight");
+        f.Click(MenuWord.ArmoryRight);
         Assert.Equal(MenuController.ArmoryZoom, m.cam.OrthographicSize);
     }
 
@@ -216,13 +216,13 @@ public class ArmoryTests
     {
         using var f = Ready();
         var m = f.Menu;
-        f.Btn("ArmoryRight");
+        f.Btn(MenuWord.ArmoryRight);
         Assert.Null(m.go_selected);
         Assert.Equal(0, m.tr_armory.ChildCount);
         Open(f, 7);
 
         // Leaving the tower: the camera goes beside figure 0 and the giant's copy stands 3.5 to its left.
-        f.Click("ArmoryRight");
+        f.Click(MenuWord.ArmoryRight);
         var giant = Figure(f, 0).Transform.Position;
         Assert.Equal(new Vector3(giant.X + 3.5f, giant.Y + 2.235f, -10), m.cam.Transform.Position);
         Assert.Same(Figure(f, 0), m.go_selected);
@@ -234,7 +234,7 @@ public class ArmoryTests
         var camX = m.cam.Transform.Position.X;
         for (var i = 0; i < names.Length; i++)
         {
-            f.Click("ArmoryRight");
+            f.Click(MenuWord.ArmoryRight);
             Assert.Equal(names[i], m.t_characters_name.Text);
             if (i < offsets.Length)
             {
@@ -246,12 +246,12 @@ public class ArmoryTests
         }
         Assert.Equal(1, m.tr_armory.ChildCount);
 
-        f.Click("ArmoryLeft");
+        f.Click(MenuWord.ArmoryLeft);
         Assert.Same(Tower(f), m.go_selected);
         Assert.Equal(0, m.tr_armory.ChildCount);
         Assert.Equal(2, ActiveEntries(f));
 
-        f.Click("ArmoryBack");
+        f.Click(MenuWord.ArmoryBack);
         Assert.Null(m.go_selected);
         Assert.Equal(MenuPanel.Main, m.n_selected);
         Assert.True(m.tr_characters.GameObject.ActiveSelf);
@@ -269,9 +269,9 @@ public class ArmoryTests
         Assert.Null(f.Menu.go_selected);
 
         Open(f, 2);
-        f.Click("ArmoryRight");
+        f.Click(MenuWord.ArmoryRight);
         Assert.Equal(4, Copy(f).tip);
-        f.Click("ArmoryLeft");
+        f.Click(MenuWord.ArmoryLeft);
         Assert.Equal(2, Copy(f).tip);
         Assert.Equal(4, f.Menu.sc_armory.if_is_true(2, true));
         Assert.Equal(7, f.Menu.sc_armory.if_is_true(0, false));
@@ -301,7 +301,7 @@ public class ArmoryTests
             var icon = Entry(f, 0).GetChild(SkillSlot.Icon).GetChild(SkillSlot.IconImage).GameObject.GetComponent<Image>()!;
             Assert.Same(f.Engine.Assets.Load("Sprites/Ui/Menu/Armory/Armory/" + icons[slot]), icon.Sprite);
             Assert.False(string.IsNullOrEmpty(Entry(f, 0).GetChild(SkillSlot.Text).GetChild(SkillSlot.Name).GameObject.GetComponent<Label>()!.Text));
-            f.Click("ArmoryRight");
+            f.Click(MenuWord.ArmoryRight);
         }
     }
 
@@ -436,7 +436,7 @@ public class ArmoryTests
         }
 
         // A copy built later reads the same levels as the roster figure shows.
-        f.Click("ArmoryBack");
+        f.Click(MenuWord.ArmoryBack);
         Open(f, 2);
         Assert.True(Shown(Copy(f).tr_body, 2, 1) && Shown(Copy(f).tr_hand_right, 2, 1));
         Assert.False(Shown(Copy(f).tr_hand_right, 2, 0));
@@ -447,7 +447,7 @@ public class ArmoryTests
     {
         using var f = Ready();
         var m = f.Menu;
-        f.Btn("ArmoryRight");
+        f.Btn(MenuWord.ArmoryRight);
         Assert.Null(m.go_selected);
         Assert.Equal(0, m.tr_armory.ChildCount);
         Open(f, 7);
@@ -470,8 +470,8 @@ public class ArmoryTests
     {
         using var f = Open(Ready(), 3);
         Buy(f, 0);
-        f.Click("ArmoryBack");
-        f.Click("Online");
+        f.Click(MenuWord.ArmoryBack);
+        f.Click(MenuWord.Online);
         f.RunUntilScene(GamesScene.Name);
 
         var games = f.Host.Find("Games").GetComponent<Games>()!;

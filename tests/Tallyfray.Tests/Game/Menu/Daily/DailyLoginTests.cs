@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
@@ -24,7 +25,7 @@ public class DailyLoginTests
         Assert.Equal([(false, false), (false, true), (false, true), (false, true)], Boxes(f));
         Assert.Equal("Date", f.Store.GetString("DayStart"));
 
-        f.Click("DailyDealsGet");
+        f.Click(MenuWord.DailyDealsGet);
         Assert.False(f.Menu.go_daily_deals.ActiveSelf);
         Assert.Equal(200, Statics.money);
         Assert.Equal(("200", 200), (f.Menu.t_money.Text, f.Store.GetInt("Money")));
@@ -41,7 +42,7 @@ public class DailyLoginTests
     public void Later_dates_walk_days_2_3_and_4_and_then_offer_day_4_again_however_many_days_pass()
     {
         using var f = new MenuFixture();
-        f.Click("DailyDealsGet");
+        f.Click(MenuWord.DailyDealsGet);
         // days later, offered day, gold after, keys after
         (int Days, int Day, int Gold, int Keys)[] walk = [(1, 2, 400, 0), (9, 3, 400, 5), (1, 4, 1150, 5), (30, 4, 1900, 5)];
         foreach (var (days, day, gold, keys) in walk)
@@ -53,7 +54,7 @@ public class DailyLoginTests
             var boxes = Boxes(f);
             for (var k = 1; k <= 4; k++)
                 Assert.Equal((k < day, k > day), boxes[k - 1]);
-            f.Click("DailyDealsGet");
+            f.Click(MenuWord.DailyDealsGet);
             Assert.Equal((gold, keys), (Statics.money, Statics.key));
             Assert.Equal((gold, keys), (f.Store.GetInt("Money"), f.Store.GetInt("Key")));
             Assert.Equal(keys.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Menu.t_key.Text);
@@ -64,7 +65,7 @@ public class DailyLoginTests
     public void R_reloads_only_behind_the_developer_switch()
     {
         using var f = new MenuFixture();
-        f.Btn("DailyDealsGet").Btn("Setting");
+        f.Btn(MenuWord.DailyDealsGet).Btn(MenuWord.Setting);
         var before = f.Menu;
         f.Host.PressKey(Key.R);
         f.Host.RunFrames(3);
@@ -83,7 +84,7 @@ public class DailyLoginTests
     public void With_no_figure_selected_the_camera_never_moves()
     {
         using var f = new MenuFixture();
-        f.Btn("DailyDealsGet");
+        f.Btn(MenuWord.DailyDealsGet);
         f.Host.RunSeconds(2);
         Assert.Equal(new Vector3(0, 0, -10), f.Menu.cam.Transform.Position);
         Assert.Equal(5f, f.Menu.cam.OrthographicSize);
@@ -94,7 +95,7 @@ public class DailyLoginTests
     public void Selecting_a_figure_glides_and_zooms_the_camera_onto_it_and_then_opens_the_armory()
     {
         using var f = new MenuFixture();
-        f.Btn("DailyDealsGet").Btn("Armory");
+        f.Btn(MenuWord.DailyDealsGet).Btn(MenuWord.Armory);
         var m = f.Menu;
         Assert.Same(m.tr_characters.GetChild(0).GameObject, m.go_selected);
         Assert.False(f.Panel(MenuPanel.Main).ActiveSelf);
@@ -107,7 +108,7 @@ public class DailyLoginTests
         Assert.Equal(1, m.tr_armory.ChildCount);
         Assert.Equal("(Giant)", m.t_characters_name.Text);
 
-        f.Click("ArmoryBack");
+        f.Click(MenuWord.ArmoryBack);
         Assert.Equal((new Vector3(0, 0, -10), 5f), (m.cam.Transform.Position, m.cam.OrthographicSize));
         Assert.Null(m.go_selected);
         Assert.True(f.Panel(MenuPanel.Main).ActiveSelf);

@@ -1,4 +1,5 @@
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
@@ -18,9 +19,9 @@ public class OfferCardsTests
     public void Slots_of_one_prize_stand_as_one_card_with_their_sum_centred_in_the_row(int offer, string[] amounts, int shields, int keys)
     {
         using var f = new MenuFixture();
-        f.Click("DailyDealsGet");
+        f.Click(MenuWord.DailyDealsGet);
         f.Menu.sc_offer.v_time_special_offer_num(offer);
-        f.Btn("SpecialOffer");
+        f.Btn(MenuWord.SpecialOffer);
         f.Host.Frame();
         var cards = f.Menu.tr_offers.Children.Select(t => t.GameObject)
             .Where(s => Drawn.Shows(s.Child(OfferSlot.Item).GetComponent<Image>()!)).ToList();
@@ -32,7 +33,7 @@ public class OfferCardsTests
         // What the cards add up to is what the purchase pays (these offers are paid in gold).
         Statics.money = 100000;
         var (shieldsBefore, keysBefore) = (Statics.donat, Statics.key);
-        f.Btn("SpecialOfferBuy");
+        f.Btn(MenuWord.SpecialOfferBuy);
         Assert.Equal((shields, keys), (Statics.donat - shieldsBefore, Statics.key - keysBefore));
     }
 }

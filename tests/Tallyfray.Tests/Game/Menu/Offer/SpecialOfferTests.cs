@@ -1,4 +1,5 @@
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
@@ -13,7 +14,7 @@ public class SpecialOfferTests
     private static MenuFixture WithOffer(int n, int gold, int shields)
     {
         var f = new MenuFixture();
-        f.Btn("DailyDealsGet");
+        f.Btn(MenuWord.DailyDealsGet);
         Statics.money = gold;
         Statics.donat = shields;
         f.Store.SetInt("SpecialOfferBuy", n);
@@ -37,9 +38,9 @@ public class SpecialOfferTests
     {
         using var f = WithOffer(n, gold, shields);
         var m = f.Menu;
-        f.Click("SpecialOffer");
+        f.Click(MenuWord.SpecialOffer);
         Assert.True(m.sc_offer.OfferBuyButton.Interactable);
-        f.Click("SpecialOfferBuy");
+        f.Click(MenuWord.SpecialOfferBuy);
 
         Assert.Equal((goldAfter, shieldsAfter, keys, giants), (Statics.money, Statics.donat, Statics.key, Statics.l_n_bust[7]));
         Assert.Equal((goldAfter, shieldsAfter, keys, giants), (f.Store.GetInt("Money"), f.Store.GetInt("Donat"), f.Store.GetInt("Key"), f.Store.GetInt("Bust_7")));
@@ -55,9 +56,9 @@ public class SpecialOfferTests
     public void An_offer_that_cannot_be_paid_disables_its_button_and_the_command_changes_nothing()
     {
         using var f = WithOffer(2, 5000, 1499);
-        f.Click("SpecialOffer");
+        f.Click(MenuWord.SpecialOffer);
         Assert.False(f.Menu.sc_offer.OfferBuyButton.Interactable);
-        f.Btn("SpecialOfferBuy");
+        f.Btn(MenuWord.SpecialOfferBuy);
         Assert.Equal((5000, 1499, 2), (Statics.money, Statics.donat, f.Store.GetInt("SpecialOfferBuy")));
         Assert.Equal(MenuPanel.SpecialOffer, f.Menu.n_selected);
     }
@@ -138,16 +139,16 @@ public class SpecialOfferTests
     public void A_second_purchase_of_the_same_offer_is_refused_through_the_buttons_before_and_after_a_restart()
     {
         using var f = WithOffer(1, 5000, 0);
-        f.Click("SpecialOffer").Click("SpecialOfferBuy");
+        f.Click(MenuWord.SpecialOffer).Click(MenuWord.SpecialOfferBuy);
         var bought = (Statics.money, Statics.donat);
         Assert.Equal((3500, 3750), bought);
 
         for (var pass = 0; pass < 2; pass++)
         {
             // The player tries again the only way there is: the offer's button, then its buy button.
-            Assert.False(f.Host.ClickButton("SpecialOffer"), "a bought offer opens again");
+            Assert.False(f.Host.ClickButton(MenuWord.SpecialOffer), "a bought offer opens again");
             f.Host.Frame();
-            f.Host.ClickButton("SpecialOfferBuy");
+            f.Host.ClickButton(MenuWord.SpecialOfferBuy);
             f.Host.Frame();
             Assert.Equal(bought, (Statics.money, Statics.donat));
             Assert.Equal(bought, (f.Store.GetInt("Money"), f.Store.GetInt("Donat")));

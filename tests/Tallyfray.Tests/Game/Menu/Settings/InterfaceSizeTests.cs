@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
@@ -37,7 +38,7 @@ public class InterfaceSizeTests
             f.Engine.Settings.UiScale = size;
             f.Host.Frame();
             Check(f.Engine, $"{lang} {size}% daily deals", problems);
-            if (size == s_sizes[0] && f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
+            if (size == s_sizes[0] && f.Host.FindButton("DailyDealsGet") is not null) f.Click(MenuWord.DailyDealsGet);
             f.Menu.go_daily_deals.SetActive(false);
             foreach (var (open, back) in s_screens)
             {

@@ -1,5 +1,6 @@
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
+using Tallyfray.Game.Menus;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
 
@@ -15,8 +16,8 @@ public class SettingsPanelTests
     public void The_panel_sets_volumes_mute_focus_pause_and_the_battle_speed_the_next_battle_starts_at()
     {
         using var f = new MenuFixture();
-        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
-        f.Click("Setting").Click("MusicUp").Click("EffectsDown").Click("EffectsDown").Click("Mute").Click("FocusPause").Click("BattleSpeed").Click("Shake");
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click(MenuWord.DailyDealsGet);
+        f.Click(MenuWord.Setting).Click("MusicUp").Click("EffectsDown").Click("EffectsDown").Click("Mute").Click("FocusPause").Click("BattleSpeed").Click("Shake");
         var s = f.Engine.Settings;
         Assert.False(s.CameraShake);
         Assert.Equal("Off", Value(f, "Shake"));
@@ -26,13 +27,13 @@ public class SettingsPanelTests
         for (var i = 0; i < 12; i++) f.Click("MusicUp");
         Assert.Equal(100, s.MusicVolume);
 
-        f.Click("LangRight");
+        f.Click(MenuWord.LangRight);
         Assert.Equal("Rus", Statics.lang);
         Assert.Equal("Выкл", Value(f, "Mute"));
         f.Click("Fullscreen");
         Assert.True(f.Engine.Screen.Fullscreen);
 
-        f.Btn("Online");
+        f.Btn(MenuWord.Online);
         f.RunUntilScene("Games");
         f.Host.RunFrames(2);
         Assert.Equal(2, f.Host.Find("Games").GetComponent<Games>()!.game_speed);
@@ -42,8 +43,8 @@ public class SettingsPanelTests
     public void Toggles_are_lit_while_on_and_the_view_can_be_set_to_follow_the_front()
     {
         using var f = new MenuFixture();
-        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
-        f.Click("Setting");
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click(MenuWord.DailyDealsGet);
+        f.Click(MenuWord.Setting);
         Image Face(string row) => f.Host.Find("Row" + row).Transform.Find(row)!.GameObject.GetComponent<Image>()!;
         var lit = f.Engine.Assets.Load(Tallyfray.Game.Art.UiPaths.ButtonGreen);
         Assert.True(f.Host.Find("RowFollow").ActiveInHierarchy);
@@ -74,8 +75,8 @@ public class SettingsPanelTests
     public void The_frame_cap_steps_through_60_120_and_the_display_rate_and_vsync_switches_in_both_languages()
     {
         using var f = new MenuFixture();
-        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
-        f.Click("Setting");
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click(MenuWord.DailyDealsGet);
+        f.Click(MenuWord.Setting);
         var s = f.Engine.Settings;
         Assert.Equal(("60", "On"), (Value(f, "FrameCap"), Value(f, "VSync")));
         var seen = new List<(int, string)>();
@@ -87,7 +88,7 @@ public class SettingsPanelTests
         Assert.Equal([(120, "120"), (0, "Display rate"), (60, "60")], seen);
         f.Click("FrameCap").Click("FrameCap").Click("VSync");
         Assert.False(s.VSync);
-        f.Click("LangRight");
+        f.Click(MenuWord.LangRight);
         Assert.Equal(("Как у экрана", "Выкл"), (Value(f, "FrameCap"), Value(f, "VSync")));
     }
 }

@@ -16,12 +16,12 @@ public class ShopTests
     private static MenuFixture InShop(int gold, int keys = 0, int seed = 1)
     {
         var f = new MenuFixture(seed: seed);
-        f.Btn("DailyDealsGet");
+        f.Btn(MenuWord.DailyDealsGet);
         (Statics.money, Statics.key) = (gold, keys);
         f.Store.SetInt("Money", gold);
         f.Store.SetInt("Key", keys);
         f.Menu.show_money();
-        f.Click("Shop");
+        f.Click(MenuWord.Shop);
         return f;
     }
 
@@ -62,7 +62,7 @@ public class ShopTests
     {
         using var f = InShop(0);
         Statics.l_n_bust[3] = 4;
-        f.Click("ShopBack").Click("Shop");
+        f.Click(MenuWord.ShopBack).Click(MenuWord.Shop);
         for (var n = 0; n < ShopRowSlot.Rows; n++)
         {
             var item = Item(f, n);
@@ -97,7 +97,7 @@ public class ShopTests
         for (var i = 0; i < openings; i++)
         {
             var (gold, donat, bust) = (Statics.money, Statics.donat, Statics.l_n_bust.Sum());
-            f.Btn("OpenChest");
+            f.Btn(MenuWord.OpenChest);
             int paidGold = 0, paidShields = 0, paidBoosters = 0;
             for (var j = 0; j < ChestSlot.Count; j++)
             {
@@ -141,7 +141,7 @@ public class ShopTests
         using var f = InShop(0, keys: 2, seed: 3);
         var chest = f.Menu.i_chest;
         // Seed 3 fills more than one slot on the first opening.
-        f.Click("OpenChest");
+        f.Click(MenuWord.OpenChest);
         var prizes = chest.GameObject.Child(ChestSlot.Prizes);
         var shown = Enumerable.Range(0, ChestSlot.Count).Select(j => prizes.Transform.GetChild(j)).Where(t => t.GameObject.ActiveSelf).ToList();
         Assert.True(shown.Count >= 2, "this seed should fill at least two slots");
@@ -156,12 +156,12 @@ public class ShopTests
         Assert.Equal(0f, shown.Sum(t => t.LocalPosition.X), 3);
         Assert.Equal(ShopPanel.PrizeSpacing, shown[1].LocalPosition.X - shown[0].LocalPosition.X, 3);
 
-        f.Click("ShopBack");
+        f.Click(MenuWord.ShopBack);
         Assert.Same(f.Engine.Assets.Load(UiPaths.Shop("chest_closed")), chest.Sprite);
         Assert.False(prizes.ActiveSelf);
-        f.Click("Shop");
+        f.Click(MenuWord.Shop);
         Assert.False(prizes.ActiveSelf);
-        f.Click("OpenChest");
+        f.Click(MenuWord.OpenChest);
         Assert.True(prizes.ActiveSelf);
         Assert.Equal(0, Statics.key);
     }
@@ -172,12 +172,12 @@ public class ShopTests
     public void Boosters_won_from_the_chest_are_saved_under_their_own_keys_and_shown_after_a_restart(int seed)
     {
         using var f = InShop(0, keys: 1, seed: seed);
-        f.Click("OpenChest");
+        f.Click(MenuWord.OpenChest);
         var won = (int[])Statics.l_n_bust.Clone();
         Assert.True(won.Sum() > 0, "this seed should win a booster");
 
         for (var b = 0; b < 8; b++) Assert.Equal(won[b], f.Store.GetInt("Bust_" + b));
-        f.Reopen().Click("Shop");
+        f.Reopen().Click(MenuWord.Shop);
         Assert.Equal(won, Statics.l_n_bust);
         for (var b = 0; b < ShopRowSlot.ShieldPack; b++) Assert.Equal(S(won[b]), Text(Item(f, b).Child(ShopRowSlot.Count)).Text);
     }
