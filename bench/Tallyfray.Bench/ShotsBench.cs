@@ -10,6 +10,7 @@ namespace Tallyfray.Bench;
 /// <c>shots DIR [units/side] [frames] [crops]</c> writes DIR/fight-LANDSCAPE.png, one child process per landscape.
 /// With <c>crops</c> it also cuts single figures out of the shots for a blind test: DIR/crops/NN.png in colour and
 /// DIR/crops/NN-grey.png in greyscale, numbered in a shuffled order, and the answer key DIR/crops/key.tsv.
+/// With <c>rus</c> instead the shots are taken in Russian.
 /// </summary>
 public static class ShotsBench
 {
@@ -21,13 +22,14 @@ public static class ShotsBench
         var perSide = args.Length > 1 ? args[1] : "30";
         var frames = args.Length > 2 ? args[2] : "900";
         var crops = args.Length > 3 && args[3] == "crops";
+        var lang = args.Length > 3 && args[3] == "rus" ? "Rus" : "Eng";
         Directory.CreateDirectory(dir);
         var (program, prefix) = ChildProcess.Self();
         foreach (var land in Landscapes)
         {
             var file = Path.Combine(dir, "fight-" + land + ".png");
             var look = crops ? "" : land == "Forest" ? "ui" : land == "Japan_new" ? "end" : "";
-            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, look]);
+            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, look, lang]);
             if (run.ExitCode != 0 || !File.Exists(file))
             {
                 Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
@@ -47,6 +49,7 @@ public static class ShotsBench
         using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
         var scenario = new BattleScenario(engine, perSide, load: false);
         Statics.str_l_level[0][0][4] = land;
+        if (args.Length > 5) Statics.lang = args[5];
         var ui = args.Length > 4 && args[4] == "ui";
         var end = args.Length > 4 && args[4] == "end";
         var pressed = false;

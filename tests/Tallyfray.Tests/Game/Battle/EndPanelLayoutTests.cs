@@ -2,6 +2,7 @@ using System.Numerics;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
+using Tallyfray.Tests.Support;
 
 namespace Tallyfray.Tests.Game.Battle;
 
@@ -9,15 +10,9 @@ namespace Tallyfray.Tests.Game.Battle;
 [Collection(SharedStatics.Name)]
 public class EndPanelLayoutTests
 {
-    private static (Vector2 Min, Vector2 Max) Box(Graphic g)
-    {
-        var a = g.Transform.TransformPoint(new Vector3(g.LocalMin, 0));
-        var b = g.Transform.TransformPoint(new Vector3(g.LocalMax, 0));
-        return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
-    }
+    private static (Vector2 Min, Vector2 Max) Box(Graphic g) => UiBoxes.Box(g);
 
-    private static bool Overlap((Vector2 Min, Vector2 Max) p, (Vector2 Min, Vector2 Max) q) =>
-        p.Min.X < q.Max.X - 0.5f && q.Min.X < p.Max.X - 0.5f && p.Min.Y < q.Max.Y - 0.5f && q.Min.Y < p.Max.Y - 0.5f;
+    private static bool Overlap((Vector2 Min, Vector2 Max) p, (Vector2 Min, Vector2 Max) q) => UiBoxes.Overlap(p, q, 0.5f);
 
     [Theory]
     [InlineData(0, EndPanel.Victory)]

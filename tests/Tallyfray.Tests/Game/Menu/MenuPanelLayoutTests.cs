@@ -3,6 +3,7 @@ using Tallyfray.Game.Data;
 using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
+using Tallyfray.Tests.Support;
 
 namespace Tallyfray.Tests.Game.Menu;
 
@@ -10,15 +11,9 @@ namespace Tallyfray.Tests.Game.Menu;
 [Collection(SharedStatics.Name)]
 public class MenuPanelLayoutTests
 {
-    private static (Vector2 Min, Vector2 Max) Box(Graphic g)
-    {
-        var a = g.Transform.TransformPoint(new Vector3(g.LocalMin, 0));
-        var b = g.Transform.TransformPoint(new Vector3(g.LocalMax, 0));
-        return (Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y)));
-    }
+    private static (Vector2 Min, Vector2 Max) Box(Graphic g) => UiBoxes.Box(g);
 
-    private static bool Overlap((Vector2 Min, Vector2 Max) p, (Vector2 Min, Vector2 Max) q) =>
-        p.Min.X < q.Max.X && q.Min.X < p.Max.X && p.Min.Y < q.Max.Y && q.Min.Y < p.Max.Y;
+    private static bool Overlap((Vector2 Min, Vector2 Max) p, (Vector2 Min, Vector2 Max) q) => UiBoxes.Overlap(p, q);
 
     private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer, float margin) =>
         inner.Min.X >= outer.Min.X + margin && inner.Max.X <= outer.Max.X - margin && inner.Min.Y >= outer.Min.Y + margin && inner.Max.Y <= outer.Max.Y - margin;
