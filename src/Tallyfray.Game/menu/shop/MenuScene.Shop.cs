@@ -7,26 +7,27 @@ public static partial class MenuScene
     private sealed partial class MenuUi
     {
         /// <summary>A shop card's size and the step between cards, in reference pixels (three columns of three).</summary>
-        private const float CardW = 350, CardH = 180, CardStepX = 365, CardStepY = 192;
+        private const float CardW = 350, CardH = 180, CardStepX = 365, CardStepY = 186;
 
         /// <summary>The shop's panel: the purse, the nine cards, the description box, the chest and its key, the rewarded video.</summary>
         public void Shop(GameObject panel)
         {
-            var frame = Frame(panel, "Frame", 0, -80, 1760, 880);
+            // Between the round buttons' captions at the top right and the stage line under BATTLE.
+            var frame = Frame(panel, "Frame", 0, -67, 1760, 854);
             menu.t_shop_2 = Title(panel, "t_shop_2", 0, 380, 600, 48);
             Close(panel, MenuWord.ShopBack, 820, 300);
-            (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 350);
-            menu.tr_shops = Node(frame, "tr_shops", -260, -20).Transform;
+            (menu.t_money_shop, menu.t_donat_shop) = Wallet(frame, "_shop", -700, 337);
+            menu.tr_shops = Node(frame, "tr_shops", -260, -23).Transform;
             ShopRows(menu.tr_shops.GameObject);
 
             // The description box and the rewarded video share the row under the cards, side by side, inside the frame.
-            var desk = Image(frame, "go_shop_desk", -430, -348, 760, 110, S(UiPaths.Box));
-            Label(desk.GameObject, "Name", 0, 28, 720, 40, "", 32, color: Palette.TextGold);
+            var desk = Image(frame, "go_shop_desk", -430, -343, 760, 100, S(UiPaths.Box));
+            Label(desk.GameObject, "Name", 0, 26, 720, 40, "", 32, color: Palette.TextGold);
             Label(desk.GameObject, "Description", 0, -20, 720, 54, "", 24, color: Palette.Text);
             desk.GameObject.SetActive(false);
             menu.go_shop_desk = desk.GameObject;
 
-            var chestArea = Image(frame, "ChestArea", 560, -20, 520, 760, S(UiPaths.Box)).GameObject;
+            var chestArea = Image(frame, "ChestArea", 560, -23, 520, 740, S(UiPaths.Box)).GameObject;
             menu.t_chest = Label(chestArea, "t_chest", 0, 320, 480, 60, "", 44, color: Palette.TextGold);
             var chest = Image(chestArea, "i_chest", 0, 110, 300, 300, S(UiPaths.Shop("chest_closed")));
             var prizes = Node(chest.GameObject, "Prizes");
@@ -43,10 +44,10 @@ public static partial class MenuScene
             Image(buyKey.GameObject, "Gold", 40, 0, 56, 56, S(UiPaths.IconGold)).RaycastTarget = false;
             menu.sc_shop.key_price = Label(buyKey.GameObject, "Price", 120, 2, 110, 60, ShopPanel.KeyPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, color: Palette.TextGold);
             // Says why a purchase was refused, above the cards, clear of the purse, the title and the chest.
-            menu.sc_shop.notice = ArmoryNotice.Build(frame, "ShopNotice", 10, 340, 560);
+            menu.sc_shop.notice = ArmoryNotice.Build(frame, "ShopNotice", 10, 327, 560);
 
             // Its "loading…" line hangs under it and must stay clear of the frame's border.
-            var reward = Bind(Button(frame, MenuWord.ShowReward, 140, -340, 300, 84, "", 1, S(UiPaths.ButtonGreen)), MenuWord.ShowReward);
+            var reward = Bind(Button(frame, MenuWord.ShowReward, 140, -331, 300, 76, "", 1, S(UiPaths.ButtonGreen)), MenuWord.ShowReward);
             Image(reward.GameObject, "Icon", -90, 0, 70, 70, S(UiPaths.IconAd)).RaycastTarget = false;
             Image(reward.GameObject, "Gold", 10, 0, 50, 50, S(UiPaths.IconGold)).RaycastTarget = false;
             Label(reward.GameObject, "Amount", 90, 2, 110, 60, "+500", 36, color: Palette.TextGold);

@@ -9,17 +9,18 @@ public static partial class MenuScene
         /// <summary>The survival panel: basic survival, and hard survival with its fee and its advert.</summary>
         public void Survival(GameObject panel)
         {
-            var frame = DimmedFrame(panel, -80, 1500, 880);
+            // Between the round buttons' captions at the top right and the stage line under BATTLE.
+            var frame = DimmedFrame(panel, -67, 1500, 854);
             menu.t_surv = Title(panel, "t_surv", 0, 400, 700, 48);
             Close(panel, MenuWord.SurvivalBack, 690, 300);
 
-            var basic = Image(frame, "Basic", -360, -20, 680, 740, S(UiPaths.Box)).GameObject;
+            var basic = Image(frame, "Basic", -360, -23, 680, 720, S(UiPaths.Box)).GameObject;
             Image(basic, "Icon", 0, 250, 120, 120, S(UiPaths.IconBattle));
             menu.t_surv_basic = Label(basic, "t_surv_basic", 0, 150, 620, 70, "", 44, color: Palette.TextGold);
             menu.t_surv_basic_desk = Label(basic, "t_surv_basic_desk", 0, -20, 600, 240, "", 30, color: Palette.Text);
             menu.t_surv_basic_btn = Word(basic, MenuWord.SurvivalNormal, 0, -270, 400, 120, 40, UiPaths.ButtonGreen);
 
-            var hard = Image(frame, "Hard", 360, -20, 680, 740, S(UiPaths.Box)).GameObject;
+            var hard = Image(frame, "Hard", 360, -23, 680, 720, S(UiPaths.Box)).GameObject;
             Image(hard, "Icon", 0, 250, 120, 120, S(UiPaths.IconSkull));
             menu.t_surv_hard = Label(hard, "t_surv_hard", 0, 150, 620, 70, "", 44, color: Palette.TextGold);
             menu.t_surv_hard_desk = Label(hard, "t_surv_hard_desk", 0, -20, 600, 240, "", 26, color: Palette.Text);
