@@ -73,6 +73,19 @@ public sealed class PurchaseTransactionTests
         Assert.Equal([StoreKeys.DayNum, StoreKeys.DayStart, StoreKeys.Money], Assert.Single(rec.Transactions).Order());
     }
 
+    [Fact]
+    public void Restore_wipes_in_one_transaction_and_the_fresh_profile_is_written_in_the_next()
+    {
+        var (f, rec) = Rich();
+        using (f)
+        {
+            f.Click(MenuWord.Setting).Click(MenuWord.RestoreAsk).Click(MenuWord.Restore);
+            f.Host.Frame();
+            Assert.Equal(["*"], rec.Transactions[0]);
+            Assert.Superset(Counter.All.Select(c => c.Key).Append(StoreKeys.OneStart).ToHashSet(), rec.Transactions[1].ToHashSet());
+        }
+    }
+
     public static TheoryData<int, int, string[], string[]> BattleRewards => new()
     {
         // mode, rounds reached, the end panel's transaction, the x2 advert's
