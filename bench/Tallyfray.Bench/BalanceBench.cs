@@ -21,6 +21,7 @@ public static class BalanceBench
     // A battle still running after this much game time counts as not won (and as stalled).
     private const float CampaignLimit = 900f;
     private const int SurvivalRoundLimit = 40;
+    // BALANCE_TRACE=1 prints a worker's campaign battles every 10 s of game time to stderr.
     private static readonly bool Trace = Environment.GetEnvironmentVariable("BALANCE_TRACE") == "1";
 
     /// <summary>One battle to play: a campaign stage with an upgrade state and a plan, or survival with an army.</summary>
@@ -187,15 +188,17 @@ public static class BalanceBench
     }
 
     /// <summary>
-    /// The same script at every stage. "mixed": miners first, then mostly swordsmen with archers and spearmen by turns (a
-    /// magician and a catapult when rich), attacking once fifteen fighters stand. "swords": three miners, then only swordsmen, attacking at fifteen. "defend": the mixed army that never
-    /// attacks. "only-KIND": miners, then one kind, never attacking (survival). "idle": nothing at all.
+    /// The same script at every stage. "mixed": three miners, then swordsmen, swordsmen and an archer by turns (a
+    /// magician or a catapult when rich), a fourth miner once four fighters stand; the attack at ten fighters, or
+    /// once its gold is dug out and spent. "swords": three miners, then only swordsmen, the attack at fifteen.
+    /// "defend": the mixed army that never attacks. "only-KIND": miners, then one kind, never attacking
+    /// (survival). "idle": nothing at all.
     /// </summary>
     private sealed class ScriptedPlayer(Games g, string plan)
     {
-        private static readonly string[] Turns = (Environment.GetEnvironmentVariable("BALANCE_TURNS") ?? "sword,sword,archer").Split(',');
-        private static readonly int AttackAt = int.Parse(Environment.GetEnvironmentVariable("BALANCE_ATTACK") ?? "10", CultureInfo.InvariantCulture);
-        private static readonly int MaxMiners = int.Parse(Environment.GetEnvironmentVariable("BALANCE_MINERS") ?? "4", CultureInfo.InvariantCulture);
+        private static readonly string[] Turns = ["sword", "sword", "archer"];
+        private const int AttackAt = 10;
+        private const int MaxMiners = 4;
         private float _next;
         private int _turn;
 
