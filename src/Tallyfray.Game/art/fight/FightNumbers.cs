@@ -11,6 +11,8 @@ public sealed class FightNumbers
     public const float MergeWindow = 0.7f;
     public const int Cap = 12;
     private const float PopTime = 0.22f;
+    /// <summary>How far above its unit a number may be pushed to stand clear; one pushed farther waits unseen.</summary>
+    public const float MaxLift = 1.5f;
 
     /// <summary>A number on screen: its text, its anchor and kind, the amount it shows and when it last grew.</summary>
     public sealed class Entry
@@ -84,7 +86,8 @@ public sealed class FightNumbers
     public void Step(float dt)
     {
         Prune();
-        // Oldest first keep their places; a newer number steps up past any it would cover.
+        // Oldest first keep their places; a newer number steps up past any shown one it would cover, and one that
+        // would have to climb too far from its unit waits unseen until there is room.
         for (var i = 0; i < _live.Count; i++)
         {
             var e = _live[i];
@@ -107,6 +110,7 @@ public sealed class FightNumbers
                 for (var j = 0; j < i; j++)
                 {
                     var o = _live[j];
+                    if (!o.Mesh.Enabled) continue;
                     var oc = Placed(o);
                     var oh = HalfSize(o, o.Mesh.FontSize);
                     var c = center + new Vector2(0, lift);
@@ -118,7 +122,9 @@ public sealed class FightNumbers
                 }
                 if (!moved) break;
             }
-            var offset = new Vector2(e.Nudge.X, e.Nudge.Y + lift);
+            var shown = lift <= MaxLift;
+            if (e.Mesh.Enabled != shown) e.Mesh.Enabled = shown;
+            var offset = new Vector2(e.Nudge.X, e.Nudge.Y + (shown ? lift : 0));
             if (e.Mesh.Offset != offset) e.Mesh.Offset = offset;
         }
     }

@@ -175,8 +175,11 @@ public sealed class FightLookTests
             foreach (var u in units) f.Games.spawn("-" + (round + 3), u.GameObject, TextKind.UnitDamage);
             f.Host.Frame();
             f.Host.Frame();
-            var live = look.Numbers.Live;
             Assert.Equal(FightNumbers.Cap, f.Games.tr_texts.Children.Count(t => t.GameObject.Exists()));
+            // What the player sees: the numbers drawn, none farther above its unit than a number may climb.
+            var live = look.Numbers.Live.Where(e => e.Mesh.Enabled).ToList();
+            Assert.True(live.Count >= 4, $"only {live.Count} numbers shown");
+            Assert.All(live, e => Assert.InRange(e.Mesh.Offset.Y - e.Nudge.Y, 0, FightNumbers.MaxLift));
             for (var i = 0; i < live.Count; i++)
                 for (var j = i + 1; j < live.Count; j++)
                 {
