@@ -26,9 +26,10 @@ public class OfferCardsTests
         var cards = f.Menu.tr_offers.Children.Select(t => t.GameObject)
             .Where(s => Drawn.Shows(s.Child(OfferSlot.Item).GetComponent<Image>()!)).ToList();
         Assert.Equal(amounts, cards.Select(c => Assert.Single(Drawn.Texts(c))));
-        var boxes = cards.Select(c => Drawn.Rect(c.Child(OfferSlot.Item))).ToList();
-        Assert.Equal(0, (boxes[0].Min.X + boxes[^1].Max.X) / 2, 1);
-        for (var i = 1; i < boxes.Count; i++) Assert.False(boxes[i].Overlaps(boxes[i - 1]), $"card {i} {boxes[i]} lies over card {i - 1} {boxes[i - 1]}");
+        // The camera, and so the panel's middle, stands at x = 0.
+        var boxes = cards.Select(c => UiBoxes.Box(c.Child(OfferSlot.Item).GetComponent<Image>()!)).ToList();
+        Assert.Equal(0, (boxes[0].Min.X + boxes[^1].Max.X) / 2, 2);
+        for (var i = 1; i < boxes.Count; i++) Assert.False(UiBoxes.Overlap(boxes[i], boxes[i - 1]), $"card {i} {boxes[i]} lies over card {i - 1} {boxes[i - 1]}");
 
         // What the cards add up to is what the purchase pays (these offers are paid in gold).
         Statics.money = 100000;
