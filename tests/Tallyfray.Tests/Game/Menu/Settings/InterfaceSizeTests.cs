@@ -33,18 +33,19 @@ public class InterfaceSizeTests
         store.SetString("Lang", lang);
         using var f = new MenuFixture(store);
         var problems = new List<string>();
+        var covers = new Dictionary<string, HashSet<string>>();
         foreach (var size in s_sizes)
         {
             f.Engine.Settings.UiScale = size;
             f.Host.Frame();
-            Check(f.Engine, $"{lang} {size}% daily deals", problems);
+            Check(f.Engine, $"{lang} daily deals", size, problems, covers);
             if (size == s_sizes[0] && f.Host.FindButton("DailyDealsGet") is not null) f.Click(MenuWord.DailyDealsGet);
             f.Menu.go_daily_deals.SetActive(false);
             foreach (var (open, back) in s_screens)
             {
                 if (open.Length > 0) f.Btn(open);
                 f.Host.RunSeconds(1.5f);
-                Check(f.Engine, $"{lang} {size}% {(open.Length > 0 ? open : "main")}", problems);
+                Check(f.Engine, $"{lang} {(open.Length > 0 ? open : "main")}", size, problems, covers);
                 if (back is not null) f.Btn(back);
                 f.Host.RunSeconds(0.5f);
             }
@@ -62,27 +63,36 @@ public class InterfaceSizeTests
         using var f = new BattleFixture(mode, lang);
         f.Loaded();
         var problems = new List<string>();
+        var covers = new Dictionary<string, HashSet<string>>();
+        var buttons = f.Games.GetComponent<Tallyfray.Game.Controls.Buttons>()!;
         foreach (var size in s_sizes)
         {
             f.Engine.Settings.UiScale = size;
             f.Host.Frame();
-            Check(f.Engine, $"mode {mode} {lang} {size}%", problems);
+            Check(f.Engine, $"mode {mode} {lang}", size, problems, covers);
+            // A hero taken: its joystick and action buttons join the controls.
+            var hero = f.Soldier("archer", true, new Vector2(0, -4), orders: false);
+            f.Games.v_hero(hero.GameObject, true);
+            f.Host.Frame();
+            Check(f.Engine, $"mode {mode} {lang} hero", size, problems, covers);
+            f.Games.v_hero(hero.GameObject, false);
+            f.Host.Frame();
             // A production button's hint, which grows with the size too.
             Assert.True(f.Host.PointAt("BtnArmy_pick_0"));
             f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
             Assert.True(f.Host.Find(HoverHint.ObjectName).GetComponent<HoverHint>()!.Showing);
-            Check(f.Engine, $"mode {mode} {lang} {size}% hint", problems);
+            Check(f.Engine, $"mode {mode} {lang} hint", size, problems, covers);
             f.Host.PointerTo(new Vector2(960, 300));
             // The booster bar open, then the pause panel over the field.
-            f.Games.GetComponent<Tallyfray.Game.Controls.Buttons>()!.btn("Buster");
+            buttons.btn("Buster");
             f.Host.RunSeconds(1f);
-            Check(f.Engine, $"mode {mode} {lang} {size}% boosters open", problems);
-            f.Games.GetComponent<Tallyfray.Game.Controls.Buttons>()!.btn("Buster");
+            Check(f.Engine, $"mode {mode} {lang} boosters open", size, problems, covers);
+            buttons.btn("Buster");
             f.Host.RunSeconds(1f);
-            f.Games.GetComponent<Tallyfray.Game.Controls.Buttons>()!.btn("Main");
+            buttons.btn("Main");
             f.Host.Frame();
-            Check(f.Engine, $"mode {mode} {lang} {size}% paused", problems);
-            f.Games.GetComponent<Tallyfray.Game.Controls.Buttons>()!.btn("Main");
+            Check(f.Engine, $"mode {mode} {lang} paused", size, problems, covers);
+            buttons.btn("Main");
             f.Host.Frame();
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
@@ -151,34 +161,61 @@ public class InterfaceSizeTests
         Assert.Equal((2f, -340f), (panel.Applied, box.Transform.LocalPosition.Y));
     }
 
-    // Every shown button face and text lies inside the 1920×1080 screen; no two shown groups overlap.
-    private static void Check(Engine e, string where, List<string> problems)
+    // Every shown button face and text lies inside the 1920×1080 screen, and a grown group covers no shown
+    // button of its screen that it did not cover as built (the state's pairs at 100 % are the baseline).
+    private static void Check(Engine e, string state, int size, List<string> problems, Dictionary<string, HashSet<string>> covers)
     {
+        var where = $"{state} {size}%";
+        var now = new HashSet<string>();
         foreach (var canvas in e.Scenes.Roots.SelectMany(r => r.GetComponentsInChildren<Canvas>()))
         {
-            if (!canvas.IsActiveAndEnabled || canvas.Camera is not { } cam) continue;
+            if (!canvas.IsActiveAndEnabled) continue;
+            var faces = new List<(Graphic G, (Vector2 Min, Vector2 Max) Rect)>();
             foreach (var g in canvas.GameObject.GetComponentsInChildren<Graphic>())
             {
                 if (!Shown(g)) continue;
-                var (min, max) = ScreenRect(cam, g);
+                var rect = ScreenRect(canvas, g);
+                var (min, max) = rect;
                 if (min.X < -0.5f || min.Y < -0.5f || max.X > 1920.5f || max.Y > 1080.5f)
                     problems.Add($"{where}: {Path(g)} is drawn at {min.X:F0},{min.Y:F0}..{max.X:F0},{max.Y:F0}, outside the screen");
+                if (g is Image) faces.Add((g, rect));
             }
-            foreach (var owner in canvas.GameObject.GetComponentsInChildren<ScaleGroup>().Select(s => s.Transform).Distinct())
+            foreach (var group in canvas.GameObject.GetComponentsInChildren<ScaleGroup>())
             {
-                var all = new List<ScaleGroup>();
-                owner.GameObject.GetComponents(all);
-                var groups = all.Where(s => s.IsActiveAndEnabled).ToArray();
-                var rects = groups.Select(s => (s, Rect: GroupRect(cam, s))).Where(r => r.Rect is not null).ToArray();
-                for (var i = 0; i < rects.Length; i++)
-                    for (var j = i + 1; j < rects.Length; j++)
-                    {
-                        var (a, b) = (rects[i].Rect!.Value, rects[j].Rect!.Value);
-                        if (a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y)
-                            problems.Add($"{where}: the groups of {Members(rects[i].s)} and of {Members(rects[j].s)} overlap");
-                    }
+                if (!group.IsActiveAndEnabled) continue;
+                foreach (var member in group.Members)
+                {
+                    if (MemberRect(canvas, member) is not { } r) continue;
+                    foreach (var (g, b) in faces)
+                        if (!IsUnder(g.Transform, member) && SameScreen(canvas, g.Transform, member)
+                            && r.Min.X < b.Max.X - 1 && b.Min.X < r.Max.X - 1 && r.Min.Y < b.Max.Y - 1 && b.Min.Y < r.Max.Y - 1)
+                            now.Add($"{Path(member)} covers {Path(g)}");
+                }
             }
         }
+        if (size == s_sizes[0]) covers[state] = now;
+        else if (covers.TryGetValue(state, out var built))
+            problems.AddRange(now.Except(built).Select(c => $"{where}: {c}"));
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p is not null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    // The same screen: under the same child of the canvas (a menu panel, the battle's controls) or the same
+    // box over a dim of its own (a question), which may cover what lies behind its dim.
+    private static bool SameScreen(Canvas canvas, Transform a, Transform b)
+    {
+        static Transform? Top(Canvas c, Transform t)
+        {
+            for (var p = t; p is not null; p = p.Parent)
+                if (p.Parent == c.Transform || p.Children.Any(k => k.GameObject.GetComponent<Image>() is { Size: { X: >= 1920, Y: >= 1080 } }))
+                    return p;
+            return null;
+        }
+        return Top(canvas, a) is { } ta && ta == Top(canvas, b);
     }
 
     private static bool Shown(Graphic g) =>
@@ -187,35 +224,37 @@ public class InterfaceSizeTests
         // The enemy's production list is kept far below the screen by design.
         && !Path(g).Contains("t_list_army_e", StringComparison.Ordinal);
 
-    private static (Vector2 Min, Vector2 Max) ScreenRect(Camera cam, Graphic g)
+    // In reference pixels from the screen's top left, through the canvas's own units (the canvas catches up
+    // with a moving camera only when it is drawn).
+    private static (Vector2 Min, Vector2 Max) ScreenRect(Canvas canvas, Graphic g)
     {
-        var a = cam.WorldToScreen(g.Transform.TransformPoint(new Vector3(g.LocalMin, 0)));
-        var b = cam.WorldToScreen(g.Transform.TransformPoint(new Vector3(g.LocalMax, 0)));
+        Vector2 At(Vector2 local)
+        {
+            var p = canvas.Transform.InverseTransformPoint(g.Transform.TransformPoint(new Vector3(local, 0)));
+            return new Vector2(960 + p.X, 540 - p.Y);
+        }
+        var (a, b) = (At(g.LocalMin), At(g.LocalMax));
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    private static (Vector2 Min, Vector2 Max)? GroupRect(Camera cam, ScaleGroup s)
+    private static (Vector2 Min, Vector2 Max)? MemberRect(Canvas canvas, Transform member)
     {
         (Vector2 Min, Vector2 Max)? r = null;
-        foreach (var member in s.Transform.Children)
+        foreach (var g in member.GameObject.GetComponentsInChildren<Graphic>())
         {
-            if (!s.Members.Contains(member)) continue;
-            foreach (var g in member.GameObject.GetComponentsInChildren<Graphic>())
-            {
-                if (!Shown(g)) continue;
-                var (min, max) = ScreenRect(cam, g);
-                r = r is { } u ? (Vector2.Min(u.Min, min), Vector2.Max(u.Max, max)) : (min, max);
-            }
+            if (!Shown(g)) continue;
+            var (min, max) = ScreenRect(canvas, g);
+            r = r is { } u ? (Vector2.Min(u.Min, min), Vector2.Max(u.Max, max)) : (min, max);
         }
         return r;
     }
 
-    private static string Members(ScaleGroup s) => string.Join("+", s.Members.Select(m => m.Name));
+    private static string Path(Component c) => Path(c.Transform);
 
-    private static string Path(Component c)
+    private static string Path(Transform at)
     {
         var names = new List<string>();
-        for (var t = c.Transform; t is not null; t = t.Parent) names.Add(t.Name);
+        for (var t = at; t is not null; t = t.Parent) names.Add(t.Name);
         names.Reverse();
         return string.Join("/", names);
     }
