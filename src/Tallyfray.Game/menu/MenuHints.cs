@@ -26,6 +26,7 @@ public static class MenuHints
         "EffectsDown" or "EffectsUp" => T("Effects volume\nBattle sounds and clicks.", "Громкость эффектов\nЗвуки битвы и нажатий."),
         "FocusPause" => T("Pause on focus loss\nThe battle's clock stops while you are in another window.", "Пауза без фокуса\nВремя битвы стоит, пока вы в другом окне."),
         "FrameCap" => T("Frame rate limit\n60, 120 or the display's own rate a second; lower saves power.", "Предел частоты кадров\n60, 120 или частота экрана; меньше бережёт энергию."),
+        "ScaleDown" or "ScaleUp" => T("Interface size\nMenus, the battle's controls and their texts grow as far as the screen has room; the field keeps its size.", "Размер интерфейса\nМеню, кнопки битвы и их тексты растут, пока есть место на экране; поле битвы не меняется."),
         "VSync" => T("Vertical sync\nFrames wait for the display, so the picture never tears.", "Вертикальная синхронизация\nКадры ждут экран, и картинка не рвётся."),
         "BattleSpeed" => T("Battle speed at start\nBattles begin at this speed; F changes it in battle.", "Скорость в начале\nБитвы начинаются с этой скоростью; F меняет её в бою."),
         _ => null,

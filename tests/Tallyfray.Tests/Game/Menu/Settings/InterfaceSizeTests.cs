@@ -115,6 +115,9 @@ public class InterfaceSizeTests
         for (var i = 0; i < 5; i++) f.Click("ScaleUp");
         Assert.Equal(200, s.UiScale);
         Assert.True(panel.Applied is > 1.25f and < 2f, $"the panel grew to {panel.Applied}");
+        Assert.True(f.Host.PointAt("ScaleUp"));
+        f.Host.RunSeconds(HoverHint.RestSeconds + 0.1f);
+        Assert.StartsWith("Interface size\n", f.Host.Find(HoverHint.ObjectName).GetComponent<HoverHint>()!.text!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
