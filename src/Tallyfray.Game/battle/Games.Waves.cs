@@ -108,9 +108,10 @@ public sealed partial class Games
     }
 
     /// <summary>
-    /// The kind row that answers the player's army: archers and catapults against massed melee, melee and
-    /// giants against archers and magicians, anything of the roster against a mixed army. The dearest answer
-    /// it can afford, or a cheaper one; -1 when it cannot pay for any (it saves).
+    /// The kind row that answers the player's army: archers and catapults against massed melee; catapults,
+    /// which outrange archers, and giants and melee against archers and magicians; anything of the roster
+    /// against a mixed army. One answer drawn; short of its price, the cheapest answer half the time, else
+    /// -1 (it saves).
     /// </summary>
     public int Answer() => Answer(l_go_characters, l_go_spawn_e, n_money_e, Engine.Random);
 
@@ -127,7 +128,7 @@ public sealed partial class Games
             }
         }
         int[] answers = melee >= 4 && melee >= 2 * ranged ? [KindRow.Archer, KindRow.Catapult, KindRow.Archer, KindRow.Hat]
-            : ranged >= 3 && ranged >= melee ? [KindRow.Sword, KindRow.Helmet, KindRow.Club, KindRow.Sword]
+            : ranged >= 3 && ranged >= melee ? [KindRow.Catapult, KindRow.Club, KindRow.Sword, KindRow.Helmet]
             : [.. roster];
         var choices = answers.Where(roster.Contains).ToArray();
         if (choices.Length == 0) return -1;

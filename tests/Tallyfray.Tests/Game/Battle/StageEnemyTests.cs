@@ -15,7 +15,7 @@ public class StageEnemyTests
     // The player's army by kind, and the kinds the enemy may answer it with.
     [Theory]
     [InlineData(new[] { "sword", "sword", "sword", "helmet" }, new[] { KindRow.Archer, KindRow.Catapult, KindRow.Hat })]
-    [InlineData(new[] { "archer", "archer", "archer", "sword" }, new[] { KindRow.Sword, KindRow.Helmet, KindRow.Club })]
+    [InlineData(new[] { "archer", "archer", "archer", "sword" }, new[] { KindRow.Catapult, KindRow.Club, KindRow.Sword, KindRow.Helmet })]
     [InlineData(new[] { "sword", "archer" }, new[] { KindRow.Sword, KindRow.Archer, KindRow.Helmet, KindRow.Hat, KindRow.Club, KindRow.Catapult })]
     public void The_enemy_answers_the_players_army(string[] army, int[] answers)
     {
