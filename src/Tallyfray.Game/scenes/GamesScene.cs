@@ -187,7 +187,9 @@ public static partial class GamesScene
     {
         Grow(gameplay, TopLeft, new Vector2(-960, 402), new Vector2(-175, 540), "Gold", "Army");
         Grow(gameplay, TopRight, new Vector2(170, 402), TopRight, "btn_speed", "btn_main");
-        Grow(gameplay, new Vector2(960, 80), new Vector2(300, -350), new Vector2(960, 400), "Stances", "RightScroll");
+        // The stances stop under the map strip's grown foot, so the strip's numbers grow too.
+        Grow(gameplay, new Vector2(960, 80), new Vector2(300, -350), new Vector2(960, 320), "Stances", "RightScroll");
+        Grow(gameplay, new Vector2(0, 402), new Vector2(-948, 320), new Vector2(948, 402), "MapStrip");
         Grow(gameplay, new Vector2(-960, 120), new Vector2(-960, -130), new Vector2(-600, 400), "LeftScroll");
         Grow(gameplay, BottomLeft, BottomLeft, new Vector2(-170, -130), "t_list_army");
         // The joystick grows from the same corner as the production buttons, so the two keep apart.
