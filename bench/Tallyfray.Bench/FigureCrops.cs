@@ -32,7 +32,7 @@ internal static class FigureCrops
 
     /// <summary>
     /// Child process, each frame: every standing figure in view as "kind side x0 y0 x1 y1 crowd", the box in fractions
-    /// of the view, crowd the number of figures in front of it. The least hidden of each kind are cut.
+    /// of the view, crowd how much of its crop other figures share. The most isolated of each kind are cut.
     /// </summary>
     public static List<string> Boxes(Games g)
     {
@@ -49,9 +49,13 @@ internal static class FigureCrops
             var half = c.str_name switch { "club" or "halk" => 1.3f, "catapult" => 1.4f, _ => 0.75f };
             var a = g.cam.WorldToScreen(new System.Numerics.Vector3(x - half, feet + top, 0));
             var b = g.cam.WorldToScreen(new System.Numerics.Vector3(x + half, feet - 0.3f, 0));
-            // Figures drawn in front of this one (lower on the field, so nearer) and over its body: what hides it.
-            var crowd = all.Count(o => o != c && MathF.Abs(o.Transform.Position.X - c.Transform.Position.X) < half * 0.8f
-                && o.Transform.Position.Y <= c.Transform.Position.Y && c.Transform.Position.Y - o.Transform.Position.Y < 1.2f);
+            // How much of the crop other figures share: those whose bodies stand within it, the nearest weighing most.
+            var crowd = all.Where(o => o != c).Sum(o =>
+            {
+                var dx = MathF.Abs(o.Transform.Position.X - c.Transform.Position.X);
+                var dy = MathF.Abs(o.Transform.Position.Y - c.Transform.Position.Y);
+                return dx < half + 0.3f && dy < 1.2f ? (int)(10 * (half + 0.3f - dx)) : 0;
+            });
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"{c.str_name}\t{(c.b_friend ? "player" : "enemy")}\t{a.X / screen.Width:F4}\t{a.Y / screen.Height:F4}\t{b.X / screen.Width:F4}\t{b.Y / screen.Height:F4}\t{crowd}"));
         }

@@ -63,8 +63,9 @@ internal static class GearArt
     {
         var s = new Sketch();
         var (blade, bladeDark, bladeLight) = Blade(level);
-        var len = 0.5f + 0.05f * level;
-        var w = 0.036f + 0.006f * level;
+        // A broad blade of some length: short beside the spear, wide beside the bow, read at fight size.
+        var len = 0.66f + 0.05f * level;
+        var w = 0.055f + 0.006f * level;
         var hilt = level >= 2 ? Gold : Leather;
         s.Stroke(0.045f, hilt, 0, -0.1f, 0, 0.03f);
         s.Circle(0, -0.12f, 0.032f + 0.006f * level, level == 3 ? Palette.Gem : level == 2 ? Palette.GoldDark : LeatherDark);
@@ -82,8 +83,8 @@ internal static class GearArt
         }
         s.Layer();
         var guard = level switch { 0 => WoodDark, 1 => SteelDark, 2 => Gold, _ => Gold };
-        var gw = 0.085f + 0.015f * level;
-        s.RoundRect(-gw, 0.015f, gw, 0.06f, 0.02f, guard);
+        var gw = 0.12f + 0.015f * level;
+        s.RoundRect(-gw, 0.01f, gw, 0.065f, 0.02f, guard);
         if (level == 3) s.Circle(0, 0.038f, 0.028f, Palette.Gem);
         Gleam(s, level, w * 0.5f, len - 0.12f, 0.04f);
         return s.Build();
