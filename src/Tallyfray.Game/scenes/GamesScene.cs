@@ -355,12 +355,13 @@ public static partial class GamesScene
         // EndPanel.Victory: campaign victory
         var victory = Image(panels, "Victory", 0, 0, 900, 620, panelSprite, PanelColor).GameObject;
         games.t_victory = Label(victory, "t_victory", 0, 220, 800, 110, "Victory!", 88, color: Palette.TextGold);
-        games.t_stage_bonus = Label(victory, "t_stage_bonus", 0, 135, 860, 50, "", 30, color: Palette.TextGold);
-        games.t_stage_bonus.GameObject.SetActive(false);
         var rewards = Node(victory, "Rewards", 0, 40);
         RewardItem(rewards, "Shields", -200, assets.Load(UiPaths.IconShield), "+250");
         RewardItem(rewards, "Key", 0, assets.Load(UiPaths.IconKey), "+1");
         RewardItem(rewards, "Win", 200, assets.Load(UiPaths.IconWin), "+1");
+        // After the rewards, so the panel's children keep their places (EndPanel.Items): a first win's bonus line.
+        games.t_stage_bonus = Label(victory, "t_stage_bonus", 0, 135, 860, 50, "", 30, color: Palette.TextGold);
+        games.t_stage_bonus.GameObject.SetActive(false);
         void Bind(Button b, string word) => b.OnClick.AddListener(() => buttons.btn(word));
         // Each end panel leaves by the same pair: again (a fresh battle) and back to the menu.
         (Label Again, Label Menu) Leave(GameObject panel, string again)
