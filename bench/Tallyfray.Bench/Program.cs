@@ -1,9 +1,9 @@
 namespace Tallyfray.Bench;
 
-/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR]</summary>
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR] | balance [quick]</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] [cap] | battle long [FRAMES] | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR]";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] [cap] | battle long [FRAMES] | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR] | balance [quick]";
 
     private static int Main(string[] args)
     {
