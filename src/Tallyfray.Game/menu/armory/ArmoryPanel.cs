@@ -309,7 +309,7 @@ public sealed class ArmoryPanel : Behaviour
         if (maxed && max.GetComponent<Label>() is { } caption) caption.Text = ArmoryText("MAX", "МАКС");
     }
 
-    /// <summary>Upgrade prices the shields cannot pay show in red, as the shop's do; run whenever shields change.</summary>
+    /// <summary>Upgrade prices the shields cannot pay show in red on a disabled face, as the shop's do; run whenever shields change.</summary>
     public void skill_prices()
     {
         if (M.tr_skills is null) return;
@@ -322,6 +322,12 @@ public sealed class ArmoryPanel : Behaviour
         var dear = int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && Statics.donat < price;
         var color = dear ? ShopPanel.TooDear : Color.White;
         if (label.Color != color) label.Color = color;
+        // An upgrade the shields cannot pay wears the disabled face, not a lit green one under a red price.
+        if (label.Transform.Parent?.GameObject.GetComponent<Button>() is { } buy && buy.GetComponent<Image>() is { } face)
+        {
+            var sprite = label.Engine.Assets.Load(dear ? UiPaths.ButtonDisabled : UiPaths.ButtonGreen);
+            if (buy.NormalSprite != sprite) (buy.NormalSprite, face.Sprite) = (sprite, sprite);
+        }
     }
 
     private static string ArmoryText(string eng, string rus) => Statics.lang == "Rus" ? rus : eng;

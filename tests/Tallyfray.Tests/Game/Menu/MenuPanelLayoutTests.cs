@@ -88,6 +88,24 @@ public class MenuPanelLayoutTests
     }
 
     [Fact]
+    public void An_upgrade_the_shields_cannot_pay_wears_the_disabled_face()
+    {
+        using var f = new MenuFixture();
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click("DailyDealsGet");
+        Statics.donat = 0;
+        f.Btn("Armory");
+        Assert.True(f.Host.RunUntil(() => f.Menu.n_selected == MenuPanel.Armory, 3f), "the armory never opened");
+        f.Host.RunFrames(3);
+        var disabled = f.Engine.Assets.Load(Tallyfray.Game.Art.UiPaths.ButtonDisabled);
+        var priced = f.Engine.FindAll<Label>().Where(l => l.GameObject.Name == "Price" && l.GameObject.ActiveInHierarchy && l.Text != "" && l.Transform.Parent!.GameObject.GetComponent<Button>() is not null).ToList();
+        Assert.NotEmpty(priced);
+        Assert.All(priced, l => Assert.Equal(disabled, l.Transform.Parent!.GameObject.GetComponent<Image>()!.Sprite));
+        Statics.donat = 100_000;
+        f.Menu.sc_armory.skill_prices();
+        Assert.All(priced, l => Assert.NotEqual(disabled, l.Transform.Parent!.GameObject.GetComponent<Image>()!.Sprite));
+    }
+
+    [Fact]
     public void A_shop_cards_hint_sits_beside_the_whole_card()
     {
         using var f = new MenuFixture();
