@@ -31,6 +31,7 @@ internal static class IconArt
         Icon(c, UiPaths.IconAd, Advert);
         Icon(c, UiPaths.IconGift, Gift);
         Icon(c, UiPaths.IconStar, Star);
+        Icon(c, UiPaths.IconStarEmpty, EmptyStar);
         Icon(c, UiPaths.IconSkull, Skull);
         Icon(c, UiPaths.IconSurrender, WhiteFlag);
         Icon(c, UiPaths.IconBattle, CrossedSwords);
@@ -268,6 +269,13 @@ internal static class IconArt
         // The lower-right half of the star in shade, so it reads as a faceted solid.
         p.Poly(Palette.GoldDark, 0, -0.02f, inner[2], inner[3], inner[4], inner[5], inner[6], inner[7], inner[8], inner[9], inner[10], inner[11]);
         p.Poly(UiStyle.GoldLight, 0, -0.02f, inner[16], inner[17], inner[18], inner[19], inner[0], inner[1]);
+    }
+
+    public static void EmptyStar(UiPen p)
+    {
+        var points = UiShapes.StarPoints(0, -0.02f, 0.46f, 0.2f);
+        p.IPoly(Color.Hex("#b9b1c6"), points);
+        p.Poly(Color.Hex("#8d849c"), 0, -0.02f, points[2], points[3], points[4], points[5], points[6], points[7], points[8], points[9], points[10], points[11]);
     }
 
     public static void Skull(UiPen p)

@@ -121,6 +121,8 @@ public static class UiPaths
     public const string IconAd = "Ui/Icons/ad";
     public const string IconGift = "Ui/Icons/gift";
     public const string IconStar = "Ui/Icons/star";
+    /// <summary>A level not yet bought: a pale star that still shows on a dark card.</summary>
+    public const string IconStarEmpty = "Ui/Icons/star_empty";
     /// <summary>Survival mode.</summary>
     public const string IconSkull = "Ui/Icons/skull";
     /// <summary>Give up the battle: a white flag.</summary>

@@ -19,8 +19,6 @@ public sealed class ArmoryPanel : Behaviour
     public static readonly Color BuyGrey = new(0.5f, 0.5f, 0.5f);
 
     private static readonly Color PipLit = Color.White;
-    // An empty pip is a pale, half-seen star: it must still show on the dark card.
-    private static readonly Color PipDark = new(0.72f, 0.7f, 0.78f, 0.45f);
 
     /// <summary>The armory's short line saying why a purchase was refused; set by the scene.</summary>
     public ArmoryNotice? ArmoryNotice { get; set; }
@@ -290,7 +288,12 @@ public sealed class ArmoryPanel : Behaviour
         if (entry.ChildCount <= SkillSlot.Pips) return;
         var pips = entry.GetChild(SkillSlot.Pips);
         for (var i = 0; i < pips.ChildCount; i++)
-            if (pips.GetChild(i).GameObject.GetComponent<Image>() is { } pip) pip.Color = i < level ? PipLit : PipDark;
+            if (pips.GetChild(i).GameObject.GetComponent<Image>() is { } pip)
+            {
+                var sprite = pip.Engine.Assets.Load(i < level ? UiPaths.IconStar : UiPaths.IconStarEmpty);
+                if (pip.Sprite != sprite) pip.Sprite = sprite;
+                pip.Color = PipLit;
+            }
     }
 
     // A price, or the bought-out state: "..." on a grey button, the shield traded for a "max" caption.

@@ -129,7 +129,12 @@ public class MenuPanelLayoutTests
         f.Host.RunFrames(5);
         var pips = f.Engine.FindAll<Image>().Where(i => i.GameObject.Name.StartsWith("Pip", StringComparison.Ordinal) && i.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(pips);
+        // An empty star is its own pale picture, drawn untinted, not the gold star darkened into the card.
+        var empty = f.Engine.Assets.Load(Tallyfray.Game.Art.UiPaths.IconStarEmpty)!;
+        Assert.Contains(pips, p => p.Sprite == empty);
+        Assert.All(pips, p => Assert.Equal(Color.White, p.Color));
         static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
-        Assert.All(pips, p => Assert.True(Luma(p.Color) > 0.5f && p.Color.A >= 0.4f, $"a star of colour {p.Color} vanishes on the card"));
+        var fill = empty.Picture!.Shapes.OfType<PolygonShape>().First().Fill;
+        Assert.True(Luma(fill) > 0.6f, $"the empty star's face {fill} is dark");
     }
 }
