@@ -25,11 +25,14 @@ public static class ShotsBench
         var lang = args.Length > 3 && args[3] == "rus" ? "Rus" : "Eng";
         Directory.CreateDirectory(dir);
         var (program, prefix) = ChildProcess.Self();
-        foreach (var land in Landscapes)
+        for (var li = 0; li < Landscapes.Length; li++)
         {
+            var land = Landscapes[li];
+            // Crops want different fights in each landscape; the plain shots replay one battle for comparison.
+            var seed = (crops ? 7 + 101 * li : 7).ToString(CultureInfo.InvariantCulture);
             var file = Path.Combine(dir, "fight-" + land + ".png");
             var look = crops ? "" : land == "Forest" ? "ui" : land == "Japan_new" ? "end" : "";
-            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, look, lang]);
+            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, look, lang, seed]);
             if (run.ExitCode != 0 || !File.Exists(file))
             {
                 Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
@@ -46,7 +49,8 @@ public static class ShotsBench
         var land = args[0];
         var perSide = int.Parse(args[1], CultureInfo.InvariantCulture);
         var frames = int.Parse(args[2], CultureInfo.InvariantCulture);
-        using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false });
+        var seed = args.Length > 6 ? int.Parse(args[6], CultureInfo.InvariantCulture) : 7;
+        using var engine = new Engine(new EngineOptions { Seed = seed, Strict = false });
         var scenario = new BattleScenario(engine, perSide, load: false);
         Statics.str_l_level[0][0][4] = land;
         if (args.Length > 5) Statics.lang = args[5];
