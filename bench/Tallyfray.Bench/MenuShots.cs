@@ -8,7 +8,8 @@ namespace Tallyfray.Bench;
 
 /// <summary>
 /// Screenshots of the menu's panels in the window, for looking at their layout by eye: <c>menu-shots DIR</c>
-/// writes DIR/menu-PANEL-LANG.png for the first start's daily reward and each panel, in both languages.
+/// writes DIR/menu-PANEL-LANG.png for the first start's daily reward and each panel, and DIR/survival-end-LANG.png,
+/// the survival end panel after round 4, in both languages.
 /// </summary>
 public static class MenuShots
 {
@@ -32,7 +33,53 @@ public static class MenuShots
                 }
                 Console.WriteLine(file);
             }
+        foreach (var lang in new[] { "Eng", "Rus" })
+        {
+            var file = Path.Combine(dir, $"survival-end-{lang}.png");
+            var run = ChildProcess.Run(program, [.. prefix, "survival-end-shot", lang, file]);
+            if (run.ExitCode != 0 || !File.Exists(file))
+            {
+                Console.Error.WriteLine($"survival end {lang} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
+                return 1;
+            }
+            Console.WriteLine(file);
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// Child process: the survival end panel after losing in round 4 (<c>survival-end-shot LANG FILE</c>): its rounds
+    /// and its reward, in one language.
+    /// </summary>
+    public static int RunSurvivalEnd(string[] args)
+    {
+        var (lang, file) = (args[0], args[1]);
+        using var engine = new Engine(new EngineOptions { Seed = 7, Strict = false, Store = new MemoryStore() });
+        Statics.Reset();
+        TallyfrayGame.Setup(engine);
+        Statics.lang = lang;
+        Statics.n_gamemode = 1;
+        Statics.n_level = 1;
+        var ended = false;
+        engine.FrameEnded += () =>
+        {
+            if (ended || engine.FindObject("Games")?.GetComponent<Tallyfray.Game.Battle.Games>() is not { b_load_end: true } g) return;
+            ended = true;
+            g.n_raund = 4;
+            (g.str_end_game, g.t_end) = ("Losing", 0.0001f);
+        };
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = WindowBench.WindowWidth,
+            Height = WindowBench.WindowHeight,
+            Fullscreen = false,
+            Frames = 90,
+            ScreenshotFile = file,
+            PauseWhenUnfocused = false,
+            FixedStep = 1f / 60,
+            Title = "bench: survival end",
+        });
+        return host.Run(engine, "Games").ScreenshotSaved ? 0 : 1;
     }
 
     /// <summary>Child process: one panel in one language, 90 frames after it opened.</summary>

@@ -27,6 +27,7 @@ internal static class Program
             "balance" or "balance-worker" => args[0] == "balance" ? BalanceBench.Run(args[1..]) : BalanceBench.RunWorker(args[1..]),
             "menu-shots" => MenuShots.Run(args.Skip(1).ToArray()),
             "menu-shot" => MenuShots.RunOne(args.Skip(1).ToArray()),
+            "survival-end-shot" => MenuShots.RunSurvivalEnd(args.Skip(1).ToArray()),
             "icons" => IconExport.Run(args.Skip(1).ToArray()),
             _ => Fail(),
         };

@@ -80,8 +80,10 @@ public sealed class FightMap : Behaviour
         return map;
     }
 
-    private static (Label, Image) Tower(GameObject strip, SpriteCatalog assets, bool friend)
+    private static (Label, Image) Tower(GameObject stripRoot, SpriteCatalog assets, bool friend)
     {
+        // One node a side: a field with no tower on a side (survival's far end) shows no readout there.
+        var strip = Node(stripRoot, friend ? "TowerReadout" : "TowerReadout_e");
         var sign = friend ? -1 : 1;
         var icon = Image(strip, friend ? "Tower" : "Tower_e", sign * (Width / 2 - 32), 0, 44, 52, assets.Load(friend ? FightArt.MapTowerFriend : FightArt.MapTowerEnemy));
         icon.RaycastTarget = false;
@@ -162,6 +164,8 @@ public sealed class FightMap : Behaviour
     private static void Tower(GameObject? tower, Label? label, Image? bar, ref int shown)
     {
         if (label is null || bar is null) return;
+        var readout = label.Transform.Parent!.GameObject;
+        if (readout.ActiveSelf != tower.Exists()) readout.SetActive(tower.Exists());
         var o = tower.Exists() ? tower!.GetComponent<Objects>() : null;
         var num = o is null ? 0 : Math.Max(0, o.num);
         if (num == shown) return;

@@ -36,6 +36,18 @@ public sealed class FightMapAndCameraTests
     }
 
     [Fact]
+    public void Survivals_strip_shows_no_enemy_tower()
+    {
+        using var f = new BattleFixture(gamemode: 1).Loaded();
+        f.Host.RunFrames(2);
+        var map = f.Games.GetComponent<FightMap>()!;
+        Assert.False(f.Games.go_tower_e.Exists());
+        Assert.True(map.t_tower!.GameObject.ActiveInHierarchy);
+        Assert.False(map.t_tower_e!.GameObject.ActiveInHierarchy);
+        Assert.False(map.i_tower_bar_e!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_click_on_the_strip_sends_the_camera_there()
     {
         using var f = new BattleFixture().Loaded().CameraAt(-10);
