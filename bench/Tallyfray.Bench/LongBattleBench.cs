@@ -45,6 +45,7 @@ public static class LongBattleBench
         var allocatedFrom = 0L;
         long rssAtMinute = 0, rssMax = 0, rssEnd = 0;
         var pauses = new List<(int Frame, double Ms, int Generation, long PromotedKb)>();
+        using var sampler = new AllocationSampler();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
@@ -72,7 +73,11 @@ public static class LongBattleBench
                     }
                 }
             }
-            if (i == FirstMinute) allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+            if (i == FirstMinute)
+            {
+                allocatedFrom = GC.GetAllocatedBytesForCurrentThread();
+                sampler.Start();
+            }
             if (i % RssEvery == 0 && i >= FirstMinute)
             {
                 var rss = Environment.WorkingSet;
@@ -82,6 +87,7 @@ public static class LongBattleBench
             }
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedFrom;
+        sampler.Stop();
         var gens = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - counts[g]).ToArray();
         const double MiB = 1024.0 * 1024.0;
         var inv = CultureInfo.InvariantCulture;
@@ -90,6 +96,9 @@ public static class LongBattleBench
         Console.WriteLine(string.Create(inv, $"collections of generation 0/1/2: {gens[0]}/{gens[1]}/{gens[2]}, total pause {pauses.Sum(x => x.Ms):F1} ms; rss at the first minute {rssAtMinute / MiB:F0} MiB, highest after it {rssMax / MiB:F0} MiB, at the end {rssEnd / MiB:F0} MiB"));
         foreach (var (frame, ms, gen, kb) in pauses.OrderByDescending(x => x.Ms).Take(5))
             Console.WriteLine(string.Create(inv, $"  a pause of {ms:F2} ms at frame {frame} (the frame's last collection: generation {gen}, {kb:N0} KB moved up)"));
+        Console.WriteLine("sampled allocations after the first minute, by type (about one sample every 100 KB):");
+        foreach (var (type, bytes) in sampler.Top(12))
+            Console.WriteLine(string.Create(inv, $"  {bytes / 1024.0:N0} KB {type}"));
         var growth = Math.Max(0, rssMax - rssAtMinute) / MiB;
         Console.WriteLine(string.Create(inv, $"long battle: frames {frames}, max frame {worst:F1} ms, longest pause {longestPause:F1} ms, rss growth {growth:F0} MiB"));
         return 0;

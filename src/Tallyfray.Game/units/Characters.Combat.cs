@@ -152,7 +152,12 @@ public sealed partial class Characters
             _siegeTimer = MathF.Max(0, _siegeTimer - Engine.Time.DeltaTime * G.game_speed);
             if (_siegeTimer > 0) return;
         }
-        var tower = SiegeTarget;
+        SiegeShot(SiegeTarget);
+    }
+
+    // Apart from the step so the shot's closure is made only on the frames a shot is due.
+    private void SiegeShot(GameObject tower)
+    {
         void Loose() => G.spawn(GameObject, tower, BulletKind.Stone);
         if (MachineAnimator() is null)
         {

@@ -134,7 +134,9 @@ public sealed class Audio : IDisposable
     {
         var now = _engine.Time.RealTime;
         if (!_voices.TryGetValue(sound, out var ends)) _voices[sound] = ends = new List<double>(sound.Voices);
-        ends.RemoveAll(t => t <= now);
+        // A loop, not RemoveAll: its closure over now was the battle's largest allocation after the units'.
+        for (var i = ends.Count - 1; i >= 0; i--)
+            if (ends[i] <= now) ends.RemoveAt(i);
         if (ends.Count >= sound.Voices) return false;
         ends.Add(now + sound.Seconds / pitch);
         return true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Runtime;
 
 namespace Tallyfray.Platform;
 
@@ -111,6 +112,10 @@ public sealed partial class Engine : IDisposable
         GC.Collect();
         if (collectEvery <= 0) return;
         _collectEvery = collectEvery;
+        // PERF: the runtime's own full collections in play would block (one moved 19 MB in 17 ms half an
+        // hour into a battle); with these it keeps to young and background ones unless memory runs short.
+        _latencyBefore ??= GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         _collectionsSeen = GC.CollectionCount(0);
         _allocatedMark = GC.GetTotalAllocatedBytes();
     }
@@ -138,7 +143,14 @@ public sealed partial class Engine : IDisposable
     }
 
     // The scene's collections end with it.
-    internal void EndCollections() => _collectEvery = 0;
+    internal void EndCollections()
+    {
+        _collectEvery = 0;
+        if (_latencyBefore is { } before) GCSettings.LatencyMode = before;
+        _latencyBefore = null;
+    }
+
+    private GCLatencyMode? _latencyBefore;
 
     internal TreeWalk Walk { get; } = new();
 
@@ -538,6 +550,7 @@ public sealed partial class Engine : IDisposable
 
     public void Dispose()
     {
+        EndCollections();
         Scenes.UnloadAll();
         FlushDestroyed();
         Ads.Detach();
