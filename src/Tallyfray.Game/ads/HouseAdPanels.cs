@@ -48,7 +48,9 @@ internal sealed class HouseAdPanels : IHouseAdArt
         var assets = card.Engine.Assets;
         var frame = Image(card, "AdFrame", 0, 0, size.X, size.Y, assets.Load(UiPaths.Panel), Palette.Panel.WithAlpha(1));
         var ribbon = Image(frame.GameObject, "AdRibbon", 0, size.Y / 2 - 20, 560, 110, assets.Load(UiPaths.Ribbon));
-        Label(ribbon.GameObject, "AdTitle", 0, 8, 420, 80, Rus ? p.TitleRus : p.TitleEng, 46, color: Palette.Text);
+        // A long title (the Russian ones are) takes a smaller size instead of a second line below the ribbon.
+        var title = Rus ? p.TitleRus : p.TitleEng;
+        Label(ribbon.GameObject, "AdTitle", 0, 8, 420, 80, title, MathF.Min(46, 420 / (title.Length * 0.6f)), color: Palette.Text);
 
         var box = Image(frame.GameObject, "AdPictureBox", -290, -10, 320, 320, assets.Load(UiPaths.Card));
         var picture = Image(box.GameObject, "AdPicture", 0, 0, 250, 250, assets.Load(p.Picture));

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tallyfray.Game.Ads;
 using Tallyfray.Game.Data;
 using Tallyfray.Platform;
 using Tallyfray.Platform.Raylib;
@@ -45,6 +47,34 @@ public class MenuTextFitTests
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    [SystemFontFact]
+    public void Every_advert_card_and_banner_fits_its_text_in_both_languages()
+    {
+        var font = TrueTypeFile.Load(SystemFontFactAttribute.Font!);
+        var layout = new TextLayout();
+        var problems = new List<string>();
+        var art = new HouseAdPanels();
+        foreach (var lang in new[] { "Eng", "Rus" })
+        {
+            var store = new MemoryStore();
+            store.SetString("Lang", lang);
+            using var f = new MenuFixture(store);
+            var root = f.Engine.Scenes.Roots[0];
+            for (var i = 0; i < art.Count; i++)
+            {
+                // The sizes the overlay and the menu's strip give them.
+                var card = root.AddChild("Card" + i);
+                art.BuildCard(card, i, new Vector2(1000, 620));
+                var strip = root.AddChild("Strip" + i);
+                art.BuildBanner(strip, i, HouseAdPanels.MenuBannerSize);
+                foreach (var label in card.GetComponentsInChildren<Label>().Concat(strip.GetComponentsInChildren<Label>()))
+                    if (Overflow(label, font, layout) is { } why)
+                        problems.Add($"{lang}, advert {i}: {label.GameObject.Name} \"{label.Text.Replace("\n", "\\n", StringComparison.Ordinal)}\" {why}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     private static string? Overflow(Label label, TrueTypeFile font, TextLayout layout)
