@@ -10,7 +10,8 @@ public static partial class GamesScene
         var control = Node(gameplay, "t_control", 0, 0);
         var stick = Image(control, "Joystick", -700, -250, 220, 220, assets.Load(UiPaths.Joystick), Color.White.WithAlpha(0.85f));
         Image(stick.GameObject, "Knob", 0, 0, 100, 100, assets.Load(UiPaths.JoystickKnob));
-        Button(control, BattleWord.NoHero, 0, 330, 240, 76, Word("Release", "Отпустить"), 30, assets.Load(UiPaths.ButtonBlue)).OnClick.AddListener(() => buttons.btn(BattleWord.NoHero));
+        // Below the announcements' line, so neither the map strip (grown or not) nor a message lies over it.
+        Button(control, BattleWord.NoHero, 0, 180, 240, 76, Word("Release", "Отпустить"), 30, assets.Load(UiPaths.ButtonBlue)).OnClick.AddListener(() => buttons.btn(BattleWord.NoHero));
         var panels = Node(control, "HeroPanels", 560, -250);
         foreach (var (kind, actions) in HeroActions)
         {

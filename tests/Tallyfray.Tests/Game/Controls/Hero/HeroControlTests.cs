@@ -8,6 +8,7 @@ using Tallyfray.Game.Units;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Battle;
 using Tallyfray.Tests.Game.Data;
+using Tallyfray.Tests.Support;
 
 namespace Tallyfray.Tests.Game.Controls;
 
@@ -189,6 +190,29 @@ public class HeroControlTests
         f.Host.RunFrames(30);
         Assert.Equal(cam.Y, g.cam.Transform.Position.Y);
         if (expected == 0) Assert.Equal(cam.X, g.cam.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Release_stands_clear_of_the_map_strip_and_the_announcements_and_a_tap_on_its_top_lets_the_hero_go()
+    {
+        using var f = new BattleFixture().Loaded();
+        Hero(f, "sword", new Vector2(0, -4));
+        var strip = f.Games.GetComponent<Tallyfray.Game.Art.FightMap>()!.go_strip!.GetComponent<Image>()!;
+        var announce = f.Host.Find("Announce").GetComponent<Label>()!;
+        var release = f.Host.Find(BattleWord.NoHero).GetComponent<Image>()!;
+        foreach (var size in new[] { 100, 125, 150, 175, 200 })
+        {
+            f.Engine.Settings.UiScale = size;
+            f.Host.Frame();
+            Assert.True(release.GameObject.ActiveInHierarchy);
+            Assert.False(UiBoxes.Overlap(UiBoxes.Box(release), UiBoxes.Box(strip)), $"{size}%: the map strip covers Release");
+            Assert.False(UiBoxes.Overlap(UiBoxes.Box(release), UiBoxes.Box(announce)), $"{size}%: an announcement would cover Release");
+        }
+        // Just inside its top edge, where the strip's foot lay over it.
+        var (min, max) = UiBoxes.Box(release);
+        f.Host.Tap(f.Games.cam_ui!.WorldToScreen(new Vector3((min.X + max.X) / 2, max.Y - 0.1f * (max.Y - min.Y), 0)));
+        f.Host.RunFrames(2);
+        Assert.Null(f.Games.go_hero);
     }
 
     [Fact]
