@@ -30,7 +30,9 @@ public sealed class SettingsPanel : Behaviour
 
     // The interface size, in the left half between the language and the reset.
     private static readonly (string Word, string Eng, string Rus) ScaleRow = ("Scale", "Interface size", "Размер интерфейса");
-    private static readonly Vector2 ScaleRowAt = new(-700, -25);
+    // In the left half, clear of the frame's border, its stepper drawn closer so it ends before the right column.
+    private static readonly Vector2 ScaleRowAt = new(-670, -25);
+    private const float ScaleStepperAt = 400;
 
     private static bool IsStepper(string word) => word is "Music" or "Effects" or "Scale";
 
@@ -95,24 +97,25 @@ public sealed class SettingsPanel : Behaviour
             panel.AddRow(frame, word, eng, 0, y);
             y -= RowPitch;
         }
-        panel.AddRow(frame, ScaleRow.Word, ScaleRow.Eng, ScaleRowAt.X, ScaleRowAt.Y);
+        panel.AddRow(frame, ScaleRow.Word, ScaleRow.Eng, ScaleRowAt.X, ScaleRowAt.Y, ScaleStepperAt);
         panel.Refresh();
         return panel;
     }
 
-    // A row: its caption, then its control, from x, the left edge of its column.
-    private void AddRow(GameObject frame, string word, string eng, float x, float y)
+    // A row: its caption, then its control, from x, the left edge of its column; a stepper's minus stands at stepper.
+    private void AddRow(GameObject frame, string word, string eng, float x, float y, float stepper = 460)
     {
         var assets = frame.Engine.Assets;
         var row = Node(frame, "Row" + word, x, y);
-        var caption = Label(row, "Caption", 210, 0, 420, 70, eng, 30, TextAlign.MiddleLeft, Palette.Text);
+        var captionWidth = stepper - 40;
+        var caption = Label(row, "Caption", captionWidth / 2, 0, captionWidth, 70, eng, 30, TextAlign.MiddleLeft, Palette.Text);
         Label value;
         if (IsStepper(word))
         {
-            Button(row, word + "Down", 460, 0, RowHeight, RowHeight, "\u2212", 34, assets.Load(UiPaths.Round), () => btn(word + "Down"));
-            var box = Image(row, "Box", 560, 0, 110, RowHeight - 4, assets.Load(UiPaths.Box)).GameObject;
+            Button(row, word + "Down", stepper, 0, RowHeight, RowHeight, "\u2212", 34, assets.Load(UiPaths.Round), () => btn(word + "Down"));
+            var box = Image(row, "Box", stepper + 100, 0, 110, RowHeight - 4, assets.Load(UiPaths.Box)).GameObject;
             value = Label(box, "Value", 0, 0, 100, RowHeight - 10, "", 32, color: Palette.TextGold);
-            Button(row, word + "Up", 660, 0, RowHeight, RowHeight, "+", 34, assets.Load(UiPaths.Round), () => btn(word + "Up"));
+            Button(row, word + "Up", stepper + 200, 0, RowHeight, RowHeight, "+", 34, assets.Load(UiPaths.Round), () => btn(word + "Up"));
         }
         else
         {

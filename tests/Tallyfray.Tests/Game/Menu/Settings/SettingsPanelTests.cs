@@ -1,8 +1,10 @@
 using Tallyfray.Game.Battle;
 using Tallyfray.Game.Data;
 using Tallyfray.Game.Menus;
+using Tallyfray.Game.Scenes;
 using Tallyfray.Platform;
 using Tallyfray.Tests.Game.Data;
+using Tallyfray.Tests.Support;
 
 namespace Tallyfray.Tests.Game.Menu;
 
@@ -11,6 +13,36 @@ public class SettingsPanelTests
 {
     private static string Value(MenuFixture f, string row) =>
         f.Host.Find("Row" + row).Transform.Find(row is "Music" or "Effects" ? "Box/Value" : row + "/Text")!.GameObject.GetComponent<Label>()!.Text;
+
+    [Theory]
+    [InlineData("Eng")]
+    [InlineData("Rus")]
+    public void No_text_of_the_settings_runs_onto_the_frames_border_and_the_size_row_keeps_left_of_the_right_column(string lang)
+    {
+        var store = new MemoryStore();
+        store.SetString("Lang", lang);
+        using var f = new MenuFixture(store);
+        if (f.Host.FindButton("DailyDealsGet") is not null) f.Click(MenuWord.DailyDealsGet);
+        f.Click(MenuWord.Setting);
+        var frame = f.Menu.Panel(MenuPanel.Setting).Transform.Find("Frame")!.GameObject;
+        foreach (var size in new[] { 100, 200 })
+        {
+            f.Engine.Settings.UiScale = size;
+            f.Host.RunFrames(2);
+            var edge = UiBoxes.Box(frame.GetComponent<Image>()!);
+            // The frame's own border is about 24 of its 1440 units wide.
+            var border = 30 * (edge.Max.X - edge.Min.X) / 1440;
+            foreach (var label in frame.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0))
+            {
+                var box = UiBoxes.Box(label);
+                Assert.True(box.Min.X >= edge.Min.X + border && box.Max.X <= edge.Max.X - border,
+                    $"{size}%: \"{label.Text}\" spans {box.Min.X:F2}..{box.Max.X:F2} in a frame of {edge.Min.X:F2}..{edge.Max.X:F2}");
+            }
+            var rightColumn = f.Host.Find("RowMusic").Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
+            foreach (var g in f.Host.Find("RowScale").GetComponentsInChildren<Graphic>())
+                Assert.True(UiBoxes.Box(g).Max.X < UiBoxes.Box(rightColumn).Min.X, $"{size}%: {g.GameObject.Name} reaches into the right column");
+        }
+    }
 
     [Fact]
     public void The_panel_sets_volumes_mute_focus_pause_and_the_battle_speed_the_next_battle_starts_at()
