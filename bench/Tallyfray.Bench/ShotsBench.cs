@@ -9,7 +9,8 @@ namespace Tallyfray.Bench;
 /// Screenshots of the held battle in each landscape, for looking at a crowded fight by eye:
 /// <c>shots DIR [units/side] [frames] [crops]</c> writes DIR/fight-LANDSCAPE.png, one child process per landscape.
 /// With <c>crops</c> it also cuts single figures out of the shots for a blind test: DIR/crops/NN.png in colour and
-/// DIR/crops/NN-grey.png in greyscale, numbered in a shuffled order, and the answer key DIR/crops/key.tsv.
+/// DIR/crops/NN-grey.png in greyscale, numbered in a shuffled order, and the answer key DIR/crops/key.tsv; each landscape
+/// is shot three times (FRAMES, 300 and 600 later), and only figures nothing stands in front of are cut.
 /// With <c>rus</c> instead the shots are taken in Russian.
 /// </summary>
 public static class ShotsBench
@@ -25,22 +26,29 @@ public static class ShotsBench
         var lang = args.Length > 3 && args[3] == "rus" ? "Rus" : "Eng";
         Directory.CreateDirectory(dir);
         var (program, prefix) = ChildProcess.Self();
+        var shots = new List<string>();
         for (var li = 0; li < Landscapes.Length; li++)
         {
             var land = Landscapes[li];
             // Crops want different fights in each landscape; the plain shots replay one battle for comparison.
             var seed = (crops ? 7 + 101 * li : 7).ToString(CultureInfo.InvariantCulture);
-            var file = Path.Combine(dir, "fight-" + land + ".png");
             var look = crops ? "" : land == "Forest" ? "ui" : land == "Japan_new" ? "end" : "";
-            var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, frames, file, look, lang, seed]);
-            if (run.ExitCode != 0 || !File.Exists(file))
+            // Crops also take the same fight 5 and 10 seconds on: a kind no figure of shows uncovered in one may in the other.
+            var takes = crops ? [.. Enumerable.Range(0, 3).Select(k => (k == 0 ? "" : "-" + k, (int.Parse(frames, CultureInfo.InvariantCulture) + 300 * k).ToString(CultureInfo.InvariantCulture)))] : new[] { ("", frames) };
+            foreach (var (suffix, at) in takes)
             {
-                Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
-                return 1;
+                var file = Path.Combine(dir, "fight-" + land + suffix + ".png");
+                var run = ChildProcess.Run(program, [.. prefix, "shot", land, perSide, at, file, look, lang, seed]);
+                if (run.ExitCode != 0 || !File.Exists(file))
+                {
+                    Console.Error.WriteLine($"{land} failed (exit {run.ExitCode}):\n{run.StdOut}\n{run.StdErr}");
+                    return 1;
+                }
+                shots.Add(file);
+                Console.WriteLine(file);
             }
-            Console.WriteLine(file);
         }
-        return crops ? FigureCrops.Cut(dir, Landscapes) : 0;
+        return crops ? FigureCrops.Cut(dir, shots, perShot: 4) : 0;
     }
 
     /// <summary>Child process: one landscape, the camera kept on the middle of the fight.</summary>
