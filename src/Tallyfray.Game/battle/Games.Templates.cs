@@ -68,8 +68,8 @@ public sealed partial class Games
                 foreach (var c2 in part.GameObject.Components) Engine.Destroy(c2);
             }
         }
-        // Targets and lists keep fallen units, but only their roots: the parts of a fallen unit of the
-        // kind are taken again for the next.
+        // Targets and lists keep fallen units, but only their root objects: all the rest of a fallen unit
+        // of the kind is taken again for the next, under a new root object.
         t.Reuse = CopyReuse.Parts;
         // A volley or a blast fells many of a kind at once; the next of the kind take their parts.
         t.SparesKept = 32;

@@ -203,14 +203,6 @@ public sealed class Animator : Component
         ResetState();
     }
 
-    internal override void TakeBuffers(Component old)
-    {
-        var a = (Animator)old;
-        (_bound, a._bound, a._boundCount) = (a._bound, [], 0);
-        (_channels, a._channels, a._channelCount) = (a._channels, [], 0);
-        Array.Clear(a._stateBindings);
-    }
-
     // ---- state machine ------------------------------------------------------------------------
 
     private AnimatorController? Sync()

@@ -108,12 +108,6 @@ public abstract class Component
     /// </summary>
     protected internal virtual void OnCloned(Component original, CloneMap map) { }
 
-    /// <summary>
-    /// A new component standing in for <paramref name="old"/> (a destroyed one of its type) takes its
-    /// <see cref="KeptOnReuseAttribute"/> buffers, which it then treats as a reused copy's own.
-    /// </summary>
-    internal virtual void TakeBuffers(Component old) { }
-
     internal Component CloneRaw()
     {
         var c = (Component)MemberwiseClone();

@@ -12,8 +12,9 @@ public enum CopyReuse
     None,
 
     /// <summary>
-    /// The root of a copy is always new, the parts below it may come from a destroyed copy: for objects
-    /// other code keeps references to after their destruction, but only to the root.
+    /// The root object of a copy is always new, its transform, components and parts may come from a
+    /// destroyed copy: for objects other code keeps references to after their destruction, but only to the
+    /// root object (a kept reference to the old one still finds it destroyed).
     /// </summary>
     Parts,
 

@@ -116,49 +116,18 @@ public sealed partial class Engine
             var spare = spares[^1];
             spares.RemoveAt(spares.Count - 1);
             // Something may have torn a part out since (a stale reference destroying it at once).
-            if (spare.IsDestroyed && Fits(spare, original, original.Reuse == CopyReuse.Whole)) return spare;
+            if (spare.IsDestroyed && Fits(spare, original)) return spare;
         }
         return null;
     }
 
     // A destroyed copy made to what a fresh copy of the template would be: Whole takes the copy itself;
-    // Parts makes a new root and moves the old root's parts under it. Identity numbers go in the order
-    // a fresh copy takes them.
+    // Parts takes all of it under a new root object. Identity numbers go in the order a fresh copy takes them.
     private GameObject Refill(GameObject original, GameObject spare, CloneMap map, List<(Component, Component)> pairs)
     {
-        if (original.Reuse == CopyReuse.Whole)
-        {
-            RefillNode(spare, original, map, pairs);
-            return spare;
-        }
-        var root = CopyNode(original, map, pairs, deep: false);
-        HandOverBuffers(spare, root);
-        var parts = spare.Transform.ChildList;
-        root.Transform.ChildList.Capacity = parts.Count;
-        var i = 0;
-        foreach (var child in original.Transform.Children)
-        {
-            if (child.GameObject.IsDestroyed) continue;
-            var part = parts[i++];
-            RefillNode(part.GameObject, child.GameObject, map, pairs);
-            part.AttachTo(root.Transform, -1);
-        }
-        // The old root stays destroyed, and empty: no stale reference to it reaches a living part.
-        parts.Clear();
+        var root = original.Reuse == CopyReuse.Parts ? spare.Rehome() : spare;
+        RefillNode(root, original, map, pairs);
         return root;
-    }
-
-    // The new root's components take the buffers of the old root's of their kind, as a refilled part keeps its own.
-    private static void HandOverBuffers(GameObject old, GameObject root)
-    {
-        var from = old.ComponentList;
-        var j = 0;
-        foreach (var c in root.ComponentList)
-        {
-            while (j < from.Count && from[j].GetType() != c.GetType()) j++;
-            if (j == from.Count) return;
-            c.TakeBuffers(from[j++]);
-        }
     }
 
     private void RefillNode(GameObject dst, GameObject src, CloneMap map, List<(Component, Component)> pairs)
@@ -203,7 +172,7 @@ public sealed partial class Engine
         var t = go.Transform;
         while (t.GameObject.CopiedFrom is null && t.Parent is not null) t = t.Parent;
         var root = t.GameObject;
-        if (root.CopiedFrom is not { Reuse: var reuse } || reuse == CopyReuse.None || (reuse == CopyReuse.Parts && root == go)) return;
+        if (root.CopiedFrom is not { Reuse: not CopyReuse.None }) return;
         (go.Shed ??= new List<Component>()).Add(c);
     }
 
@@ -228,36 +197,32 @@ public sealed partial class Engine
         foreach (var due in _sparesDue)
             if (due.CopiedFrom == template) kept++;
         if (kept >= template.SparesKept) return;
-        var whole = template.Reuse == CopyReuse.Whole;
-        if (!Fits(go, template, whole)) return;
+        if (!Fits(go, template)) return;
         // A delayed destruction of a reused object would strike its new life; on the dead one it does nothing.
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
             var target = _delayed[i].Target is Component c ? c.GameObject : (GameObject)_delayed[i].Target;
-            if (target.Transform.Root == go.Transform && (whole || target != go)) _delayed.RemoveAt(i);
+            if (target.Transform.Root == go.Transform) _delayed.RemoveAt(i);
         }
         _sparesDue.Add(go);
     }
 
-    // The same children at every level and, where reused, the template's components in order (some may
-    // be missing); none still waiting for a start that would run on its next life.
-    private static bool Fits(GameObject go, GameObject template, bool components)
+    // The same children at every level and the template's components in order (some may be missing);
+    // none still waiting for a start that would run on its next life.
+    private static bool Fits(GameObject go, GameObject template)
     {
-        if (components)
-        {
-            var j = 0;
-            foreach (var c in template.ComponentList)
-                if (!c.IsDestroyed && j < go.ComponentList.Count && go.ComponentList[j].GetType() == c.GetType()) j++;
-            if (j != go.ComponentList.Count) return false;
-            foreach (var c in go.ComponentList)
-                if (c._startQueued) return false;
-        }
+        var j = 0;
+        foreach (var c in template.ComponentList)
+            if (!c.IsDestroyed && j < go.ComponentList.Count && go.ComponentList[j].GetType() == c.GetType()) j++;
+        if (j != go.ComponentList.Count) return false;
+        foreach (var c in go.ComponentList)
+            if (c._startQueued) return false;
         var kids = go.Transform.ChildList;
         var i = 0;
         foreach (var child in template.Transform.Children)
         {
             if (child.GameObject.IsDestroyed) continue;
-            if (i >= kids.Count || !Fits(kids[i++].GameObject, child.GameObject, components: true)) return false;
+            if (i >= kids.Count || !Fits(kids[i++].GameObject, child.GameObject)) return false;
         }
         return i == kids.Count;
     }

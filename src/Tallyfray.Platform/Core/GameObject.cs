@@ -9,7 +9,7 @@ namespace Tallyfray.Platform;
 public sealed class GameObject
 {
     // Sized when the first component comes (or exactly, for a copy): a bare node allocates no array.
-    private readonly List<Component> _components = new();
+    private List<Component> _components = new();
     private bool _activeSelf = true;
     internal bool _activeInHierarchy;
 
@@ -48,7 +48,7 @@ public sealed class GameObject
 
     public Engine Engine { get; }
     public string Name { get; set; }
-    public Transform Transform { get; }
+    public Transform Transform { get; private set; }
     private int _layer;
 
     public int Layer
@@ -234,6 +234,22 @@ public sealed class GameObject
         _activeSelf = template._activeSelf;
         _activeInHierarchy = false;
         Transform.SetLocalsFrom(template.Transform);
+    }
+
+    // A destroyed copy's transform, parts and components under a new identity, for their next life: a
+    // reference kept to this object still finds it destroyed, alone on a transform of its own where it was.
+    internal GameObject Rehome()
+    {
+        var next = new GameObject(Engine, Name, null, template: true);
+        (next.Transform, Transform) = (Transform, next.Transform);
+        next.Transform.GameObject = next;
+        Transform.GameObject = this;
+        Transform.SetLocalsFrom(next.Transform);
+        (next._components, _components) = (_components, next._components);
+        (next.Shed, Shed) = (Shed, null);
+        // The flag's copy on the transform this one has now.
+        IsDestroyed = true;
+        return next;
     }
 
     internal void MakeLive()

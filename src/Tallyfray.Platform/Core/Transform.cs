@@ -34,7 +34,7 @@ public sealed class Transform
 
     internal Transform(GameObject go) => GameObject = go;
 
-    public GameObject GameObject { get; }
+    public GameObject GameObject { get; internal set; }
     public string Name => GameObject.Name;
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;

@@ -95,6 +95,32 @@ public class ReusedCopiesTests
                 Assert.Fail($"at frame {(i + 1) * Every} the battles differ:\n{FirstDifference(fresh.Snapshots[i], reused.Snapshots[i])}");
     }
 
+    [Fact]
+    public void A_fallen_unit_held_as_a_target_stays_gone_when_the_next_of_its_kind_takes_all_it_was()
+    {
+        using var f = new BattleFixture(seed: 3).Loaded().NoEnemyAi();
+        var fallen = f.Unit("sword", friend: false, new Vector2(2, 0));
+        var holder = f.Unit("sword", friend: true, new Vector2(1, 0));
+        holder.go_atack = fallen.GameObject;
+        var held = fallen.GameObject;
+        var place = held.Transform;
+        fallen.dead();
+        f.Host.RunSeconds(3);
+        Assert.False(held.Exists());
+
+        var next = f.Unit("sword", friend: false, new Vector2(5, 0));
+        // Its components and transform come back, under a new root object...
+        Assert.Same(fallen, next);
+        Assert.Same(place, next.Transform);
+        Assert.NotSame(held, next.GameObject);
+        // ...so what still holds the fallen one finds it gone, away from the new one's place.
+        Assert.False(held.Exists());
+        Assert.False(holder.go_atack.Exists());
+        Assert.NotEqual(next.Transform.Position, held.Transform.Position);
+        Assert.Contains(next.GameObject, f.Games.l_go_characters_e);
+        Assert.DoesNotContain(held, f.Games.l_go_characters_e);
+    }
+
     private static readonly FieldInfo[] UnitFields =
         [.. typeof(Characters).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Where(f => f.FieldType.IsPrimitive || f.FieldType == typeof(string) || f.FieldType == typeof(Vector3))];

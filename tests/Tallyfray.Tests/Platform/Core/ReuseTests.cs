@@ -75,6 +75,9 @@ public class ReuseTests
         var template = Template(e, reuse);
         var (old, removed) = Worn(host, template, parent);
         var oldPart = old.Child(0);
+        var oldProbe = old.GetComponent<Probe>()!;
+        old.Transform.LocalPosition = new Vector3(4, 0, 0);
+        var fellAt = old.Transform.Position;
         e.Destroy(old);
         host.Frame();
         var before = new GameObject(e, "sibling", parent).AddComponent<Probe>();
@@ -86,13 +89,18 @@ public class ReuseTests
         // Started and updated after an object made before it, as a new object is.
         Assert.Equal(["Awake thing", "OnEnable thing", "Start sibling", "Start thing", "Update sibling", "Update thing"], Probe.Calls);
 
-        // Taken again: the parts always, the root only when the whole copy may be.
+        // Taken again: parts, transform and components always, the root object only when the whole copy may be;
+        // otherwise a reference kept to the old one still finds it destroyed, alone where it fell.
         Assert.Same(oldPart, go.Child(0));
+        Assert.Same(oldProbe, go.GetComponent<Probe>());
         Assert.Equal(reuse == CopyReuse.Whole, ReferenceEquals(old, go));
         if (reuse == CopyReuse.Parts)
         {
             Assert.False(old.Exists());
-            Assert.Equal(0, old.Transform.ChildCount);
+            Assert.Equal((0, 0, fellAt), (old.Transform.ChildCount, old.Components.Count, old.Transform.Position));
+            Assert.NotSame(old.Transform, go.Transform);
+            Assert.Same(go, go.Transform.GameObject);
+            Assert.Same(go, oldProbe.GameObject);
         }
         // Reset from the template: fields (private ones too), lists of its own, the part's place and look, activity.
         var probe = go.GetComponent<Probe>()!;
@@ -105,9 +113,9 @@ public class ReuseTests
         Assert.Equal(new Vector3(1, 2, 0), go.Child(0).Transform.LocalPosition);
         Assert.Equal(Color.Red, go.Child(0).GetComponent<SpriteRenderer>()!.Color);
         Assert.False(go.Child(0, 0).ActiveSelf);
-        // The component destroyed in the old life is there again, in its place, live (the same one if the root is).
+        // The component destroyed in the old life is there again, in its place, live, the same one.
         Assert.Equal(["SpriteRenderer", "Probe"], go.Components.Select(c => c.GetType().Name));
-        Assert.Equal(reuse == CopyReuse.Whole, ReferenceEquals(removed, go.Components[0]));
+        Assert.Same(removed, go.Components[0]);
         Assert.True(go.GetComponent<SpriteRenderer>()!.IsActiveAndEnabled);
         Assert.Equal(5, go.GetComponent<SpriteRenderer>()!.SortingOrder);
         // Last among its siblings, as a new object is.
