@@ -35,8 +35,16 @@ public static class BattleBench
         if (args.FirstOrDefault() == "long") return LongBattleBench.Run(args.Skip(1).ToArray());
         var headlessOnly = args.Contains("headless");
         var windowOnly = args.Contains("window");
-        // "cap": only the rows at the campaign's cap, for a quick look.
-        if (!windowOnly) RunHeadless(args.Contains("cap") ? Setups.Where(s => s.PerSide == 50 && !s.Truce).ToArray() : Setups);
+        // "cap": only the rows at the campaign's cap, for a quick look; a number: only the rows at that army size.
+        var sizes = args.Select(a => int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1).Where(n => n >= 0).ToArray();
+        var setups = args.Contains("cap") ? Setups.Where(s => s.PerSide == 50 && !s.Truce).ToArray()
+            : sizes.Length > 0 ? Setups.Where(s => sizes.Contains(s.PerSide)).ToArray() : Setups;
+        if (setups.Length == 0)
+        {
+            Console.Error.WriteLine($"no battle row at {string.Join(", ", sizes)} a side; the rows: {string.Join(", ", Setups.Select(s => s.PerSide).Distinct())}");
+            return 2;
+        }
+        if (!windowOnly) RunHeadless(setups);
         return headlessOnly ? 0 : BattleWindowBench.Run();
     }
 
@@ -46,7 +54,8 @@ public static class BattleBench
         var collections = new List<string>();
         // One battle first, not counted: the runtime compiles code the first time a path runs (a rare
         // blow, a first volley), a few milliseconds each, once a session; the rows measure a game that has played.
-        Measure(setups[0] with { VolleyEvery = 120 });
+        // Always the first row's field, so a row run alone reads as it does in the whole table.
+        Measure(Setups[0] with { VolleyEvery = 120 });
         foreach (var c in setups)
         {
             var r = Measure(c);

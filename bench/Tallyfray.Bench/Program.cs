@@ -1,9 +1,9 @@
 namespace Tallyfray.Bench;
 
-/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR] | balance [quick]</summary>
+/// <summary>dotnet run -c Release --project bench/Tallyfray.Bench -- engine | battle | window | startup | startup-sound | sounds [DIR] | shots [DIR] | digest [SIDE] [FRAMES] [VOLLEY_EVERY] | icons [DIR] | balance [quick]</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] [cap] | battle long [FRAMES] | window | startup | startup-sound | sounds [DIR] | shots [DIR] | icons [DIR] | balance [quick]";
+    private const string Usage = "usage: Tallyfray.Bench engine | battle [headless|window] [cap|SIDE...] | battle long [FRAMES] | window | startup | startup-sound | sounds [DIR] | shots [DIR] | digest [SIDE] [FRAMES] [VOLLEY_EVERY] | icons [DIR] | balance [quick]";
 
     private static int Main(string[] args)
     {
@@ -29,6 +29,7 @@ internal static class Program
             "menu-shot" => MenuShots.RunOne(args.Skip(1).ToArray()),
             "survival-end-shot" => MenuShots.RunSurvivalEnd(args.Skip(1).ToArray()),
             "icons" => IconExport.Run(args.Skip(1).ToArray()),
+            "digest" => BattleDigest.Run(args.Skip(1).ToArray()),
             _ => Fail(),
         };
     }

@@ -169,14 +169,18 @@ public sealed partial class Characters
             return current;
         }
         if (!IsCastleArcher && !(p.X > -m && p.X < m)) return null;
+        // Without a reach no enemy qualifies and the miss below is never reached.
+        if (!(d_atack > 0)) return null;
         var list = b_friend ? g.l_go_characters_e : g.l_go_characters;
+        // PERF: a unit with no enemy in reach looks at every enemy, every frame. One farther along the ground
+        // than the reach (with room for rounding) cannot be in reach, and needs no square root to tell.
+        var across = r * 1.0001f + 1e-4f;
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            if (!(d_atack > 0) || !e.Exists()) continue;
+            if (!e.Exists()) continue;
             var ep = e.Transform.Position;
-            var d = Dist(p, ep);
-            if (d <= r)
+            if (MathF.Abs(ep.X - p.X) <= across && Dist(p, ep) <= r)
             {
                 // Two tests in turn: the castle archer's view check, then the field check for any unit.
                 if (IsCastleArcher && Dist(ep, g.cam.Transform.Position) <= 12.5f) return e;

@@ -19,6 +19,21 @@ public sealed class AnimationCurve
         _spriteTimes = spriteTimes;
         _sprites = sprites;
         EndTime = keys.Length > 0 ? keys[^1].Time : spriteTimes.Length > 0 ? spriteTimes[^1] : 0f;
+        _constant = keys.Length > 0 && HoldsOneValue(keys);
+    }
+
+    // PERF: many curves hold one value at every key (a part's depth, a pose kept through a clip): sampled
+    // a few thousand times a frame, they need not look for their keys. Every way through Evaluate gives
+    // that value then, except a blend of negative zeros, which comes out positive: such a curve is left out.
+    private readonly bool _constant;
+
+    private static bool HoldsOneValue(Keyframe[] keys)
+    {
+        var bits = BitConverter.SingleToInt32Bits(keys[0].Value);
+        if (bits == BitConverter.SingleToInt32Bits(-0f)) return false;
+        foreach (var k in keys)
+            if (BitConverter.SingleToInt32Bits(k.Value) != bits) return false;
+        return true;
     }
 
     public string Path { get; }
@@ -94,6 +109,7 @@ public sealed class AnimationCurve
     {
         var k = _keys;
         if (k.Length == 0) return 0f;
+        if (_constant && !float.IsNaN(time)) return k[0].Value;
         if (time <= k[0].Time) return k[0].Value;
         for (var i = 1; i < k.Length; i++)
         {

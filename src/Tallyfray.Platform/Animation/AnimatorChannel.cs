@@ -16,6 +16,10 @@ internal struct AnimatorChannel
     public float RestEulerY;
     // Marks the channels the current state's clip drives when a state is entered.
     public int Stamp;
+    // PERF: the rotation last made from an angle: a held or stepped angle does not take the sines again.
+    private bool _hasTurn;
+    private float _turnAngle;
+    private Quaternion _turn;
 
     // What tells two channels of a property apart: the renderer for pictures and alpha, else the object.
     public readonly object Key => Property is AnimatedProperty.Sprite or AnimatedProperty.Alpha ? Renderer! : Transform;
@@ -42,38 +46,59 @@ internal struct AnimatorChannel
         return ch;
     }
 
-    public readonly void WriteRest()
+    public void WriteRest()
     {
         if (Property == AnimatedProperty.Sprite) WriteSprite(RestSprite);
         else Write(Rest);
     }
 
     // Unchanged values are not written, so a figure standing still leaves its transforms clean.
-    public readonly void Write(float v)
+    // PERF: one case an axis: an indexed axis of a vector costs more than the rest of the write.
+    public void Write(float v)
     {
         var t = Transform;
         if (t._objectDestroyed) return;
         switch (Property)
         {
-            case AnimatedProperty.PositionX or AnimatedProperty.PositionY or AnimatedProperty.PositionZ:
+            case AnimatedProperty.PositionX:
                 {
                     var p = t.LocalPosition;
-                    if (Changed(ref p, Property - AnimatedProperty.PositionX, v)) t.LocalPosition = p;
+                    if (p.X != v) t.LocalPosition = p with { X = v };
                     break;
                 }
-            case AnimatedProperty.ScaleX or AnimatedProperty.ScaleY or AnimatedProperty.ScaleZ:
+            case AnimatedProperty.PositionY:
+                {
+                    var p = t.LocalPosition;
+                    if (p.Y != v) t.LocalPosition = p with { Y = v };
+                    break;
+                }
+            case AnimatedProperty.PositionZ:
+                {
+                    var p = t.LocalPosition;
+                    if (p.Z != v) t.LocalPosition = p with { Z = v };
+                    break;
+                }
+            case AnimatedProperty.ScaleX:
                 {
                     var s = t.LocalScale;
-                    if (Changed(ref s, Property - AnimatedProperty.ScaleX, v)) t.LocalScale = s;
+                    if (s.X != v) t.LocalScale = s with { X = v };
+                    break;
+                }
+            case AnimatedProperty.ScaleY:
+                {
+                    var s = t.LocalScale;
+                    if (s.Y != v) t.LocalScale = s with { Y = v };
+                    break;
+                }
+            case AnimatedProperty.ScaleZ:
+                {
+                    var s = t.LocalScale;
+                    if (s.Z != v) t.LocalScale = s with { Z = v };
                     break;
                 }
             case AnimatedProperty.RotationZ:
                 {
-                    var q = RestEulerX == 0f && RestEulerY == 0f
-                        ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathUtil.Deg2Rad)
-                        : MathUtil.Euler(RestEulerX, RestEulerY, v);
-                    // The setter normalizes; compare what it would store.
-                    q = Quaternion.Normalize(q);
+                    var q = Turn(v);
                     if (q != t.LocalRotation) t.LocalRotation = q;
                     break;
                 }
@@ -91,12 +116,16 @@ internal struct AnimatorChannel
         }
     }
 
-    // Sets one axis; false when it held the value already, so there is nothing to write.
-    private static bool Changed(ref Vector3 v, int axis, float value)
+    // The rotation for an angle about Z over the rest pose's other angles, normalized as the setter stores it.
+    private Quaternion Turn(float v)
     {
-        if (v[axis] == value) return false;
-        v[axis] = value;
-        return true;
+        if (_hasTurn && BitConverter.SingleToInt32Bits(v) == BitConverter.SingleToInt32Bits(_turnAngle)) return _turn;
+        var q = RestEulerX == 0f && RestEulerY == 0f
+            ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathUtil.Deg2Rad)
+            : MathUtil.Euler(RestEulerX, RestEulerY, v);
+        q = Quaternion.Normalize(q);
+        (_hasTurn, _turnAngle, _turn) = (true, v, q);
+        return q;
     }
 
     public readonly void WriteSprite(Sprite? sprite)

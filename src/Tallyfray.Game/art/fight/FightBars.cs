@@ -25,6 +25,8 @@ public sealed class FightBars : Behaviour
 
     private readonly List<Placed> _placed = new(Capacity);
     private readonly List<(Vector2 Min, Vector2 Max)> _heads = new(128);
+    private readonly List<(Vector2 Min, Vector2 Max)> _barsAcross = new(Capacity);
+    private readonly List<(Vector2 Min, Vector2 Max)> _headsAcross = new(32);
     private readonly List<(Characters Unit, FigureLook Look, float Priority)> _wanted = new(128);
     private readonly List<(Transform Root, SpriteRenderer Back, SpriteRenderer Fill, bool Friend)> _pool = new(Capacity);
     private Sprite? _backFriend, _backEnemy;
@@ -144,22 +146,30 @@ public sealed class FightBars : Behaviour
         var x1 = feet.X + w / 2;
         var floor = feet.Y + HeadTop(c) + Gap;
         var y = floor;
+        // PERF: only the bars and heads across the bar's own width can push it up: picked out once, in their
+        // order, instead of on each try (a crowded field has hundreds of heads and dozens of struck units).
+        _barsAcross.Clear();
+        foreach (var b in _placed)
+            if (b.Min.X < x1 + Gap && x0 - Gap < b.Max.X) _barsAcross.Add((b.Min, b.Max));
+        _headsAcross.Clear();
+        foreach (var h in _heads)
+            if (h.Min.X < x1 && x0 < h.Max.X) _headsAcross.Add(h);
         // Up past whatever it meets, until nothing is in the way; a bar pushed too far is left out this frame.
         var clear = false;
         for (var tries = 0; tries < 24 && !clear; tries++)
         {
             clear = true;
-            foreach (var b in _placed)
+            foreach (var (min, max) in _barsAcross)
             {
-                if (b.Min.X < x1 + Gap && x0 - Gap < b.Max.X && b.Min.Y < y + 2 * Half + Gap && y - Gap < b.Max.Y)
+                if (min.Y < y + 2 * Half + Gap && y - Gap < max.Y)
                 {
-                    y = b.Max.Y + Gap;
+                    y = max.Y + Gap;
                     clear = false;
                 }
             }
-            foreach (var (min, max) in _heads)
+            foreach (var (min, max) in _headsAcross)
             {
-                if (min.X < x1 && x0 < max.X && min.Y < y + 2 * Half && y < max.Y)
+                if (min.Y < y + 2 * Half && y < max.Y)
                 {
                     y = max.Y + Gap;
                     clear = false;

@@ -35,6 +35,37 @@ public class OrdersAndMiningTests
     }
 
     [Fact]
+    public void Search_by_distance_at_the_edge_of_reach_picks_what_plain_distance_picks()
+    {
+        using var f = new BattleFixture().Loaded();
+        var me = f.Soldier("sword", true, new Vector2(0, -4));
+        // Enemies by their offset from the searcher, in list order; reach 1. The search passes over enemies
+        // by their distance along the ground before it measures: none may be passed over that plain distance
+        // takes, at exactly the reach, near along the ground but far across, or a hair beyond.
+        var cases = new (string Name, (float X, float Y)[] At, int Expected)[]
+        {
+            ("exactly at reach ahead", [(1.5f, 0), (1f, 0), (0.2f, 0)], 1),
+            ("exactly at reach behind", [(-1.0001f, 0), (-1f, 0)], 1),
+            ("near along, far across", [(0.8f, 0.7f), (0.1f, -1.2f), (0.6f, 0.8f), (-0.3f, 0.2f)], 2),
+            ("on a diagonal", [(0.7071068f, 0.7071068f), (0f, 1f)], 0),
+            ("a hair beyond, then a miss on the last", [(1.0000001f, 0), (1.0001f, 0), (3f, 0)], -1),
+        };
+        foreach (var (name, at, expected) in cases)
+        {
+            f.Games.l_go_characters_e.Clear();
+            var foes = at.Select(_ => f.Unit("sword", false, new Vector2(0, -4))).ToList();
+            me.Transform.Position = new Vector3(0, -4, -1);
+            for (var i = 0; i < at.Length; i++) foes[i].Transform.Position = new Vector3(at[i].X, -4 + at[i].Y, -1);
+            var p = me.Transform.Position;
+            var plain = foes.FindIndex(e => MathUtil.Distance2D(p, e.Transform.Position) <= 1f);
+            Assert.True(plain == expected, $"{name}: plain distance takes {plain}, the table says {expected}");
+            me.go_atack = null;
+            var found = me.go_system_dist_enemy(1, false, 1);
+            Assert.True(ReferenceEquals(found, expected < 0 ? null : foes[expected].GameObject), $"{name}: the search took {found?.Name ?? "none"}");
+        }
+    }
+
+    [Fact]
     public void No_search_from_the_field_edge_and_no_ranged_target_without_reach()
     {
         using var f = new BattleFixture().Loaded();
