@@ -14,7 +14,7 @@ public sealed partial class Games
         var shown = (n_raund, (int)t_timer_game);
         if (shown == _timerShown && ReferenceEquals(t_timer.Text, _timerText)) return;
         _timerShown = shown;
-        _timerText = n_raund >= 1 ? "(" + n_raund + ")\n" + shown.Item2 : "\n" + shown.Item2;
+        _timerText = n_raund >= 1 ? "(" + NumberText.Of(n_raund) + ")\n" + NumberText.Of(shown.Item2) : "\n" + NumberText.Of(shown.Item2);
         t_timer.Text = _timerText;
     }
 

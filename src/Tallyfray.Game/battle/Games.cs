@@ -206,8 +206,8 @@ public sealed partial class Games : Behaviour
         n_character_number_max_e = int.Parse(settings[SettingsColumn.UnitCapEnemy], CultureInfo.InvariantCulture);
         t_timer_game = float.Parse(settings[SettingsColumn.Clock], CultureInfo.InvariantCulture);
 
-        t_money.Text = n_money.ToString(CultureInfo.InvariantCulture);
-        t_character_number.Text = n_character_number + "/" + n_character_number_max;
+        t_money.Text = NumberText.Of(n_money);
+        t_character_number.Text = NumberText.Of(n_character_number, n_character_number_max);
 
         var p = cam.Transform.Position;
         cam.Transform.Position = new Vector3(-cam_max_dist, p.Y, p.Z);
@@ -499,19 +499,34 @@ public sealed partial class Games : Behaviour
     {
         Engine.Audio.PlayAt("blast", new Vector3(v2_pos, 0), 0.8f);
         var list = b_f ? l_go_characters_e : l_go_characters;
-        foreach (var go in list.ToArray())
+        // The units it kills leave the list as they fall, so the blast walks a copy of it: the list kept for
+        // that, unless a blast goes off inside another.
+        var units = _blastUnits.Count == 0 ? _blastUnits : new List<GameObject>(list.Count);
+        units.AddRange(list);
+        try
         {
-            if (!go.Exists()) continue;
-            var c = go.GetComponent<Characters>();
-            if (c is null) continue;
-            var p = go.Transform.Position;
-            if (Vector2.Distance(new Vector2(p.X, p.Y), v2_pos) > 2) continue;
-            if (c.str_name is "catapult" or "club" or "halk") continue;
-            if (c.t_explosion_character != 0) continue;
-            c.str_anim = "Explosion";
-            c.t_explosion_character = 1.75f;
-            c.hit(GameObject, false);
+            foreach (var go in units) Blast(go, v2_pos);
         }
+        finally
+        {
+            units.Clear();
+        }
+    }
+
+    private readonly List<GameObject> _blastUnits = new();
+
+    private void Blast(GameObject go, Vector2 v2_pos)
+    {
+        if (!go.Exists()) return;
+        var c = go.GetComponent<Characters>();
+        if (c is null) return;
+        var p = go.Transform.Position;
+        if (Vector2.Distance(new Vector2(p.X, p.Y), v2_pos) > 2) return;
+        if (c.str_name is "catapult" or "club" or "halk") return;
+        if (c.t_explosion_character != 0) return;
+        c.str_anim = "Explosion";
+        c.t_explosion_character = 1.75f;
+        c.hit(GameObject, false);
     }
 
     /// <summary>Makes a unit the hero (showing its kind's hero panel) or releases it.</summary>

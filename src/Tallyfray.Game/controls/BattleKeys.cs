@@ -107,7 +107,12 @@ public sealed class BattleKeys : Behaviour
         // Ctrl and the number row spawn units in a developer build; Alt+Enter is the window's.
         if (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl) || input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)) return;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        var send = Send ?? b.btn;
+        // PERF: no delegate made every frame for the panel's dispatcher; a word is sent only on a key press.
+        void send(string word)
+        {
+            if (Send is { } listener) listener(word);
+            else b.btn(word);
+        }
 
         if (b.t_list_army is { } army)
             for (var i = 0; i < army.ChildCount && i < SlotKeys.Length; i++)

@@ -37,7 +37,7 @@ public sealed partial class Buttons
         g.l_go_bust.Add(button);
         g.l_str_bust.Add(key);
         g.l_t_bust.Add(RunTime(button));
-        Lbl(button, BustSlot.Count).Text = (Statics.l_n_bust[slot] - 1).ToString(CultureInfo.InvariantCulture);
+        Lbl(button, BustSlot.Count).Text = NumberText.Of(Statics.l_n_bust[slot] - 1);
         button.Transform.GetChild(BustSlot.Running).GameObject.SetActive(true);
         Profile.Pay(Counter.Booster(slot), 1);
         Sound.Sfx.Ui(Engine, "boost_" + key);

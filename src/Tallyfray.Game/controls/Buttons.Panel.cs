@@ -152,14 +152,14 @@ public sealed partial class Buttons
             }
             Sound.Sfx.Ui(Engine, "order");
             g.n_money -= price;
-            g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
+            g.t_money.Text = NumberText.Of(g.n_money);
             if (l_t_boy[s] <= 0 && l_n_boy[s] == 0)
             {
                 l_t_boy[s] = t_boy_all;
                 SetBusy(b, true);
             }
             l_n_boy[s] += 1;
-            Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+            Lbl(b, ArmySlot.Count).Text = NumberText.Of(l_n_boy[s]);
             l_load_boy_queue.Add(s);
             return;
         }
@@ -181,7 +181,7 @@ public sealed partial class Buttons
         if (l_n_boy[s] <= 0) SetBusy(b, false);
         else
         {
-            Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+            Lbl(b, ArmySlot.Count).Text = NumberText.Of(l_n_boy[s]);
             l_t_boy[s] = t_boy_all;
         }
         var kind = KeyOf(b.Name);
@@ -197,7 +197,7 @@ public sealed partial class Buttons
         var b = t_list_army.GetChild(s).GameObject;
         l_load_boy_queue.Remove(s);
         g.n_money += ParseInt(Lbl(b, ArmySlot.Price).Text);
-        g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
+        g.t_money.Text = NumberText.Of(g.n_money);
         l_n_boy[s] -= 1;
         if (l_n_boy[s] < 1)
         {
@@ -205,7 +205,7 @@ public sealed partial class Buttons
             Img(b, ArmySlot.Progress).FillAmount = 1;
             SetBusy(b, false);
         }
-        else Lbl(b, ArmySlot.Count).Text = l_n_boy[s].ToString(CultureInfo.InvariantCulture);
+        else Lbl(b, ArmySlot.Count).Text = NumberText.Of(l_n_boy[s]);
     }
 
     private static void SetBusy(GameObject b, bool busy)

@@ -30,6 +30,9 @@ public sealed class Bullets : Behaviour
 
     private bool _landed;
 
+    // The pictures by kind (arrow, stone, spear), named once: a volley launches dozens a second.
+    private static readonly string[] Pictures = ["Sprites/Bullets/" + BulletKind.Arrow, "Sprites/Bullets/" + BulletKind.Stone, "Sprites/Bullets/" + BulletKind.Spear];
+
     /// <summary>Launch impulse size (the homing speed of a stone).</summary>
     public float Force => force;
 
@@ -90,7 +93,7 @@ public sealed class Bullets : Behaviour
                 }
         }
         Sfx.Launch(this, tip);
-        var picture = tip is BulletKind.Stone or BulletKind.Spear ? "Sprites/Bullets/" + tip : "Sprites/Bullets/" + BulletKind.Arrow;
+        var picture = Pictures[tip is BulletKind.Stone or BulletKind.Spear ? tip : BulletKind.Arrow];
         if (sr is not null) sr.Sprite = Engine.Assets.Load(picture);
         var box = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
         box.Size = new Vector3(box.Size.X, box.Size.Y, 10);

@@ -14,8 +14,9 @@ public sealed class Texts : Behaviour
     private float speed = 0.5f;
     private float t_destroy = 1.85f;
 
-    // Hits and mining show small amounts many times a second: their captions are made once.
-    private static readonly string?[] s_minus = new string?[256], s_plus = new string?[256];
+    // Hits and mining show amounts many times a second: their captions are made once. Blows on one unit or
+    // tower add up into hundreds and more, so the cache reaches that far.
+    private static readonly string?[] s_minus = new string?[4096], s_plus = new string?[4096];
 
     /// <summary>The caption "-n" or "+n" of a floating number.</summary>
     public static string Caption(char sign, int n)

@@ -115,15 +115,15 @@ public sealed partial class Characters
 
     private enum CyclePhase { Loosed, Loaded, Armed }
 
-    // One step of the machine's cycle: loose when it stands in "SpawnBullet", else load the stone once
-    // "Atack" was raised, else raise "Atack".
-    private CyclePhase CycleStep(Action loose)
+    // One step of the machine's cycle: when it stands in "SpawnBullet" the stone leaves it (Loosed: the
+    // caller looses the shot), else load the stone once "Atack" was raised, else raise "Atack". The caller
+    // looses rather than a callback, so no closure is made per shot.
+    private CyclePhase CycleStep()
     {
         var m = MachineAnimator();
         if (m is not null && m.IsInState("SpawnBullet"))
         {
             Stone()?.SetActive(false);
-            loose();
             return CyclePhase.Loosed;
         }
         if (m is not null && m.GetBool("Atack"))
@@ -136,10 +136,12 @@ public sealed partial class Characters
         return CyclePhase.Armed;
     }
 
-    // The firing cycle, on the frame the attack timer runs out.
-    private void FiringCycle(Action loose)
+    // The firing cycle, on the frame the attack timer runs out: the shot is the ranged attack's animation.
+    private void FiringCycle()
     {
-        if (CycleStep(loose) == CyclePhase.Armed) t_atack_character = 1.25f;
+        var phase = CycleStep();
+        if (phase == CyclePhase.Loosed) anim("AtackDist", false, true);
+        else if (phase == CyclePhase.Armed) t_atack_character = 1.25f;
     }
 
     // A catapult at its march point with no enemy in reach bombards the tower on its own cycle: the
@@ -155,18 +157,18 @@ public sealed partial class Characters
         SiegeShot(SiegeTarget);
     }
 
-    // Apart from the step so the shot's closure is made only on the frames a shot is due.
     private void SiegeShot(GameObject tower)
     {
-        void Loose() => G.spawn(GameObject, tower, BulletKind.Stone);
         if (MachineAnimator() is null)
         {
             // A machine without its controller still fires, on the same rhythm.
-            Loose();
+            G.spawn(GameObject, tower, BulletKind.Stone);
             _siegeTimer = t_atack_character_dist_max + 1.25f;
             return;
         }
-        _siegeTimer = CycleStep(Loose) switch
+        var phase = CycleStep();
+        if (phase == CyclePhase.Loosed) G.spawn(GameObject, tower, BulletKind.Stone);
+        _siegeTimer = phase switch
         {
             CyclePhase.Loosed => t_atack_character_dist_max,
             CyclePhase.Loaded => 0.25f,
@@ -264,7 +266,7 @@ public sealed partial class Characters
             if (b_friend)
             {
                 g.n_character_number -= height;
-                g.t_character_number.Text = g.n_character_number + "/" + g.n_character_number_max;
+                g.t_character_number.Text = NumberText.Of(g.n_character_number, g.n_character_number_max);
             }
             else
             {
@@ -333,8 +335,11 @@ public sealed partial class Characters
         bar.Transform.LocalScale = new Vector3(s.X, s.Y, length);
     }
 
+    // A bar shows each time its unit takes up a fight: it takes the tint's list.
     private static void BarColor(GameObject bar, Color c)
     {
-        foreach (var r in bar.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.MaterialColor = c;
+        var list = bar.GetComponentsInChildren(includeInactive: true, t_tinted ??= new List<SpriteRenderer>());
+        foreach (var r in list) r.MaterialColor = c;
+        list.Clear();
     }
 }

@@ -152,7 +152,7 @@ public sealed partial class Characters
         var armed = t_atack_character > 0;
         t_atack_character = Down(t_atack_character, d);
         if (armed && t_atack_character == 0 && str_name == "catapult")
-            FiringCycle(() => anim("AtackDist", false, true));
+            FiringCycle();
         time_called = Down(time_called, d);
         t_mine = Down(t_mine, d);
     }

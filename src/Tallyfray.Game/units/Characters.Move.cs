@@ -125,7 +125,7 @@ public sealed partial class Characters
         if (b_friend)
         {
             g.n_money += gold;
-            g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
+            g.t_money.Text = NumberText.Of(g.n_money);
         }
         else g.n_money_e += gold;
         g.spawn(Texts.Caption('+', gold), GameObject, TextKind.Gold);
@@ -136,6 +136,20 @@ public sealed partial class Characters
     internal void HideCartLoad()
     {
         for (var i = 0; i < 3; i++) LoadPicture(i)?.SetActive(false);
+    }
+
+    // PERF: a deposit's worn pictures ("Sprites/Objects/gold(3)") are named once per kind of deposit, not on
+    // every portion dug; engines side by side share the names under a lock.
+    private static readonly Dictionary<string, string[]> s_wornPictures = new();
+
+    private static string WornPicture(string deposit, int worn)
+    {
+        lock (s_wornPictures)
+        {
+            if (!s_wornPictures.TryGetValue(deposit, out var names))
+                s_wornPictures[deposit] = names = ["Sprites/Objects/" + deposit + "(2)", "Sprites/Objects/" + deposit + "(3)", "Sprites/Objects/" + deposit + "(4)"];
+            return names[worn - 2];
+        }
     }
 
     /// <summary>One dig: a portion into the cart and 10 gold out of the deposit, or the deposit released.</summary>
@@ -153,9 +167,9 @@ public sealed partial class Characters
         {
             deposit.num -= 10;
             var p = Bars.Percent(deposit.num, deposit.num_max);
-            var suffix = p is >= 51 and <= 75 ? "(2)" : p is >= 1 and <= 50 ? "(3)" : p == 0 ? "(4)" : null;
-            if (suffix is not null && deposit.GetComponent<SpriteRenderer>() is { } sr)
-                sr.Sprite = Engine.Assets.Load("Sprites/Objects/" + deposit.str_name + suffix);
+            var worn = p is >= 51 and <= 75 ? 2 : p is >= 1 and <= 50 ? 3 : p == 0 ? 4 : 0;
+            if (worn != 0 && deposit.GetComponent<SpriteRenderer>() is { } sr)
+                sr.Sprite = Engine.Assets.Load(WornPicture(deposit.str_name, worn));
             if (deposit.num > 0 && G.go_hero != GameObject)
             {
                 t_mine = _mineSwing;

@@ -22,7 +22,7 @@ public sealed partial class Characters
 
     private static (string Kind, int Tip, int SkinRow)? KindEntry(string kind)
     {
-        var found = Array.FindIndex(Kinds, k => k.Kind == kind);
+        var found = KindIndex(kind);
         return found < 0 ? null : Kinds[found];
     }
 
@@ -114,7 +114,7 @@ public sealed partial class Characters
                 if (b_friend)
                 {
                     g.n_character_number += height;
-                    g.t_character_number.Text = g.n_character_number + "/" + g.n_character_number_max;
+                    g.t_character_number.Text = NumberText.Of(g.n_character_number, g.n_character_number_max);
                 }
                 else
                 {
@@ -163,7 +163,7 @@ public sealed partial class Characters
         n_mine_max = 0;
         called_count = 0;
 
-        var found = Array.FindIndex(Kinds, k => k.Kind == str_name);
+        var found = KindIndex(str_name);
         if (found >= 0)
         {
             var (kind, kindTip, skinRow) = Kinds[found];
@@ -186,6 +186,13 @@ public sealed partial class Characters
         }
         else Upgrade(default);
         Dress();
+    }
+
+    private static int KindIndex(string kind)
+    {
+        for (var i = 0; i < Kinds.Length; i++)
+            if (Kinds[i].Kind == kind) return i;
+        return -1;
     }
 
     // The trained kinds: each wears its own roster row's upgrades. Summoned and wave kinds dress from a
@@ -311,7 +318,8 @@ public sealed partial class Characters
     }
 
     // Red reads as "enemy": every picture of the piece takes the tint.
-    // Every enemy unit is tinted as it starts: one list serves them all (per thread, as engines may run side by side).
+    // Every enemy unit is tinted as it starts, and health bars as they show: one list serves them all (per
+    // thread, as engines may run side by side).
     [ThreadStatic] private static List<SpriteRenderer>? t_tinted;
 
     private static void Tint(Transform piece, Color color)

@@ -20,6 +20,8 @@ public sealed class NullAudio : IAudioBackend
     public void Play(SoundEntry sound, float volume, float pitch, float pan)
     {
         if (_played.Count == Kept) _played.RemoveRange(0, Kept / 2);
+        // The log's whole room is taken at the first sound rather than by doubling through a battle.
+        else if (_played.Capacity == 0) _played.Capacity = Kept;
         _played.Add(new PlayedSound(sound.Name, volume, pitch, pan));
     }
 

@@ -27,11 +27,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#rrggbb" or "#rrggbbaa"; the art tables are written that way.</summary>
     public static Color Hex(string hex)
     {
-        var s = hex.StartsWith('#') ? hex[1..] : hex;
+        // PERF: a span, not a substring: floating numbers and other per-blow looks parse their colours as they start.
+        var s = hex.AsSpan(hex.StartsWith('#') ? 1 : 0);
         if (s.Length != 6 && s.Length != 8)
             throw new FormatException($"colour '{hex}' is not #rrggbb or #rrggbbaa");
-        byte P(int i) => byte.Parse(s.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return new(P(0) / 255f, P(2) / 255f, P(4) / 255f, s.Length == 8 ? P(6) / 255f : 1f);
+        static byte P(ReadOnlySpan<char> s, int i) => byte.Parse(s.Slice(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return new(P(s, 0) / 255f, P(s, 2) / 255f, P(s, 4) / 255f, s.Length == 8 ? P(s, 6) / 255f : 1f);
     }
 
     public Color Darker(float k) => new(R * (1 - k), G * (1 - k), B * (1 - k), A);

@@ -170,7 +170,7 @@ public sealed class FightMap : Behaviour
         var num = o is null ? 0 : Math.Max(0, o.num);
         if (num == shown) return;
         shown = num;
-        label.Text = num.ToString(CultureInfo.InvariantCulture);
+        label.Text = NumberText.Of(num);
         bar.FillAmount = o is null || o.num_max <= 0 ? 0 : Math.Clamp(num / (float)o.num_max, 0, 1);
     }
 

@@ -17,19 +17,31 @@ public sealed class FightNumbers
     /// <summary>A number on screen: its text, its anchor and kind, the amount it shows and when it last grew.</summary>
     public sealed class Entry
     {
-        public required Texts Text { get; init; }
-        public required TextMesh Mesh { get; init; }
-        public required GameObject Anchor { get; init; }
-        public required int Kind { get; init; }
-        public required char Sign { get; init; }
+        public Texts Text { get; private set; } = null!;
+        public TextMesh Mesh { get; private set; } = null!;
+        public GameObject Anchor { get; private set; } = null!;
+        public int Kind { get; private set; }
+        public char Sign { get; private set; }
         public float Amount { get; set; }
         public float Age { get; set; }
         public float SinceGrown { get; set; }
         public float Base { get; set; }
         public Vector2 Nudge { get; set; }
+
+        internal Entry Begin(Texts text, TextMesh mesh, GameObject anchor, char sign, float amount, Vector2 nudge)
+        {
+            (Text, Mesh, Anchor, Kind, Sign) = (text, mesh, anchor, text.tip, sign);
+            (Amount, Age, SinceGrown, Base, Nudge) = (amount, 0, 0, mesh.FontSize, nudge);
+            return this;
+        }
+
+        // A number gone from the screen holds on to nothing while it waits to be used again.
+        internal void Clear() => (Text, Mesh, Anchor) = (null!, null!, null!);
     }
 
     private readonly List<Entry> _live = new(Cap + 1);
+    // PERF: entries of numbers gone, used again: a fight raises a few new numbers every second.
+    private readonly Stack<Entry> _spare = new(Cap + 1);
 
     public IReadOnlyList<Entry> Live => _live;
 
@@ -63,8 +75,10 @@ public sealed class FightNumbers
             var oldest = _live[0];
             _live.RemoveAt(0);
             if (oldest.Text.GameObject.Exists()) engine.Destroy(oldest.Text.GameObject);
+            Release(oldest);
         }
-        _live.Add(new Entry { Text = text, Mesh = mesh, Anchor = anchor, Kind = text.tip, Sign = sign, Amount = amount, Base = mesh.FontSize, Nudge = nudge });
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        _live.Add(entry.Begin(text, mesh, anchor, sign, amount, nudge));
         return null;
     }
 
@@ -79,7 +93,17 @@ public sealed class FightNumbers
     private void Prune()
     {
         for (var i = _live.Count - 1; i >= 0; i--)
-            if (!_live[i].Text.GameObject.Exists() || _live[i].Text.GameObject.IsDestroyed) _live.RemoveAt(i);
+            if (!_live[i].Text.GameObject.Exists() || _live[i].Text.GameObject.IsDestroyed)
+            {
+                Release(_live[i]);
+                _live.RemoveAt(i);
+            }
+    }
+
+    private void Release(Entry e)
+    {
+        e.Clear();
+        _spare.Push(e);
     }
 
     /// <summary>Late step: ages the numbers, pops the grown ones and lays them out clear of each other.</summary>

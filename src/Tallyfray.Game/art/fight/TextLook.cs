@@ -8,6 +8,7 @@ namespace Tallyfray.Game.Art;
 public sealed class TextLook : Behaviour
 {
     public const int Order = 400;
+    private static readonly Color Outline = Color.Hex("#1a0f14");
 
     protected override void Start()
     {
@@ -17,7 +18,7 @@ public sealed class TextLook : Behaviour
         var look = FightLook.Of(texts.sc_games);
         var amount = Amount(tm.Text);
         tm.SortingOrder = Order;
-        tm.OutlineColor = Color.Hex("#1a0f14");
+        tm.OutlineColor = Outline;
         if (texts.tip is 1 or 2)
         {
             tm.FontSize = SizeOf((int)MathF.Ceiling(amount));
@@ -40,7 +41,8 @@ public sealed class TextLook : Behaviour
     /// <summary>The number in a floating text ("-12", "+50", "-1.5"), or 0.</summary>
     public static float Amount(string text)
     {
-        var digits = text.TrimStart('-', '+');
+        // A span: every blow's number is read here twice as it starts.
+        var digits = text.AsSpan().TrimStart("-+");
         return float.TryParse(digits, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
 

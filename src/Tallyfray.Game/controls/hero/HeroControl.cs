@@ -197,7 +197,7 @@ public sealed class HeroControl : Behaviour
         var g = G;
         var gold = 10 * hero.n_mine;
         g.n_money += gold;
-        g.t_money.Text = g.n_money.ToString(CultureInfo.InvariantCulture);
+        g.t_money.Text = NumberText.Of(g.n_money);
         g.spawn(Texts.Caption('+', gold), hero.GameObject, TextKind.Gold);
         hero.n_mine = 0;
         hero.HideCartLoad();
@@ -417,8 +417,9 @@ public sealed class HeroControl : Behaviour
         foreach (var t in panel.Children)
         {
             if (t.GameObject.GetComponent<Button>() is not { } b) continue;
-            var word = t.Name.StartsWith("Hero", StringComparison.Ordinal) ? t.Name[4..] : "";
-            var reason = word == "Spell" ? SummonRefusal(hero) : "";
+            // The action word after "Hero", read in place: this runs every frame a hero is chosen.
+            var word = t.Name.StartsWith("Hero", StringComparison.Ordinal) ? t.Name.AsSpan(4) : default;
+            var reason = word.SequenceEqual("Spell") ? SummonRefusal(hero) : "";
             var ok = reason == "";
             if (b.Interactable != ok) b.Interactable = ok;
             if (t.Find("Reason")?.GameObject is { } r)
@@ -434,7 +435,7 @@ public sealed class HeroControl : Behaviour
                 if (pending && fill.GetComponent<Image>() is { } img)
                 {
                     img.FillAmount = B.t_anim_hero;
-                    var mine = word == _pendingWord;
+                    var mine = word.SequenceEqual(_pendingWord);
                     var tint = mine ? PendingMine : PendingOther;
                     if (img.Color != tint) img.Color = tint;
                 }
@@ -445,17 +446,28 @@ public sealed class HeroControl : Behaviour
     private static readonly Color PendingMine = Color.Hex("#ffd84a").WithAlpha(0.55f);
     private static readonly Color PendingOther = Color.Hex("#120b18").WithAlpha(0.45f);
 
-    // Why a summon is refused right now, in the battle's language; "" when it may go.
-    private static string SummonRefusal(Characters hero)
+    // Why a summon is refused right now, in the battle's language; "" when it may go. Asked every frame: the
+    // text is made again only when the language or its figure changes.
+    private string SummonRefusal(Characters hero)
     {
         var rus = Statics.lang == "Rus";
-        var alive = hero.l_go_called.Count(c => c.Exists());
-        if (alive >= hero.called_count)
-            return (rus ? "Предел " : "Limit ") + alive + "/" + hero.called_count;
-        if (hero.time_called > 0)
-            return (rus ? "Через " : "Ready in ") + MathF.Ceiling(hero.time_called).ToString(CultureInfo.InvariantCulture) + (rus ? " с" : " s");
-        return "";
+        var alive = 0;
+        foreach (var c in hero.l_go_called)
+            if (c.Exists()) alive++;
+        (bool, int, int, float) shown;
+        if (alive >= hero.called_count) shown = (rus, alive, hero.called_count, -1);
+        else if (hero.time_called > 0) shown = (rus, 0, 0, MathF.Ceiling(hero.time_called));
+        else return "";
+        if (shown == _refusalShown) return _refusal;
+        _refusalShown = shown;
+        _refusal = shown.Item4 < 0
+            ? (rus ? "Предел " : "Limit ") + NumberText.Of(alive, hero.called_count)
+            : (rus ? "Через " : "Ready in ") + shown.Item4.ToString(CultureInfo.InvariantCulture) + (rus ? " с" : " s");
+        return _refusal;
     }
+
+    private (bool Rus, int Alive, int Max, float Wait) _refusalShown = (false, -1, -1, -1);
+    private string _refusal = "";
 
     /// <summary>A hero action button's hint: what it does, its key, and why it waits when it is refused.</summary>
     public static string? HeroHint(GameObject button)

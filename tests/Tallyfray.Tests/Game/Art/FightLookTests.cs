@@ -192,6 +192,23 @@ public sealed class FightLookTests
         }
     }
 
+    [Fact]
+    public void A_number_that_gave_way_is_gone_and_a_new_blow_on_its_unit_starts_afresh()
+    {
+        using var f = new BattleFixture().Loaded();
+        var units = Enumerable.Range(0, FightNumbers.Cap + 1).Select(i => f.Soldier("sword", true, new Vector2(-2 + i * 0.5f, -4), orders: false)).ToList();
+        var look = f.Games.GetComponent<FightLook>()!;
+        foreach (var u in units) f.Games.spawn("-3", u.GameObject, TextKind.UnitDamage);
+        f.Host.Frame();
+        Assert.DoesNotContain(look.Numbers.Live, e => e.Anchor == units[0].GameObject);
+        f.Games.spawn("-4", units[0].GameObject, TextKind.UnitDamage);
+        f.Host.Frame();
+        var fresh = Assert.Single(look.Numbers.Live, e => e.Anchor == units[0].GameObject);
+        Assert.Equal(("-4", 4f, '-'), (fresh.Mesh.Text, fresh.Amount, fresh.Sign));
+        Assert.Equal(FightNumbers.Cap, look.Numbers.Live.Distinct().Count());
+        Assert.All(look.Numbers.Live, e => Assert.Equal(e.Anchor, e.Text.go));
+    }
+
     /// <summary>Whether a text is in the view: drawn by the UI camera this frame, its centre inside the camera's frame.</summary>
     private static bool Shown(Tallyfray.Tests.Game.Battle.BattleFixture f, string text)
     {

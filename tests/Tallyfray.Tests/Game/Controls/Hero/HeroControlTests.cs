@@ -384,6 +384,31 @@ public class HeroControlTests
     }
 
     [Fact]
+    public void Summon_reason_follows_its_countdown_and_the_language()
+    {
+        using var f = new BattleFixture().Loaded();
+        var hero = Hero(f, "hat", new Vector2(-5, -4));
+        var reason = Panel(f).sc_hero.HeroButton("Spell")!.Transform.Find("Reason")!.GameObject.GetComponent<Label>()!;
+        hero.time_called = 4.5f;
+        f.Host.Frame();
+        Assert.Equal("Ready in 5 s", reason.Text);
+        f.Host.RunSeconds(1f);
+        Assert.Equal("Ready in 4 s", reason.Text);
+        Statics.lang = "Rus";
+        f.Host.Frame();
+        Assert.Equal("Через 4 с", reason.Text);
+        hero.time_called = 0;
+        for (var i = 0; i < 3; i++) hero.l_go_called.Add(f.Unit("called", true, new Vector2(-6, -4)).GameObject);
+        f.Host.Frame();
+        Assert.Equal("Предел 3/3", reason.Text);
+        Statics.lang = "Eng";
+        hero.called_count = 4;
+        hero.l_go_called.Add(f.Unit("called", true, new Vector2(-6, -4)).GameObject);
+        f.Host.Frame();
+        Assert.Equal("Limit 4/4", reason.Text);
+    }
+
+    [Fact]
     public void Summon_is_refused_with_a_reason_at_the_limit_and_on_cooldown()
     {
         using var f = new BattleFixture().Loaded();
