@@ -34,8 +34,8 @@ public static partial class BattleWindowBench
         var rows = new List<string[]>();
         foreach (var (w, h, fight) in Cases)
         {
-            // A bare window of the same run beside each case: what the battle's memory is measured against.
-            var bareRun = ChildProcess.Run(program, [.. prefix, "startup-bare"]);
+            // A bare window of the same size beside each case: what the battle's memory is measured against.
+            var bareRun = ChildProcess.Run(program, [.. prefix, "startup-bare", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture)]);
             var bare = BareLine().Match(bareRun.StdOut);
             var run = ChildProcess.Run(program, [.. prefix, "battle-window", w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture), fight ? "fight" : "tower"], timeoutSeconds: 900);
             var blocks = BlockLine().Matches(run.StdOut);
@@ -56,14 +56,15 @@ public static partial class BattleWindowBench
             rows.Add([$"{w}×{h}, camera {(fight ? "on the fight" : "at the tower")}", frame.Groups["quads"].Value, frame.Groups["runs"].Value, frame.Groups["scissors"].Value,
                 Fps(Stats.Median(battle)), Fps(Stats.Median(replay)), R(Stats.Median(ratios)),
                 $"{R(Stats.Percentile(ratios, 0.25))}–{R(Stats.Percentile(ratios, 0.75))}", $"{R(ratios.Min())}–{R(ratios.Max())}",
-                Mib(D(memory, "rss")), "+" + Mib(D(memory, "rss") - D(bare, "peak")), "+" + Mib(D(memory, "peak") - D(bare, "peak"))]);
+                Mib(D(memory, "play")), "+" + Mib(D(memory, "play") - D(bare, "peak")), "+" + Mib(D(memory, "peak") - D(bare, "peak"))]);
         }
         Console.WriteLine($"campaign battle, 50 a side, in the window, uncapped, no vsync{(ChildProcess.NeedsXvfb ? ", Xvfb (software GL)" : "")}; "
             + $"{Pairs} pairs of alternating blocks of {Block} frames after {WarmupFrames}, {Recorded} frames of each battle block replayed; "
             + $"quads and runs are the recorded frames' means; load average {Stats.LoadAverage()}");
         Table.Print(["window", "quads", "texture runs", "scissor ops", "battle fps", "replay fps", "battle / replay", "middle half", "range",
-            "rss at the end (MiB)", "vs bare window", "peak vs bare"], rows);
-        Console.WriteLine("(the frame after each replay block is not counted: it swaps the replay's empty frame first; the bare window is one that opens and clears 60 frames, run beside each case)");
+            "rss in play (MiB)", "vs bare window", "peak vs bare"], rows);
+        Console.WriteLine("(the frame after each replay block is not counted: it swaps the replay's empty frame first; rss in play is the battle's resident set at its last frame, "
+            + "window open; the bare window is one of the same size that opens and clears 60 frames, run beside each case)");
         return 0;
     }
 
@@ -108,6 +109,7 @@ public static partial class BattleWindowBench
         var blockFrames = 0;
         long quads = 0, runs = 0, scissors = 0;
         var mismatches = 0;
+        var inPlay = 0.0;
         var output = new List<string>();
         host.AfterDraw += _ =>
         {
@@ -144,6 +146,8 @@ public static partial class BattleWindowBench
             }
             if (j == Block - 1)
             {
+                // The battle's memory while it is on screen: after the run the window and its textures are gone.
+                if (pairs + 1 == Pairs) inPlay = Environment.WorkingSet / (1024.0 * 1024.0);
                 var battle = blockMs / blockFrames;
                 var replay = Replay(recordings, taken, engine.Screen);
                 output.Add(string.Create(CultureInfo.InvariantCulture, $"block battle={battle:F3} replay={replay:F3}"));
@@ -159,7 +163,7 @@ public static partial class BattleWindowBench
         host.Run(engine, "Games");
         foreach (var line in output) Console.WriteLine(line);
         using (var self = Process.GetCurrentProcess())
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory rss={Environment.WorkingSet / (1024.0 * 1024.0):F1} peak={self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory play={inPlay:F1} rss={Environment.WorkingSet / (1024.0 * 1024.0):F1} peak={self.PeakWorkingSet64 / (1024.0 * 1024.0):F1}"));
         var n = Math.Max(1, Pairs * Recorded);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame quads={quads / n} runs={runs / n} scissors={scissors / n}"));
         if (mismatches > 0) Console.Error.WriteLine($"warning: {mismatches} recorded frames differ from what the renderer counted");
@@ -195,7 +199,7 @@ public static partial class BattleWindowBench
     [GeneratedRegex(@"block battle=(?<battle>[0-9.]+) replay=(?<replay>[0-9.]+)")]
     private static partial Regex BlockLine();
 
-    [GeneratedRegex(@"memory rss=(?<rss>[0-9.]+) peak=(?<peak>[0-9.]+)")]
+    [GeneratedRegex(@"memory play=(?<play>[0-9.]+) rss=(?<rss>[0-9.]+) peak=(?<peak>[0-9.]+)")]
     private static partial Regex MemoryLine();
 
     [GeneratedRegex(@"first frame [0-9.]+ s after process start, peak memory (?<peak>[0-9.]+) MiB")]

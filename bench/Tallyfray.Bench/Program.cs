@@ -19,7 +19,7 @@ internal static class Program
             "window-bare" => WindowBench.RunBare(args.Skip(1).ToArray()),
             "window-engine" => WindowBench.RunEngine(),
             "startup" => StartupBench.Run(),
-            "startup-bare" => StartupBench.RunBare(args.Skip(1).FirstOrDefault() == "textured"),
+            "startup-bare" => StartupBench.RunBare(args.Skip(1).ToArray()),
             "sounds" => SoundExport.Run(args.Skip(1).ToArray()),
             "startup-sound" => SoundStartupBench.Run(),
             "shots" => ShotsBench.Run(args.Skip(1).ToArray()),

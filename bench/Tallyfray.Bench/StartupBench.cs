@@ -166,12 +166,16 @@ public static partial class StartupBench
     /// With <paramref name="textured"/> each frame also draws one 256×256 texture: what drawing anything at all
     /// costs the software GL (its shader compiler and texture memory), for reading the game's figures.
     /// </summary>
-    public static int RunBare(bool textured = false)
+    public static int RunBare(string[] args)
     {
+        // "textured", then an optional window size (the battle window bench's bare window matches its case).
+        var textured = args.FirstOrDefault() == "textured";
+        var size = args.Where(a => a != "textured").Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+        var (width, height) = size.Length == 2 ? (size[0], size[1]) : (1280, 720);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // The flags the game's window opens with.
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(1280, 720, "bench: bare window");
+        Rl.InitWindow(width, height, "bench: bare window");
         double first = 0;
         var texture = default(Texture2D);
         if (textured)

@@ -32,6 +32,8 @@ public sealed class RaylibHost
     private (int W, int H) _boundsSize;
     private volatile bool _closeAsked;
     private volatile string? _closeReason;
+    // A frame handed to the GL but not shown yet: its swap waits until the next frame's quads are built.
+    private bool _pending;
 
     // Asking X where the window is takes a round trip to the server (a quarter of a millisecond under
     // Xvfb), twice a frame; a window moves seldom, so its place is asked again only this often or on a resize.
@@ -139,6 +141,7 @@ public sealed class RaylibHost
         _closeAsked = false;
         _closeReason = null;
         _fullscreenAsked = false;
+        _pending = false;
         Array.Clear(_held);
         Array.Clear(_padHeld);
 
@@ -325,25 +328,45 @@ public sealed class RaylibHost
         run.Engine.Audio.Update();
     }
 
+    // The frame's quads are built before the previous frame is shown, and the frame is handed to the GL
+    // (flushed) without waiting for it: a software GL rasterises it on its own threads while the loop reads
+    // input, steps the engine and builds the next frame's quads, as a graphics card would. The first frame,
+    // a screenshot's and the last one are shown at once; WaitOutFrame shows a waiting frame before any wait.
     private void Draw(RunState run, bool paused)
     {
         var box = BoxOf(run.Engine);
+        run.Renderer.Recording = RecordNextFrame;
+        RecordNextFrame = null;
+        run.Renderer.Prepare(run.Engine, box);
+        run.Renderer.Recording = null;
+        LastFrameStats = run.Renderer.LastStats;
+        ShowPending();
         Rl.BeginDrawing();
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Rlgl.DisableBackfaceCulling();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        run.Renderer.Recording = RecordNextFrame;
-        RecordNextFrame = null;
-        run.Renderer.Draw(run.Engine, box);
-        run.Renderer.Recording = null;
-        LastFrameStats = run.Renderer.LastStats;
+        run.Renderer.Submit(box);
         if (paused) DrawPausedVeil(box);
         AfterDraw?.Invoke(run.Engine);
         Rl.EndBlendMode();
         run.Drawn++;
-        if (run.Screenshot is not null && run.Drawn >= run.FrameLimit) run.Saved = SaveScreenshot(run.Screenshot);
+        var last = run.FrameLimit > 0 && run.Drawn >= run.FrameLimit;
+        if (run.Screenshot is not null && last) run.Saved = SaveScreenshot(run.Screenshot);
+        _pending = true;
+        if (GlFlush.Available && run.Drawn > 1 && !last)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Now();
+        }
+        else ShowPending();
+    }
+
+    // Shows the frame handed to the GL last; drawing's end polls the window too.
+    private void ShowPending()
+    {
+        if (!_pending) return;
+        _pending = false;
         Rl.EndDrawing();
-        // Drawing's end polls the window too.
         NoteCloseRequest();
     }
 
@@ -368,6 +391,7 @@ public sealed class RaylibHost
         if (run.AudioStart is { } starting && starting.Wait(TimeSpan.FromSeconds(1)) && starting.IsCompletedSuccessfully) run.Audio = starting.Result;
         if (run.Audio is not null) engine.Audio.UseBackend(null);
         run.Audio?.Dispose();
+        ShowPending();
         run.Renderer.Dispose();
         _clickWatch?.Dispose();
         _clickWatch = null;
@@ -456,6 +480,8 @@ public sealed class RaylibHost
     private void WaitOutFrame(Engine engine, Stopwatch frameClock, double budget, bool focused)
     {
         var read = false;
+        // Time to spare: the frame waiting in the GL is shown now, so a capped game shows each frame as soon as it did.
+        if (budget > frameClock.Elapsed.TotalSeconds) ShowPending();
         while (budget - frameClock.Elapsed.TotalSeconds is var left && left > 0)
         {
             // EndDrawing polled the window last. Its keys are read before the next poll starts raylib's queue
@@ -572,11 +598,15 @@ public sealed class RaylibHost
         if (_fullscreenAsked)
         {
             _fullscreenAsked = false;
+            ShowPending();
             SetFullscreen(!_fullscreen, remember: true);
         }
         // The game may ask too, through its settings screen.
         else if (engine.Screen.Fullscreen != _fullscreen)
+        {
+            ShowPending();
             SetFullscreen(engine.Screen.Fullscreen, remember: true);
+        }
         engine.Screen.Fullscreen = _fullscreen;
     }
 

@@ -68,8 +68,11 @@ internal sealed class FrameRenderer : IDisposable
         Fonts.RasterizeAhead(textHeights);
     }
 
-    /// <summary>Between BeginDrawing and EndDrawing: draws every camera of the engine.</summary>
-    public void Draw(Engine engine, in Letterbox box)
+    /// <summary>
+    /// Builds the frame's quads for every camera of the engine, baking what they ask for first; nothing is
+    /// drawn until <see cref="Submit"/>, so this may run while the previous frame is still being rasterised.
+    /// </summary>
+    public void Prepare(Engine engine, in Letterbox box)
     {
         var cameras = engine.BuildDrawLists();
         var screen = engine.Screen;
@@ -82,7 +85,6 @@ internal sealed class FrameRenderer : IDisposable
         _batch.Recording = Recording;
         Recording?.Begin();
         var clip = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
-        Rl.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         var commands = 0;
         foreach (var cam in cameras)
         {
@@ -99,13 +101,19 @@ internal sealed class FrameRenderer : IDisposable
                 commands++;
             }
         }
-        if (!_drawnOnce) StartupTrace.Mark("drawn");
-        _drawnOnce = true;
-        _batch.Flush();
         _batch.Recording = null;
         _scissor = Letterboxed;
-        Rl.EndScissorMode();
         LastStats = new RenderStats(commands, _batch.Quads, _batch.TextureSwitches, _textures.BakeCount - bakesBefore, _textures.PageCount);
+    }
+
+    /// <summary>Between BeginDrawing and EndDrawing: draws the quads <see cref="Prepare"/> built, inside the letterbox.</summary>
+    public void Submit(in Letterbox box)
+    {
+        Rl.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        _batch.Flush();
+        Rl.EndScissorMode();
+        if (!_drawnOnce) StartupTrace.Mark("drawn");
+        _drawnOnce = true;
     }
 
     // The scissor rectangle in force, in window pixels; the letterbox when no command asks for less.

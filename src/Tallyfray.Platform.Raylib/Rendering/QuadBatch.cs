@@ -23,10 +23,13 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>When set, every quad is also written here, for a benchmark to draw the frame again bare.</summary>
     public QuadBuffer? Recording { get; set; }
 
+    /// <summary>Starts a frame: no quads, no texture in use.</summary>
     public void ResetCounters()
     {
         Quads = 0;
         _buffer.Begin();
+        _open = false;
+        CurrentWhite = new Vector2(-1, -1);
     }
 
     public void Use(uint texture, Vector2 white)
@@ -69,12 +72,7 @@ internal sealed class QuadBatch : IDisposable
     }
 
     /// <summary>Draws everything collected since <see cref="ResetCounters"/>.</summary>
-    public void Flush()
-    {
-        _buffer.Submit();
-        _open = false;
-        CurrentWhite = new Vector2(-1, -1);
-    }
+    public void Flush() => _buffer.Submit();
 
     public void Dispose() => _buffer.Dispose();
 }
