@@ -29,9 +29,14 @@ public sealed class Animator : Component
     private int _reportedProblems;
     private AnimatorOverrides? _syncedOverrides;
     private int _overridesVersion;
-    private bool[] _params = [];
-    private AnimationClip?[] _stateClips = [];
-    private ClipBinding?[] _stateBindings = [];
+    // PERF: a reused copy keeps these tables too; a reset sets them aside and the next sync takes them again
+    // if they are of the size it needs, so a unit's next life allocates no tables.
+    [KeptOnReuse] private bool[] _params = [];
+    [KeptOnReuse] private AnimationClip?[] _stateClips = [];
+    [KeptOnReuse] private ClipBinding?[] _stateBindings = [];
+    [KeptOnReuse] private bool[]? _spareParams;
+    [KeptOnReuse] private AnimationClip?[]? _spareClips;
+    [KeptOnReuse] private ClipBinding?[]? _spareBindings;
 
     // Every clip bound so far (the first _boundCount), kept for when a state plays it again. Searched in
     // order like the channels: a unit binds a dozen clips once each, and tables would cost more than the search.
@@ -195,6 +200,12 @@ public sealed class Animator : Component
         StateEntered = null;
         // MemberwiseClone left these pointing at the original's tables and objects; a reused copy holds its own
         // tables of its last life, emptied here and filled again as its clips bind.
+        if (ReferenceEquals(_params, source._params)) _params = [];
+        if (ReferenceEquals(_stateClips, source._stateClips)) _stateClips = [];
+        if (ReferenceEquals(_stateBindings, source._stateBindings)) _stateBindings = [];
+        if (ReferenceEquals(_spareParams, source._spareParams)) _spareParams = null;
+        if (ReferenceEquals(_spareClips, source._spareClips)) _spareClips = null;
+        if (ReferenceEquals(_spareBindings, source._spareBindings)) _spareBindings = null;
         if (ReferenceEquals(_bound, source._bound)) _bound = [];
         _boundCount = 0;
         if (ReferenceEquals(_channels, source._channels)) _channels = [];
@@ -222,14 +233,20 @@ public sealed class Animator : Component
         if (_params.Length != n)
         {
             // Parameters are only ever appended, so the values set so far keep their places.
-            var p = new bool[n];
+            var p = _params.Length == 0 && _spareParams?.Length == n ? _spareParams : new bool[n];
             var keep = Math.Min(n, _params.Length);
             Array.Copy(_params, p, keep);
             for (var i = keep; i < n; i++) p[i] = c.DefaultOf(i);
             _params = p;
         }
         var s = c.States.Count;
-        if (_stateClips.Length != s)
+        if (_stateClips.Length == 0 && _spareClips?.Length == s && _spareBindings?.Length == s)
+        {
+            (_stateClips, _stateBindings) = (_spareClips, _spareBindings);
+            Array.Clear(_stateClips);
+            Array.Clear(_stateBindings);
+        }
+        else if (_stateClips.Length != s)
         {
             Array.Resize(ref _stateClips, s);
             Array.Resize(ref _stateBindings, s);
@@ -308,6 +325,8 @@ public sealed class Animator : Component
         _reportedProblems = 0;
         _syncedOverrides = null;
         _overridesVersion = 0;
+        if (_params.Length > 0) _spareParams = _params;
+        if (_stateClips.Length > 0) (_spareClips, _spareBindings) = (_stateClips, _stateBindings);
         _params = [];
         _stateClips = [];
         _stateBindings = [];
@@ -379,8 +398,8 @@ public sealed class Animator : Component
         b = at < _boundCount ? _bound[at] : null;
         if (b is null || b.Version != clip.Version)
         {
-            // A slot past the count holds a map of this animator's last life, free to be filled again.
-            var spare = at == _boundCount && at < _bound.Length ? _bound[at]?.Channels : null;
+            // A slot past the count holds a binding of this animator's last life, free to be filled again.
+            var spare = at == _boundCount && at < _bound.Length ? _bound[at] : null;
             b = Bind(clip, spare);
             if (at == _boundCount)
             {
@@ -393,12 +412,14 @@ public sealed class Animator : Component
         return b;
     }
 
-    private ClipBinding Bind(AnimationClip clip, int[]? spare)
+    private ClipBinding Bind(AnimationClip clip, ClipBinding? spare)
     {
         var curves = clip.CurveList;
-        var map = spare is not null && spare.Length == curves.Count ? spare : new int[curves.Count];
+        var map = spare is not null && spare.Channels.Length == curves.Count ? spare.Channels : new int[curves.Count];
         for (var i = 0; i < map.Length; i++) map[i] = ChannelFor(clip, curves[i]);
-        return new ClipBinding(clip, clip.Version, map);
+        if (spare is null) return new ClipBinding(clip, clip.Version, map);
+        spare.Rebind(clip, clip.Version, map);
+        return spare;
     }
 
     private int ChannelFor(AnimationClip clip, AnimationCurve curve)

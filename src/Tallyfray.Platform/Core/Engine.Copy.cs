@@ -319,14 +319,17 @@ public sealed partial class Engine
 
     private enum FieldKind { Ref, List, Array, ShallowList, ShallowArray }
 
-    private static readonly Dictionary<Type, (FieldInfo Field, FieldKind Kind)[]> s_fields = new();
+    // A list field's copies are made by a delegate built once for its list type.
+    private readonly record struct RemappedField(FieldInfo Field, FieldKind Kind, Type? ListType, Func<IList, IList>? CopyList);
 
-    private static (FieldInfo, FieldKind)[] FieldsOf(Type t)
+    private static readonly Dictionary<Type, RemappedField[]> s_fields = new();
+
+    private static RemappedField[] FieldsOf(Type t)
     {
         lock (s_fields)
         {
             if (s_fields.TryGetValue(t, out var cached)) return cached;
-            var result = new List<(FieldInfo, FieldKind)>();
+            var result = new List<RemappedField>();
             for (var type = t; type is not null && type != typeof(Component); type = type.BaseType)
             {
                 foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
@@ -334,11 +337,16 @@ public sealed partial class Engine
                     // A component's own buffers: its OnCloned empties or drops them.
                     if (f.IsDefined(typeof(KeptOnReuseAttribute), inherit: false)) continue;
                     var ft = f.FieldType;
-                    if (IsSceneRef(ft)) result.Add((f, FieldKind.Ref));
+                    if (IsSceneRef(ft)) result.Add(new(f, FieldKind.Ref, null, null));
                     else if (ft.IsArray && ft.GetArrayRank() == 1)
-                        result.Add((f, IsSceneRef(ft.GetElementType()!) ? FieldKind.Array : FieldKind.ShallowArray));
+                        result.Add(new(f, IsSceneRef(ft.GetElementType()!) ? FieldKind.Array : FieldKind.ShallowArray, null, null));
                     else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>))
-                        result.Add((f, IsSceneRef(ft.GetGenericArguments()[0]) ? FieldKind.List : FieldKind.ShallowList));
+                    {
+                        var item = ft.GetGenericArguments()[0];
+                        var copy = typeof(Engine).GetMethod(nameof(CopyOfList), BindingFlags.Static | BindingFlags.NonPublic)!
+                            .MakeGenericMethod(item).CreateDelegate<Func<IList, IList>>();
+                        result.Add(new(f, IsSceneRef(item) ? FieldKind.List : FieldKind.ShallowList, ft, copy));
+                    }
                 }
             }
             cached = result.ToArray();
@@ -347,6 +355,8 @@ public sealed partial class Engine
         }
     }
 
+    private static List<T> CopyOfList<T>(IList list) => new((List<T>)list);
+
     private static bool IsSceneRef(Type t) =>
         t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 
@@ -354,7 +364,7 @@ public sealed partial class Engine
     // into the copied subtree point at the copy, references outside it stay.
     private static void RemapFields(Component copy, CloneMap map)
     {
-        foreach (var (f, kind) in FieldsOf(copy.GetType()))
+        foreach (var (f, kind, listType, copyList) in FieldsOf(copy.GetType()))
         {
             var v = f.GetValue(copy);
             if (v is null) continue;
@@ -364,10 +374,13 @@ public sealed partial class Engine
                     if (map.Map.TryGetValue(v, out var m)) f.SetValue(copy, m);
                     break;
                 case FieldKind.List:
+                case FieldKind.ShallowList:
                     {
-                        var src = (IList)v;
-                        var dst = (IList)Activator.CreateInstance(v.GetType(), src.Count)!;
-                        foreach (var item in src) dst.Add(item is not null && map.Map.TryGetValue(item, out var mi) ? mi : item);
+                        // PERF: a list of the field's own type is copied by its delegate: no reflection garbage a copy.
+                        var dst = v.GetType() == listType ? copyList!((IList)v) : (IList)Activator.CreateInstance(v.GetType(), v)!;
+                        if (kind == FieldKind.List)
+                            for (var i = 0; i < dst.Count; i++)
+                                if (dst[i] is { } item && map.Map.TryGetValue(item, out var mi)) dst[i] = mi;
                         f.SetValue(copy, dst);
                         break;
                     }
@@ -382,9 +395,6 @@ public sealed partial class Engine
                         f.SetValue(copy, dst);
                         break;
                     }
-                case FieldKind.ShallowList:
-                    f.SetValue(copy, Activator.CreateInstance(v.GetType(), v));
-                    break;
                 case FieldKind.ShallowArray:
                     if (((Array)v).Length > 0) f.SetValue(copy, ((Array)v).Clone());
                     break;

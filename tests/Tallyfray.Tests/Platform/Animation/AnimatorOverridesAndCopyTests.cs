@@ -108,4 +108,34 @@ public sealed class AnimatorOverridesAndCopyTests
         Assert.Equal(90f, AnimRig.AngleZ(b.GameObject.Child(0)), 3);
         Assert.Equal(0f, AnimRig.AngleZ(template.Child(0)));
     }
+
+    [Fact]
+    public void A_copy_taken_again_from_a_fallen_one_plays_its_next_life_from_the_entry_state()
+    {
+        using var host = new HeadlessHost();
+        var e = host.Engine;
+        var template = GameObject.CreateTemplate(e, "tpl");
+        template.Reuse = CopyReuse.Parts;
+        template.AddChild("tr_body").AddChild("tr_hand_right");
+        template.AddComponent<Animator>().Controller = AnimRig.UnitController();
+
+        var first = e.Instantiate(template).GetComponent<Animator>()!;
+        host.RunFrames(1);
+        first.SetBool("Dead", true);
+        host.RunFrames(40);
+        Assert.Equal(90f, AnimRig.AngleZ(first.GameObject.Child(0)), 3);
+        e.Destroy(first.GameObject);
+        host.RunFrames(1);
+
+        var next = e.Instantiate(template).GetComponent<Animator>()!;
+        Assert.Same(first, next);
+        Assert.Equal(0f, AnimRig.AngleZ(next.GameObject.Child(0)));
+        Assert.Equal("Idle", next.CurrentStateName);
+        Assert.False(next.GetBool("Dead"));
+        next.SetBool("Move", true);
+        host.RunFrames(12);
+        Assert.Equal("Move", next.CurrentStateName);
+        Assert.Equal(0f, AnimRig.AngleZ(next.GameObject.Child(0)));
+        Assert.Equal(11 / 60f / 0.4f, AnimRig.Pos(next.GameObject.Child(0)).X, 3);
+    }
 }
