@@ -97,7 +97,8 @@ internal sealed class BattleScenario
     private static void Volley(Games g)
     {
         var cam = g.cam.Transform.Position;
-        foreach (var go in g.l_go_characters_e.ToArray())
+        // As the booster does it: the arrows start next frame, so the list is walked as it stands.
+        foreach (var go in g.l_go_characters_e)
         {
             if (!go.Exists()) continue;
             var p = go.Transform.Position;

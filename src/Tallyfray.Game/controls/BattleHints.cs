@@ -9,8 +9,50 @@ public static class BattleHints
 
     private static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
+    // PERF: the hint under a resting pointer is asked for every frame; it is made again only when the button,
+    // the language or a figure it shows changes (per thread, as engines may run side by side).
+    [ThreadStatic] private static (Button? Button, string? Lang, string? A, string? B, int N) t_shownFor;
+    [ThreadStatic] private static string? t_shown;
+
     /// <summary>The hint for a button of the battle's panel, or null when it has none.</summary>
     public static string? For(Button button)
+    {
+        var key = Figures(button);
+        if (key == t_shownFor) return t_shown;
+        t_shown = Make(button);
+        t_shownFor = key;
+        return t_shown;
+    }
+
+    // What a hint shows that may change while the battle runs: the labels it quotes and the boosters owned.
+    private static (Button?, string?, string?, string?, int) Figures(Button button)
+    {
+        var b = button.GameObject;
+        var name = b.Name;
+        if (name.StartsWith(BattleWord.ArmyPrefix, StringComparison.Ordinal))
+            return (button, Statics.lang, Child(b, ArmySlot.Price), Child(b, ArmySlot.Weight), 0);
+        if (name.StartsWith(BattleWord.BustPrefix, StringComparison.Ordinal))
+            return (button, Statics.lang, Child(b, BustSlot.Time), null, Owned(name));
+        if (name.StartsWith("Hero", StringComparison.Ordinal))
+        {
+            var caption = b.Transform.ChildCount > UiKit.CaptionSlot ? b.Transform.GetChild(UiKit.CaptionSlot).GameObject.GetComponent<Label>()?.Text : null;
+            var why = b.Transform.Find("Reason") is { } r && r.GameObject.ActiveSelf ? r.GameObject.GetComponent<Label>()?.Text : null;
+            return (button, Statics.lang, caption, why, 0);
+        }
+        return (button, Statics.lang, null, null, 0);
+    }
+
+    // The boosters of a button's kind the player owns, found without cutting the kind out of the name.
+    private static int Owned(string name)
+    {
+        if (name.Length <= 10) return 0;
+        var key = name.AsSpan(8, name.Length - 10);
+        for (var slot = 0; slot < Statics.str_l_bust.Length; slot++)
+            if (key.SequenceEqual(Statics.str_l_bust[slot][BustColumn.Key])) return Statics.l_n_bust[slot];
+        return 0;
+    }
+
+    private static string? Make(Button button)
     {
         var name = button.GameObject.Name;
         if (name.StartsWith(BattleWord.ArmyPrefix, StringComparison.Ordinal)) return Production(button.GameObject);

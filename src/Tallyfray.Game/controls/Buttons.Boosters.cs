@@ -48,7 +48,8 @@ public sealed partial class Buttons
                 {
                     var cam = g.cam.Transform.Position;
                     var m = g.map_max_size;
-                    foreach (var go in g.l_go_characters_e.ToArray())
+                    // Arrows only start next frame: the list stands still while the volley is laid, so no copy of it.
+                    foreach (var go in g.l_go_characters_e)
                     {
                         if (!go.Exists()) continue;
                         var p = go.Transform.Position;

@@ -82,4 +82,25 @@ public class HintTests
             AssertBesideAndOnScreen(hint, f.Host.FindButton(button)!);
         }
     }
+
+    [Fact]
+    public void A_resting_hint_follows_its_figures_and_the_language()
+    {
+        using var f = new BattleFixture().Loaded();
+        Statics.l_n_bust[3] = 2;
+        f.Host.PressKey(Key.B);
+        f.Host.RunSeconds(1.5f);
+        Rest(f, "BtnBust_bust_hp_3");
+        var hint = Hint(f);
+        Assert.EndsWith("Owned 2", hint.text!.Text);
+        Statics.l_n_bust[3] = 1;
+        f.Host.Frame();
+        Assert.EndsWith("Owned 1", hint.text!.Text);
+        Statics.lang = "Rus";
+        f.Host.Frame();
+        Assert.EndsWith("Есть 1", hint.text!.Text);
+        Statics.lang = "Eng";
+        f.Host.Frame();
+        Assert.EndsWith("Owned 1", hint.text!.Text);
+    }
 }
