@@ -43,6 +43,7 @@ public static class LongBattleBench
         var counts = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         var pause = GC.GetTotalPauseDuration();
         var allocatedFrom = 0L;
+        var readingBytes = 0L;
         long rssAtMinute = 0, rssMax = 0, rssEnd = 0;
         var pauses = new List<(int Frame, double Ms, int Generation, long PromotedKb)>();
         using var sampler = new AllocationSampler();
@@ -80,13 +81,16 @@ public static class LongBattleBench
             }
             if (i % RssEvery == 0 && i >= FirstMinute)
             {
+                // The reading is the bench's, not the battle's: what it allocates is left out of bytes a frame.
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 var rss = Environment.WorkingSet;
+                readingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 if (i == FirstMinute) rssAtMinute = rss;
                 rssMax = Math.Max(rssMax, rss);
                 rssEnd = rss;
             }
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedFrom;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedFrom - readingBytes;
         sampler.Stop();
         var gens = Enumerable.Range(0, 3).Select(g => GC.CollectionCount(g) - counts[g]).ToArray();
         const double MiB = 1024.0 * 1024.0;

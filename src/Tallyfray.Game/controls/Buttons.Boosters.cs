@@ -90,7 +90,9 @@ public sealed partial class Buttons
         {
             if (g.l_t_bust[i] <= 0) continue;
             var button = g.l_go_bust[i];
-            var key = KeyOf(button.Name) is { Length: > 0 } named ? named : g.l_str_bust[i];
+            // Every frame a booster runs: its key is read from the name in place, and cut out only when it is
+            // not the key the booster started with.
+            var key = KeyIs(button.Name, g.l_str_bust[i]) ? g.l_str_bust[i] : KeyOf(button.Name) is { Length: > 0 } named ? named : g.l_str_bust[i];
             var run = RunTime(button);
             g.l_t_bust[i] -= dt * g.game_speed;
             var overlay = button.Transform.GetChild(BustSlot.Running).GameObject;

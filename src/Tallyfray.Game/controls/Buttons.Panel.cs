@@ -74,6 +74,9 @@ public sealed partial class Buttons
     /// </summary>
     internal static string KeyOf(string name) => name.Length > 10 ? name[8..^2] : "";
 
+    /// <summary>Whether a button's name holds this key, as <see cref="KeyOf"/> would cut it out.</summary>
+    internal static bool KeyIs(string name, string key) => name.Length > 10 && name.AsSpan(8, name.Length - 10).SequenceEqual(key);
+
     /// <summary>Makes a production or booster button for column c from its template.</summary>
     [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The rules give go_spawn this signature; every button made is the player's.")]
     public GameObject go_spawn(GameObject template, int c, bool b_friend)

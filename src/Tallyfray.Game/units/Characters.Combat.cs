@@ -83,7 +83,13 @@ public sealed partial class Characters
         else tower.GetComponent<Objects>()?.hit(GameObject);
     }
 
-    internal bool CanSummon() => l_go_called.Count(c => c.Exists()) < called_count && time_called == 0;
+    internal bool CanSummon()
+    {
+        var alive = 0;
+        foreach (var c in l_go_called)
+            if (c.Exists()) alive++;
+        return alive < called_count && time_called == 0;
+    }
 
     internal void Summon()
     {

@@ -105,7 +105,8 @@ public sealed class PanelLook : Behaviour
             icon2.Enabled = false;
             amount2.Enabled = false;
         }
-        var text = "+" + (a + b2).ToString(inv);
+        // Asked every frame the end panel stands: a kept caption, not a new one.
+        var text = Texts.Caption('+', a + b2);
         if (_sum.Text != text) _sum.Text = text;
     }
 
