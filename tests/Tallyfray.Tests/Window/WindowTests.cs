@@ -19,7 +19,10 @@ public sealed class WindowTests
         var image = PngImage.Read(shot);
         Assert.Equal((640, 360), (image.Width, image.Height));
         Assert.True(image.CountColours(cap: 16) > 1, "the screenshot is one flat colour");
-        Assert.Contains("window: 30 frames", File.ReadAllText(Path.Combine(data, "tallyfray.log")));
+        var log = File.ReadAllText(Path.Combine(data, "tallyfray.log"));
+        Assert.Contains("window: 30 frames", log);
+        // Without the system GL's flush every frame waits for its own rasterising again.
+        Assert.DoesNotContain("no glFlush found", log);
     }
 
     [WindowFact]
