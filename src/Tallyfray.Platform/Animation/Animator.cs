@@ -353,7 +353,7 @@ public sealed class Animator : Component
             var ci = map[i];
             if (ci < 0) continue;
             var curve = curves[i];
-            ref var ch = ref _channels[ci];
+            ref readonly var ch = ref _channels[ci];
             if (curve.Property == AnimatedProperty.Sprite) ch.WriteSprite(curve.EvaluateSprite(t));
             else ch.Write(curve.Evaluate(t));
         }

@@ -16,10 +16,6 @@ internal struct AnimatorChannel
     public float RestEulerY;
     // Marks the channels the current state's clip drives when a state is entered.
     public int Stamp;
-    // PERF: the rotation last made from an angle: a held or stepped angle does not take the sines again.
-    private bool _hasTurn;
-    private float _turnAngle;
-    private Quaternion _turn;
 
     // What tells two channels of a property apart: the renderer for pictures and alpha, else the object.
     public readonly object Key => Property is AnimatedProperty.Sprite or AnimatedProperty.Alpha ? Renderer! : Transform;
@@ -46,7 +42,7 @@ internal struct AnimatorChannel
         return ch;
     }
 
-    public void WriteRest()
+    public readonly void WriteRest()
     {
         if (Property == AnimatedProperty.Sprite) WriteSprite(RestSprite);
         else Write(Rest);
@@ -54,7 +50,7 @@ internal struct AnimatorChannel
 
     // Unchanged values are not written, so a figure standing still leaves its transforms clean.
     // PERF: one case an axis: an indexed axis of a vector costs more than the rest of the write.
-    public void Write(float v)
+    public readonly void Write(float v)
     {
         var t = Transform;
         if (t._objectDestroyed) return;
@@ -98,7 +94,11 @@ internal struct AnimatorChannel
                 }
             case AnimatedProperty.RotationZ:
                 {
-                    var q = Turn(v);
+                    var q = RestEulerX == 0f && RestEulerY == 0f
+                        ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathUtil.Deg2Rad)
+                        : MathUtil.Euler(RestEulerX, RestEulerY, v);
+                    // The setter normalizes; compare what it would store.
+                    q = Quaternion.Normalize(q);
                     if (q != t.LocalRotation) t.LocalRotation = q;
                     break;
                 }
@@ -114,18 +114,6 @@ internal struct AnimatorChannel
                     break;
                 }
         }
-    }
-
-    // The rotation for an angle about Z over the rest pose's other angles, normalized as the setter stores it.
-    private Quaternion Turn(float v)
-    {
-        if (_hasTurn && BitConverter.SingleToInt32Bits(v) == BitConverter.SingleToInt32Bits(_turnAngle)) return _turn;
-        var q = RestEulerX == 0f && RestEulerY == 0f
-            ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathUtil.Deg2Rad)
-            : MathUtil.Euler(RestEulerX, RestEulerY, v);
-        q = Quaternion.Normalize(q);
-        (_hasTurn, _turnAngle, _turn) = (true, v, q);
-        return q;
     }
 
     public readonly void WriteSprite(Sprite? sprite)
