@@ -271,9 +271,17 @@ public sealed partial class Characters
     private void Dress()
     {
         if (hit_box.Exists()) Art.UnitFigure.FitHitBox(hit_box, tip);
-        foreach (var part in new[] { tr_body, tr_head, tr_hand_left, tr_hand_right })
-            if (part.Exists() && tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
+        ShowLook(tr_body);
+        ShowLook(tr_head);
+        ShowLook(tr_hand_left);
+        ShowLook(tr_hand_right);
         if (animator.Exists() && tip < animator_overrides.Length) animator.Overrides = animator_overrides[tip];
+    }
+
+    // Each unit life dresses: the four parts one by one, not through an array made for them.
+    private void ShowLook(Transform? part)
+    {
+        if (part.Exists() && tip < part.ChildCount) part.GetChild(tip).GameObject.SetActive(true);
     }
 
     /// <summary>Turns the unit: true faces smaller x, false larger x (a quarter turn about the vertical axis).</summary>
