@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tallyfray.Platform;
 
 namespace Tallyfray.Bench;
@@ -17,18 +18,24 @@ public static class LongBattleBench
     // How often resident memory is read: its reading allocates a little, so not every frame.
     private const int RssEvery = 600;
 
+    // A short battle first, not counted: the runtime compiles a path the first time it runs (a first
+    // volley, a rare blow), a few milliseconds each, once a session, as the other battle rows do. A method
+    // of its own, so nothing of that battle stays reachable from the long one's frame: unoptimised code keeps
+    // a local alive to the end of its method, and a whole battle held so counted in the long one's memory.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void WarmUp()
+    {
+        using var warm = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false, SettleHeap = true }) { BuildDrawLists = true };
+        _ = new BattleScenario(warm.Engine, 50) { CameraOnFight = true, VolleyEvery = 120 };
+        warm.RunFrames(2400);
+    }
+
     public static int Run(string[] args)
     {
         var frames = Frames;
         // "long N": a shorter run for a quick look; the figure is the full half hour.
         if (args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > FirstMinute) frames = n;
-        // A short battle first, not counted: the runtime compiles a path the first time it runs (a first
-        // volley, a rare blow), a few milliseconds each, once a session, as the other battle rows do.
-        using (var warm = new HeadlessHost(new EngineOptions { Seed = 7, Strict = false, SettleHeap = true }) { BuildDrawLists = true })
-        {
-            _ = new BattleScenario(warm.Engine, 50) { CameraOnFight = true, VolleyEvery = 120 };
-            warm.RunFrames(2400);
-        }
+        WarmUp();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
