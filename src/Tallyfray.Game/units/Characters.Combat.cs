@@ -83,12 +83,15 @@ public sealed partial class Characters
         else tower.GetComponent<Objects>()?.hit(GameObject);
     }
 
-    internal bool CanSummon()
+    internal bool CanSummon() => AliveSummons() < called_count && time_called == 0;
+
+    /// <summary>How many of the creatures this unit summoned still stand.</summary>
+    internal int AliveSummons()
     {
         var alive = 0;
         foreach (var c in l_go_called)
             if (c.Exists()) alive++;
-        return alive < called_count && time_called == 0;
+        return alive;
     }
 
     internal void Summon()

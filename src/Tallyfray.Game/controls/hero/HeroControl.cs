@@ -451,9 +451,7 @@ public sealed class HeroControl : Behaviour
     private string SummonRefusal(Characters hero)
     {
         var rus = Statics.lang == "Rus";
-        var alive = 0;
-        foreach (var c in hero.l_go_called)
-            if (c.Exists()) alive++;
+        var alive = hero.AliveSummons();
         (bool, int, int, float) shown;
         if (alive >= hero.called_count) shown = (rus, alive, hero.called_count, -1);
         else if (hero.time_called > 0) shown = (rus, 0, 0, MathF.Ceiling(hero.time_called));

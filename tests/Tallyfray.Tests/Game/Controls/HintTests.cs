@@ -64,15 +64,21 @@ public class HintTests
         }
     }
 
-    [Fact]
-    public void Boosters_and_commands_explain_themselves_with_their_keys()
+    // Two health boosters owned, the booster bar opened and the pointer resting on the health booster.
+    private static HoverHint RestOnHealthBooster(BattleFixture f)
     {
-        using var f = new BattleFixture().Loaded();
         Statics.l_n_bust[3] = 2;
         f.Host.PressKey(Key.B);
         f.Host.RunSeconds(1.5f);
         Rest(f, "BtnBust_bust_hp_3");
-        var hint = Hint(f);
+        return Hint(f);
+    }
+
+    [Fact]
+    public void Boosters_and_commands_explain_themselves_with_their_keys()
+    {
+        using var f = new BattleFixture().Loaded();
+        var hint = RestOnHealthBooster(f);
         Assert.Equal(["Health  [F4]", "Heal all your warriors.", "Runs 20 s · Owned 2"], hint.text!.Text.Split('\n'));
         AssertBesideAndOnScreen(hint, f.Host.FindButton("BtnBust_bust_hp_3")!);
         foreach (var (button, first) in new[] { ("btn_atack", "Attack  [Z]"), ("btn_speed", "Double speed  [F]"), ("btn_main", "Pause menu  [Esc]"), ("LeftScroll", "Scroll left  [\u2190]"), ("RightScroll", "Scroll right  [\u2192]") })
@@ -87,11 +93,7 @@ public class HintTests
     public void A_resting_hint_follows_its_figures_and_the_language()
     {
         using var f = new BattleFixture().Loaded();
-        Statics.l_n_bust[3] = 2;
-        f.Host.PressKey(Key.B);
-        f.Host.RunSeconds(1.5f);
-        Rest(f, "BtnBust_bust_hp_3");
-        var hint = Hint(f);
+        var hint = RestOnHealthBooster(f);
         Assert.EndsWith("Owned 2", hint.text!.Text);
         Statics.l_n_bust[3] = 1;
         f.Host.Frame();
