@@ -11,7 +11,10 @@ public sealed partial class Games
     // As the cover lifts: every kind's template made (not at its first spawn in the fight) with spare
     // copies for the first units, effects, projectiles and numbers to take, then the heap settled with all
     // that loading built, so the fight starts on old objects, and collects a little at a time from there.
-    private const int PreparedUnits = 8;
+    // PERF: sixteen of each kind is about what a long battle at the cap keeps waiting of each anyway: with
+    // eight, the rest were made in play, whole new units of some 47 KB each, for the collector to move and
+    // for resident memory to grow by over the first minutes.
+    private const int PreparedUnits = 16;
 
     private void Settle()
     {
