@@ -56,42 +56,12 @@ internal struct AnimatorChannel
         if (t._objectDestroyed) return;
         switch (Property)
         {
-            case AnimatedProperty.PositionX:
-                {
-                    var p = t.LocalPosition;
-                    if (p.X != v) t.LocalPosition = p with { X = v };
-                    break;
-                }
-            case AnimatedProperty.PositionY:
-                {
-                    var p = t.LocalPosition;
-                    if (p.Y != v) t.LocalPosition = p with { Y = v };
-                    break;
-                }
-            case AnimatedProperty.PositionZ:
-                {
-                    var p = t.LocalPosition;
-                    if (p.Z != v) t.LocalPosition = p with { Z = v };
-                    break;
-                }
-            case AnimatedProperty.ScaleX:
-                {
-                    var s = t.LocalScale;
-                    if (s.X != v) t.LocalScale = s with { X = v };
-                    break;
-                }
-            case AnimatedProperty.ScaleY:
-                {
-                    var s = t.LocalScale;
-                    if (s.Y != v) t.LocalScale = s with { Y = v };
-                    break;
-                }
-            case AnimatedProperty.ScaleZ:
-                {
-                    var s = t.LocalScale;
-                    if (s.Z != v) t.LocalScale = s with { Z = v };
-                    break;
-                }
+            case AnimatedProperty.PositionX: if (t.LocalPosition.X != v) t.LocalPosition = t.LocalPosition with { X = v }; break;
+            case AnimatedProperty.PositionY: if (t.LocalPosition.Y != v) t.LocalPosition = t.LocalPosition with { Y = v }; break;
+            case AnimatedProperty.PositionZ: if (t.LocalPosition.Z != v) t.LocalPosition = t.LocalPosition with { Z = v }; break;
+            case AnimatedProperty.ScaleX: if (t.LocalScale.X != v) t.LocalScale = t.LocalScale with { X = v }; break;
+            case AnimatedProperty.ScaleY: if (t.LocalScale.Y != v) t.LocalScale = t.LocalScale with { Y = v }; break;
+            case AnimatedProperty.ScaleZ: if (t.LocalScale.Z != v) t.LocalScale = t.LocalScale with { Z = v }; break;
             case AnimatedProperty.RotationZ:
                 {
                     var q = RestEulerX == 0f && RestEulerY == 0f
