@@ -92,6 +92,10 @@ public static class BattleBench
         var pause = GC.GetTotalPauseDuration();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var seen = gc0;
+        // A collection of the old generation counts when it begins; one in the background runs on for a
+        // few frames, and the young collections just after it are the slow ones.
+        var oldSeen = gc2;
+        var oldBegan = int.MinValue / 2;
         var collections = new List<string>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
@@ -99,11 +103,19 @@ public static class BattleBench
             host.Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var now = GC.CollectionCount(0);
+            var old = GC.CollectionCount(2);
+            if (old != oldSeen) (oldSeen, oldBegan) = (old, i);
             if (now != seen)
             {
                 var info = GC.GetGCMemoryInfo();
+                var after = (i - oldBegan) switch
+                {
+                    0 => ", and a collection of the old generation began",
+                    var n and > 0 and <= 60 => $", {n} frames after a collection of the old generation began",
+                    _ => "",
+                };
                 collections.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{c.Label}: frame {i} took {times[i]:F2} ms, a collection of generation {info.Generation}{(now - seen > 1 ? $" (and {now - seen - 1} more)" : "")} paused {info.PauseDurations[0].TotalMilliseconds:F1} ms and moved {info.PromotedBytes / 1024} KB up"));
+                    $"{c.Label}: frame {i} took {times[i]:F2} ms, a collection of generation {info.Generation}{(now - seen > 1 ? $" (and {now - seen - 1} more)" : "")} paused {info.PauseDurations[0].TotalMilliseconds:F1} ms and moved {info.PromotedBytes / 1024} KB up{after}"));
             }
             seen = now;
             bullets += scenario.Games.tr_bullets.ChildCount;
