@@ -7,13 +7,29 @@ public sealed class DrawList
     private ulong[] _keys = new ulong[256];
     private int[] _ties = new int[256];
     private SortEntry[] _order = new SortEntry[256];
+    private SortEntry[] _merged = new SortEntry[256];
     private DrawCommand[] _scratch = new DrawCommand[256];
+    // Where the commands of renderers new this frame begin, or -1: the rest come in last frame's draw order.
+    private int _newFrom = -1;
 
     public int Count { get; private set; }
     public ReadOnlySpan<DrawCommand> Items => _items.AsSpan(0, Count);
     public ref DrawCommand this[int i] => ref _items[i];
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        _newFrom = -1;
+    }
+
+    /// <summary>The commands added from here on come from renderers that were not drawn last frame.</summary>
+    internal void MarkNew()
+    {
+        if (_newFrom < 0) _newFrom = Count;
+    }
+
+    /// <summary>The sort key of the command at <paramref name="i"/>.</summary>
+    internal ulong KeyAt(int i) => _keys[i];
 
     /// <summary>The engine whose renderers fill this list.</summary>
     internal Engine? Engine { get; set; }
@@ -29,6 +45,7 @@ public sealed class DrawList
             Array.Resize(ref _keys, Count * 2);
             Array.Resize(ref _ties, Count * 2);
             Array.Resize(ref _order, Count * 2);
+            Array.Resize(ref _merged, Count * 2);
             Array.Resize(ref _scratch, Count * 2);
         }
         _keys[Count] = sortKey;
@@ -43,8 +60,21 @@ public sealed class DrawList
         var n = Count - start;
         if (n < 2) return;
         for (var i = 0; i < n; i++) _order[i] = new SortEntry(_keys[start + i], ((ulong)(uint)_ties[start + i] << 32) | (uint)(start + i));
-        // PERF: (key, tie and index) structs sort stably with the default comparer and allocate nothing.
-        _order.AsSpan(0, n).Sort();
+        // PERF: the engine collects in last frame's draw order, so the commands come nearly sorted: an insertion
+        // sort finishes them in one pass, and those of renderers new this frame are sorted apart and merged in.
+        // (Key, tie and index) order is total, so the result is the same as sorting from scratch.
+        var old = _newFrom < 0 ? n : Math.Clamp(_newFrom - start, 0, n);
+        var head = _order.AsSpan(0, old);
+        if (!InsertionSort(head, 4 * old + 64)) head.Sort();
+        if (old < n)
+        {
+            _order.AsSpan(old, n - old).Sort();
+            Merge(_order.AsSpan(0, old), _order.AsSpan(old, n - old), _merged);
+            (_order, _merged) = (_merged, _order);
+        }
+        var moved = false;
+        for (var i = 0; i < n && !moved; i++) moved = (int)(uint)_order[i].TieAndIndex != start + i;
+        if (!moved) return;
         if (start == 0)
         {
             // The commands are large: gathered once into the spare array, which then becomes the list.
@@ -54,6 +84,36 @@ public sealed class DrawList
         }
         for (var i = 0; i < n; i++) _scratch[i] = _items[(int)(uint)_order[i].TieAndIndex];
         Array.Copy(_scratch, 0, _items, start, n);
+    }
+
+    // Sorts in place, shifting each entry down to its place; false once it has shifted more than the budget
+    // (the span is then still whole, only not sorted).
+    private static bool InsertionSort(Span<SortEntry> s, int budget)
+    {
+        for (var i = 1; i < s.Length; i++)
+        {
+            var x = s[i];
+            var j = i - 1;
+            if (s[j].CompareTo(x) <= 0) continue;
+            do
+            {
+                s[j + 1] = s[j];
+                j--;
+                budget--;
+            }
+            while (j >= 0 && s[j].CompareTo(x) > 0);
+            s[j + 1] = x;
+            if (budget < 0) return false;
+        }
+        return true;
+    }
+
+    private static void Merge(ReadOnlySpan<SortEntry> a, ReadOnlySpan<SortEntry> b, Span<SortEntry> into)
+    {
+        int i = 0, j = 0, k = 0;
+        while (i < a.Length && j < b.Length) into[k++] = a[i].CompareTo(b[j]) <= 0 ? a[i++] : b[j++];
+        while (i < a.Length) into[k++] = a[i++];
+        while (j < b.Length) into[k++] = b[j++];
     }
 
     // Ties are creation numbers, which are never negative, so they order correctly as the high half.
