@@ -33,10 +33,25 @@ public sealed partial class Games
         foreach (var go in list)
             if (go.Exists()) go.Transform.SetParent(all, worldPositionStays: true);
 
-        var ordered = new List<GameObject>();
-        foreach (var row in Statics.str_l_army) ordered.AddRange(l_go_sorting_character(list, row[0]));
+        // A defending side rebuilds its formation whenever a unit wants a place: the order is laid in a kept list.
+        var ordered = _ordered.Count == 0 ? _ordered : new List<GameObject>();
+        foreach (var row in Statics.str_l_army) AddOfKind(list, row[0], ordered);
+        try
+        {
+            Place(ordered, rows, num: b_friend ? 0 : 1);
+        }
+        finally
+        {
+            ordered.Clear();
+        }
+        if (b_friend) b_sorting_on = false;
+        else b_sorting_on_e = false;
+    }
 
-        var num = b_friend ? 0 : 1;
+    private readonly List<GameObject> _ordered = new();
+
+    private void Place(List<GameObject> ordered, Transform rows, int num)
+    {
         var counter = 0;
         foreach (var go in ordered)
         {
@@ -46,8 +61,6 @@ public sealed partial class Games
             if (counter >= rows.ChildCount) continue;
             go.Transform.SetParent(rows.GetChild(counter), worldPositionStays: true);
         }
-        if (b_friend) b_sorting_on = false;
-        else b_sorting_on_e = false;
     }
 
     /// <summary>True when the unit must not join row num_sort of side num and goes to the next row.</summary>
@@ -69,9 +82,14 @@ public sealed partial class Games
     public List<GameObject> l_go_sorting_character(List<GameObject> l_go, string str)
     {
         var result = new List<GameObject>();
-        foreach (var go in l_go)
-            if (go.Exists() && go.GetComponent<Characters>()?.str_name == str) result.Add(go);
+        AddOfKind(l_go, str, result);
         return result;
+    }
+
+    private static void AddOfKind(List<GameObject> l_go, string str, List<GameObject> into)
+    {
+        foreach (var go in l_go)
+            if (go.Exists() && go.GetComponent<Characters>()?.str_name == str) into.Add(go);
     }
 
     /// <summary>Slot table: entries 1-4 give a slot's lane y and depth z, entries 5-8 its x step back home.</summary>

@@ -189,7 +189,7 @@ internal sealed unsafe class TextureStore : IDisposable
             foreach (var job in _aheadJobs)
             {
                 _inFlight.Remove(job.Sprite);
-                Note(job);
+                Note(job, made, ref missed);
             }
             PlaceLargestFirst(_aheadJobs);
             foreach (var job in _aheadJobs) Install(job);
@@ -199,7 +199,7 @@ internal sealed unsafe class TextureStore : IDisposable
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             var count = BakeRequested();
-            foreach (var job in _done) Note(job);
+            foreach (var job in _done) Note(job, made, ref missed);
             _done.Clear();
             if (count > 0) Log.Debug($"baked {count} sprite(s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         }
@@ -216,17 +216,24 @@ internal sealed unsafe class TextureStore : IDisposable
         // A scene that bakes more than a start-up's worth (the gallery) is not kept: reading it back would cost more than baking.
         if (first && missed && !_saveTried && CacheFile is { } file && made!.Count > 0 && made.Sum(m => m.Item2.Sum(l => l.ByteCount)) <= AtlasCache.MaxBytes)
         {
-            // Written behind the game; the pixels are let go once it is done.
-            var key = AtlasCache.CurrentKey();
-            _cacheSave = Task.Run(() => AtlasCache.Save(file, key, made));
+            SaveBehind(file, made);
         }
 
-        void Note(Job job)
+        // PERF: static, with the first frame's lists passed in: a local function or lambda capturing them
+        // made a closure object on every frame's call, not only the first.
+        static void Note(Job job, List<(string, BakedImage[])>? made, ref bool missed)
         {
             if (job.Levels is not { Length: > 0 } levels || job.Sprite.Picture is null) return;
             made?.Add((job.Sprite.Path, levels));
             missed |= !job.FromCache;
         }
+    }
+
+    // Written behind the game; the pixels are let go once it is done.
+    private void SaveBehind(string file, List<(string, BakedImage[])> made)
+    {
+        var key = AtlasCache.CurrentKey();
+        _cacheSave = Task.Run(() => AtlasCache.Save(file, key, made));
     }
 
     private readonly List<Job> _done = new();

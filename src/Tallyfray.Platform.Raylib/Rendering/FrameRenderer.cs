@@ -86,8 +86,10 @@ internal sealed class FrameRenderer : IDisposable
         Recording?.Begin();
         var clip = new ClipRect(box.OffsetX, box.OffsetY, box.OffsetX + box.Width, box.OffsetY + box.Height);
         var commands = 0;
-        foreach (var cam in cameras)
+        // PERF: by index: a foreach over the interface makes an enumerator object every frame.
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var cam = cameras[c];
             if (!Usable(cam)) continue;
             if (cam.ClearColor) Clear(cam.BackgroundColor);
             var w2w = WorldToWindow(cam, screen, box);
@@ -147,8 +149,9 @@ internal sealed class FrameRenderer : IDisposable
     private void RequestAll(Engine engine, IReadOnlyList<Camera> cameras, in Letterbox box, List<(float, bool)>? textHeights)
     {
         var screen = engine.Screen;
-        foreach (var cam in cameras)
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var cam = cameras[c];
             if (!Usable(cam)) continue;
             var w2w = WorldToWindow(cam, screen, box);
             foreach (ref readonly var cmd in engine.DrawListOf(cam).Items)
