@@ -89,6 +89,7 @@ public sealed partial class Engine : IDisposable
     private long _allocatedMark;
     private int _collectionsSeen;
     private int _young;
+    private bool _oldDue;
     // PERF: what survives the young collections is garbage in the old generation soon after (fallen units'
     // roots, spent effects); left to the runtime it piles up for minutes and the process's memory with it.
     // Every so many young collections the old generation is collected in the background, which pauses play
@@ -111,6 +112,12 @@ public sealed partial class Engine : IDisposable
         GC.Collect();
         GC.Collect();
         if (collectEvery <= 0) return;
+        // PERF: the process's first background collection sets up the collector's thread and tables; run
+        // under the cover, so the first one in play is a background one like the rest (the runtime made it
+        // a blocking 16-20 ms one in some runs).
+        var done = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        for (var waited = 0; GC.GetGCMemoryInfo(GCKind.Background).Index == done && waited < 500; waited++) Thread.Sleep(1);
         _collectEvery = collectEvery;
         // PERF: the runtime's own full collections in play would block (one moved 19 MB in 17 ms half an
         // hour into a battle); with these it keeps to young and background ones unless memory runs short.
@@ -126,6 +133,15 @@ public sealed partial class Engine : IDisposable
     private void CollectYoung()
     {
         if (_collectEvery <= 0) return;
+        // PERF: the old generation's collection starts a frame after the young one that called for it, so
+        // its pause at the start does not add to that frame's.
+        if (_oldDue)
+        {
+            _oldDue = false;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            _collectionsSeen = GC.CollectionCount(0);
+            return;
+        }
         var allocated = GC.GetTotalAllocatedBytes();
         var seen = GC.CollectionCount(0);
         // The runtime collected on its own: count from there.
@@ -137,7 +153,7 @@ public sealed partial class Engine : IDisposable
         }
         if (allocated - _allocatedMark < _collectEvery) return;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
-        if (++_young % YoungPerOld == 0) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        if (++_young % YoungPerOld == 0) _oldDue = true;
         _collectionsSeen = GC.CollectionCount(0);
         _allocatedMark = GC.GetTotalAllocatedBytes();
     }
@@ -146,6 +162,7 @@ public sealed partial class Engine : IDisposable
     internal void EndCollections()
     {
         _collectEvery = 0;
+        _oldDue = false;
         if (_latencyBefore is { } before) GCSettings.LatencyMode = before;
         _latencyBefore = null;
     }
