@@ -4,7 +4,7 @@ public sealed partial class Engine
 {
     private readonly List<Camera> _drawCameras = new();
     // The live renderers in last frame's draw order (and a second buffer to build the next one in).
-    private Renderer[] _drawOrder = new Renderer[256], _nextDrawOrder = new Renderer[256];
+    private DrawSlot[] _drawOrder = new DrawSlot[256], _nextDrawOrder = new DrawSlot[256];
     private int _drawOrderCount;
     private int _drawStamp;
 
@@ -29,26 +29,30 @@ public sealed partial class Engine
         // One walk over the renderers for all cameras: the UI camera sees none of them, and a second
         // walk would touch every renderer again for nothing. It goes in last frame's draw order, so each list
         // comes out nearly sorted; renderers new since then follow.
-        var order = DrawOrder(out var old);
-        var cameras = _drawCameras.Count;
-        for (var i = 0; i < order.Length; i++)
+        var stamp = ++_drawStamp;
+        if (_nextDrawOrder.Length < Renderers.Count) _nextDrawOrder = new DrawSlot[Math.Max(Renderers.Count, 2 * _nextDrawOrder.Length)];
+        var n = 0;
+        for (var i = 0; i < _drawOrderCount; i++)
         {
-            if (i == old)
-                for (var c = 0; c < cameras; c++) _drawCameras[c].DrawList.MarkNew();
-            var r = order[i];
-            var layer = r._layer;
-            for (var c = 0; c < cameras; c++)
-            {
-                var cam = _drawCameras[c];
-                if (!cam.Sees(layer)) continue;
-                var list = cam.DrawList;
-                list.Tie = r._seq;
-                var before = list.Count;
-                r.Collect(list);
-                if (list.Count > before) r._drawKey = list.KeyAt(before);
-            }
+            ref readonly var slot = ref _drawOrder[i];
+            var r = slot.Renderer;
+            if (r._liveIndex < 0 || r._drawStamp == stamp) continue;
+            r._drawStamp = stamp;
+            _nextDrawOrder[n++] = new DrawSlot(r, Collect(r, slot.Key), slot.Seq);
         }
-        KeepDrawOrder(order, old);
+        var old = n;
+        var added = Renderers.TakeAdded();
+        var fresh = added?.Count ?? Renderers.Count;
+        for (var i = 0; i < fresh; i++)
+        {
+            var r = added is null ? Renderers[i] : added[i];
+            if (r._liveIndex < 0 || r._drawStamp == stamp) continue;
+            if (n == old)
+                foreach (var cam in _drawCameras) cam.DrawList.MarkNew();
+            r._drawStamp = stamp;
+            _nextDrawOrder[n++] = new DrawSlot(r, Collect(r, 0), r._seq);
+        }
+        KeepDrawOrder(n, old);
         foreach (var cam in _drawCameras)
         {
             var list = cam.DrawList;
@@ -59,52 +63,47 @@ public sealed partial class Engine
         return _drawCameras;
     }
 
-    // Every live renderer once: those of last frame's order that are still live, in that order, then the new ones.
-    private Span<Renderer> DrawOrder(out int old)
+    // A live renderer, what it drew under last (its place in the next frame's walk) and its creation number.
+    private readonly record struct DrawSlot(Renderer Renderer, ulong Key, int Seq);
+
+    // Adds a renderer's commands to every camera that sees it; the key they sort under, or the last one when none.
+    private ulong Collect(Renderer r, ulong key)
     {
-        var stamp = ++_drawStamp;
-        if (_nextDrawOrder.Length < Renderers.Count) _nextDrawOrder = new Renderer[Math.Max(Renderers.Count, 2 * _nextDrawOrder.Length)];
-        var next = _nextDrawOrder;
-        var n = 0;
-        for (var i = 0; i < _drawOrderCount; i++)
+        var layer = r._layer;
+        for (var c = 0; c < _drawCameras.Count; c++)
         {
-            var r = _drawOrder[i];
-            if (r._liveIndex < 0 || r._drawStamp == stamp) continue;
-            r._drawStamp = stamp;
-            next[n++] = r;
+            var cam = _drawCameras[c];
+            if (!cam.Sees(layer)) continue;
+            var list = cam.DrawList;
+            list.Tie = r._seq;
+            var before = list.Count;
+            r.Collect(list);
+            if (list.Count > before) key = list.KeyAt(before);
         }
-        old = n;
-        for (var i = 0; i < Renderers.Count; i++)
-        {
-            var r = Renderers[i];
-            if (r._drawStamp == stamp) continue;
-            r._drawStamp = stamp;
-            next[n++] = r;
-        }
-        return next.AsSpan(0, n);
+        return key;
     }
 
     // Next frame walks the renderers by the keys they drew under now (creation breaking ties), as the lists sort them.
-    private void KeepDrawOrder(Span<Renderer> order, int old)
+    private void KeepDrawOrder(int n, int old)
     {
-        var head = order[..old];
+        var head = _nextDrawOrder.AsSpan(0, old);
         if (!InsertionSort(head, 4 * old + 64)) head.Sort(CompareDrawOrder);
-        if (_drawOrder.Length < order.Length) _drawOrder = new Renderer[_nextDrawOrder.Length];
-        var tail = order[old..];
+        var tail = _nextDrawOrder.AsSpan(old, n - old);
         if (!InsertionSort(tail, 4 * tail.Length + 64)) tail.Sort(CompareDrawOrder);
+        if (_drawOrder.Length < n) _drawOrder = new DrawSlot[_nextDrawOrder.Length];
         int i = 0, j = 0, k = 0;
         while (i < head.Length && j < tail.Length) _drawOrder[k++] = Before(tail[j], head[i]) ? tail[j++] : head[i++];
         while (i < head.Length) _drawOrder[k++] = head[i++];
         while (j < tail.Length) _drawOrder[k++] = tail[j++];
         // Neither buffer holds a renderer that is gone.
-        Array.Clear(_nextDrawOrder, 0, order.Length);
+        Array.Clear(_nextDrawOrder, 0, n);
         if (k < _drawOrderCount) Array.Clear(_drawOrder, k, _drawOrderCount - k);
         _drawOrderCount = k;
     }
 
-    private static bool Before(Renderer a, Renderer b) => a._drawKey != b._drawKey ? a._drawKey < b._drawKey : a._seq < b._seq;
+    private static bool Before(in DrawSlot a, in DrawSlot b) => a.Key != b.Key ? a.Key < b.Key : a.Seq < b.Seq;
 
-    private static bool InsertionSort(Span<Renderer> s, int budget)
+    private static bool InsertionSort(Span<DrawSlot> s, int budget)
     {
         for (var i = 1; i < s.Length; i++)
         {
@@ -125,8 +124,8 @@ public sealed partial class Engine
     }
 
     // One delegate for good: a sort given a comparer object makes a new one each time.
-    private static readonly Comparison<Renderer> CompareDrawOrder =
-        static (a, b) => a._drawKey != b._drawKey ? a._drawKey.CompareTo(b._drawKey) : a._seq.CompareTo(b._seq);
+    private static readonly Comparison<DrawSlot> CompareDrawOrder =
+        static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Seq.CompareTo(b.Seq);
 
     /// <summary>The draw list built for a camera by the last <see cref="BuildDrawLists"/>.</summary>
     public DrawList DrawListOf(Camera camera) => camera.DrawList;

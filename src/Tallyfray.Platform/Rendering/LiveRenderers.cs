@@ -8,6 +8,10 @@ namespace Tallyfray.Platform;
 internal sealed class LiveRenderers
 {
     private readonly List<Renderer> _items = new();
+    // Renderers that became live since the draw lists last asked (some may be gone again), and the list
+    // handed out then. Not kept before the first ask, nor once too many pile up unasked.
+    private List<Renderer> _added = new(), _taken = new();
+    private bool _untracked = true;
 
     public int Count => _items.Count;
     public Renderer this[int i] => _items[i];
@@ -17,6 +21,31 @@ internal sealed class LiveRenderers
         if (r._liveIndex >= 0 || !r.Draws) return;
         r._liveIndex = _items.Count;
         _items.Add(r);
+        if (_untracked) return;
+        _added.Add(r);
+        // A run that stops building draw lists must not keep every renderer it ever showed.
+        if (_added.Count > 2 * _items.Count + 1024)
+        {
+            _untracked = true;
+            _added.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The renderers that became live since the last call, in the order they came, some perhaps gone again;
+    /// null when that is not known (the first call), and every live one must be looked at.
+    /// </summary>
+    public List<Renderer>? TakeAdded()
+    {
+        if (_untracked)
+        {
+            _untracked = false;
+            _added.Clear();
+            return null;
+        }
+        (_added, _taken) = (_taken, _added);
+        _added.Clear();
+        return _taken;
     }
 
     public void Remove(Renderer r)

@@ -9,9 +9,8 @@ namespace Tallyfray.Platform;
 public abstract class Renderer : Component
 {
     internal int _liveIndex = -1;
-    // The frame's stamp once this renderer is in the engine's draw order, and the key it last drew under.
+    // The frame's stamp once this renderer is in the engine's draw order.
     internal int _drawStamp;
-    internal ulong _drawKey;
     // The object's layer and transform, kept here: the draw lists read them for every renderer every frame,
     // and going through the object each time costs a cache miss per renderer.
     internal int _layer;

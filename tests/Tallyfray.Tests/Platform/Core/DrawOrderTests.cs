@@ -55,6 +55,12 @@ public sealed class DrawOrderTests
                 }
             }
             for (var n = random.Next(4); n > 0 && made < 255; n--) Make();
+            // One that comes and goes again before the frame is drawn.
+            if (made < 255 && random.Next(3) == 0)
+            {
+                Make();
+                pieces[^1].Go.SetActive(false);
+            }
             host.Frame();
 
             var drawn = host.Engine.BuildDrawLists()[0].DrawList.Items.ToArray().Select(c => (int)MathF.Round(c.Color.R * 255)).ToArray();
