@@ -73,7 +73,12 @@ public sealed class BattlePad : Behaviour
         var b = sc_buttons;
         if (g is null || b is null || !g.b_load_end) return;
         var input = Engine.Input;
-        var send = Send ?? b.btn;
+        // PERF: no delegate made every frame for the panel's dispatcher; a word is sent only on a press.
+        void send(string word)
+        {
+            if (Send is { } listener) listener(word);
+            else b.btn(word);
+        }
         var running = !g.b_pause && g.str_end_game == "";
         if (focus is not null) focus.Navigating = !running;
         ShowCaps(input.PadInUse);
