@@ -90,6 +90,11 @@ public sealed partial class Engine : IDisposable
     private int _collectionsSeen;
     private int _young;
     private bool _oldDue;
+    // The last finished background collection's number when the battle started one; -1 when none runs.
+    private long _oldFrom = -1;
+    private int _oldWaits;
+    // A background collection lasts a few frames; one that is not seen to end in a second is not waited on.
+    private const int OldWaitFrames = 60;
     // PERF: what survives the young collections is garbage in the old generation soon after (fallen units'
     // roots, spent effects); left to the runtime it piles up for minutes and the process's memory with it.
     // Every so many young collections the old generation is collected in the background, which pauses play
@@ -138,6 +143,8 @@ public sealed partial class Engine : IDisposable
         if (_oldDue)
         {
             _oldDue = false;
+            _oldFrom = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            _oldWaits = 0;
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             _collectionsSeen = GC.CollectionCount(0);
             return;
@@ -152,6 +159,13 @@ public sealed partial class Engine : IDisposable
             return;
         }
         if (allocated - _allocatedMark < _collectEvery) return;
+        // PERF: a young collection while the old one still runs in the background waits on it: at 200 a
+        // side such frames took 9-17 ms. It waits for the background one to end instead.
+        if (_oldFrom >= 0)
+        {
+            if (++_oldWaits < OldWaitFrames && GC.GetGCMemoryInfo(GCKind.Background).Index == _oldFrom) return;
+            _oldFrom = -1;
+        }
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         if (++_young % YoungPerOld == 0) _oldDue = true;
         _collectionsSeen = GC.CollectionCount(0);
@@ -163,6 +177,7 @@ public sealed partial class Engine : IDisposable
     {
         _collectEvery = 0;
         _oldDue = false;
+        _oldFrom = -1;
         if (_latencyBefore is { } before) GCSettings.LatencyMode = before;
         _latencyBefore = null;
     }
