@@ -20,6 +20,9 @@ public sealed class Effects : Behaviour
     // Puffs start many times a second; their picture names are made once.
     private static readonly string[] Pictures = [.. Enumerable.Range(0, EffectKind.Pound + 1).Select(t => "Sprites/Effects/" + t)];
 
+    // Where a collapse's four puffs start, around it.
+    private static readonly (float, float)[] CollapsePuffs = [(0.65f, 0.65f), (0.65f, -0.65f), (-0.65f, 0.65f), (-0.65f, -0.65f)];
+
     private static string PictureOf(int tip) => tip >= 0 && tip < Pictures.Length ? Pictures[tip] : "Sprites/Effects/" + tip;
 
     protected override void Start()
@@ -32,7 +35,7 @@ public sealed class Effects : Behaviour
         switch (tip)
         {
             case EffectKind.Collapse:
-                foreach (var (dx, dy) in new[] { (0.65f, 0.65f), (0.65f, -0.65f), (-0.65f, 0.65f), (-0.65f, -0.65f) })
+                foreach (var (dx, dy) in CollapsePuffs)
                     sc_games?.spawn(EffectKind.Puff, p.X + dx, p.Y + dy);
                 Engine.Destroy(GameObject);
                 break;
