@@ -6,12 +6,15 @@ namespace Tallyfray.Platform.Raylib;
 /// One texture that baked pictures are packed into, with a white block for plain rectangles. A staged page
 /// (the first scene's) is laid out first and made at commit, cut to the height it fills, each picture then
 /// uploaded from where it already is (its bake, or the cache file) with no copy of the page in memory; a page
-/// made later is created at full size and filled piece by piece.
+/// made later starts as tall as its first pictures need and grows by copy when more come (the software GL fills
+/// every texel of a texture it makes, so a full-size page would cost its 16 MiB for a few rows of pictures).
 /// </summary>
 internal sealed unsafe class AtlasPage : IDisposable
 {
     private const int WhiteSide = 4;
-    private readonly IRectPacker _packer;
+    /// <summary>A growing page's height is a multiple of this many rows.</summary>
+    public const int GrowthStep = 64;
+    private readonly SkylinePacker _packer;
     private Texture2D _texture;
     // Where each picture of a staged page goes, until the texture exists.
     private List<(int X, int Y, BakedImage Image)>? _staging;
@@ -21,13 +24,14 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         Size = size;
         Height = size;
-        // A staged page is laid out as a batch, largest first: the skyline fits that far tighter than shelves.
-        _packer = staged ? new SkylinePacker(size, size, gap: 2) : new ShelfPacker(size, size, gap: 2);
+        // The skyline leaves far less blank than shelves, for a batch placed largest first and one by one alike.
+        _packer = new SkylinePacker(size, size, gap: 2);
         if (staged) _staging = new();
         else
         {
             // No blank picture is uploaded: only placed pictures (each with its clear border) are ever sampled.
-            _texture = Create(null, size, size);
+            Height = Math.Min(size, GrowthStep);
+            _texture = Create(null, size, Height);
         }
         if (_packer.TryPlace(WhiteSide, WhiteSide, out var x, out var y))
         {
@@ -38,6 +42,9 @@ internal sealed unsafe class AtlasPage : IDisposable
         }
     }
 
+    /// <summary>The sprites with a level on this page, whose coordinates move when it grows (some may have left it since).</summary>
+    public HashSet<SpriteTexture> Users { get; } = new(ReferenceEqualityComparer.Instance);
+
     public int Size { get; }
     /// <summary>The texture's height: the full size, or what a staged page filled.</summary>
     public int Height { get; private set; }
@@ -47,7 +54,43 @@ internal sealed unsafe class AtlasPage : IDisposable
     public float WhiteU => _whiteX < 0 ? -1 : (_whiteX + WhiteSide / 2f) / Size;
     public float WhiteV => _whiteY < 0 ? -1 : (_whiteY + WhiteSide / 2f) / Height;
 
-    public bool TryPlace(BakedImage image, out int x, out int y) => _packer.TryPlace(image.Width, image.Height, out x, out y);
+    /// <summary>
+    /// Finds a place for the picture; a growing page that needs more rows for it is made taller first, which
+    /// gives it a new texture: the coordinates of what it held were taken against the old height and id.
+    /// </summary>
+    public bool TryPlace(BakedImage image, out int x, out int y)
+    {
+        if (!_packer.TryPlace(image.Width, image.Height, out x, out y)) return false;
+        if (_staging is not null || y + image.Height <= Height) return true;
+        if (Grow(y + image.Height)) return true;
+        // No taller texture could be made: the page takes nothing below what it has.
+        _packer.LimitHeight(Height);
+        return false;
+    }
+
+    // A little more than asked, so a run of pictures placed one by one does not copy the page for each.
+    internal static int GrownHeight(int height, int rows, int size) =>
+        Math.Min(size, (Math.Max(rows, height + height / 8) + GrowthStep - 1) / GrowthStep * GrowthStep);
+
+    private bool Grow(int rows)
+    {
+        var height = GrownHeight(Height, rows, Size);
+        var grown = Create(null, Size, height);
+        if (grown.Id == 0) return false;
+        var old = Rlgl.ReadTexturePixels(_texture.Id, Size, Height, PixelFormat.UncompressedR8G8B8A8);
+        if (old == null)
+        {
+            Raylib_cs.Raylib.UnloadTexture(grown);
+            return false;
+        }
+        Rlgl.UpdateTexture(grown.Id, 0, 0, Size, Height, PixelFormat.UncompressedR8G8B8A8, old);
+        Raylib_cs.Raylib.MemFree(old);
+        Raylib_cs.Raylib.UnloadTexture(_texture);
+        _texture = grown;
+        Height = height;
+        Log.Debug($"a texture page grew to {Size}x{height}");
+        return true;
+    }
 
     /// <summary>Puts a picture at a place <see cref="TryPlace"/> gave; a staged page only notes it until <see cref="Commit"/>.</summary>
     public void Upload(int x, int y, BakedImage image)

@@ -36,6 +36,8 @@ internal sealed unsafe class TextureStore : IDisposable
     // While the first frame installs, new pages are staged; their levels get the texture at commit.
     private bool _stage;
     private readonly List<(SpriteTexture Handle, int Level, AtlasPage Page)> _fixups = new();
+    // The levels of the picture Install is placing, kept where a page that grows meanwhile can move them.
+    private readonly List<TextureLevel> _installing = new();
 
     /// <summary>The file that keeps the first scene's bakes between runs; null keeps none.</summary>
     public string? CacheFile { get; init; }
@@ -415,7 +417,8 @@ internal sealed unsafe class TextureStore : IDisposable
             if (handle.Levels.Length == 0) handle.Failed = true;
             return;
         }
-        var levels = new List<TextureLevel>(images.Length);
+        var levels = _installing;
+        levels.Clear();
         var staged = new List<AtlasPage?>(images.Length);
         for (var n = 0; n < images.Length; n++)
         {
@@ -436,6 +439,7 @@ internal sealed unsafe class TextureStore : IDisposable
             }
             levels.Add(level);
             staged.Add(page is { Staged: true } ? page : null);
+            if (page is { Staged: false }) page.Users.Add(handle);
         }
         if (levels.Count == 0)
         {
@@ -445,6 +449,7 @@ internal sealed unsafe class TextureStore : IDisposable
         foreach (var old in handle.Levels)
             if (old.StandaloneIndex >= 0) FreeStandalone(old.StandaloneIndex);
         handle.Levels = levels.ToArray();
+        levels.Clear();
         for (var i = 0; i < staged.Count; i++)
             if (staged[i] is { } page) _fixups.Add((handle, i, page));
         handle.Fixed = job.Fixed;
@@ -494,13 +499,32 @@ internal sealed unsafe class TextureStore : IDisposable
         return true;
     }
 
-    private static bool TryPage(AtlasPage page, BakedImage image, out TextureLevel level)
+    private bool TryPage(AtlasPage page, BakedImage image, out TextureLevel level)
     {
         level = default;
+        var (oldId, oldHeight) = (page.TextureId, page.Height);
         if (!page.TryPlace(image, out var x, out var y)) return false;
+        if (page.TextureId != oldId) Regrown(page, oldId, oldHeight);
         page.Upload(x, y, image);
         level = Level(image, page.TextureId, x, y, page.Size, page.Height, new Vector2(page.WhiteU, page.WhiteV), -1);
         return true;
+    }
+
+    // The page grew into a new texture: what was on the old one is at the same rows of the new, taller one.
+    private void Regrown(AtlasPage page, uint oldId, int oldHeight)
+    {
+        var k = (double)oldHeight / page.Height;
+        TextureLevel Moved(TextureLevel l) =>
+            l with { TextureId = page.TextureId, V0 = (float)(l.V0 * k), V1 = (float)(l.V1 * k), WhiteV = page.WhiteV };
+        foreach (var handle in page.Users)
+        {
+            var levels = handle.Levels;
+            for (var i = 0; i < levels.Length; i++)
+                if (levels[i].TextureId == oldId) levels[i] = Moved(levels[i]);
+        }
+        // Levels of the picture being installed, not on its handle yet.
+        for (var i = 0; i < _installing.Count; i++)
+            if (_installing[i].TextureId == oldId) _installing[i] = Moved(_installing[i]);
     }
 
     private static TextureLevel Level(BakedImage image, uint id, int x, int y, int tw, int th, Vector2 white, int standalone) => new(

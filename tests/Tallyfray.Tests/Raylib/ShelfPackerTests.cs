@@ -53,3 +53,22 @@ public class ShelfPackerTests
     [InlineData("skyline", 300, 10)]
     public void Refuses_sizes_that_cannot_fit(string kind, int w, int h) => Assert.False(Make(kind, 256).TryPlace(w, h, out _, out _));
 }
+
+public class AtlasPageGrowthTests
+{
+    [Theory]
+    // A first picture taller than the start: the rows it needs, rounded up to the step.
+    [InlineData(64, 93, 128)]
+    // A little more than asked, so pictures placed one by one do not copy the page for each.
+    [InlineData(512, 521, 576)]
+    [InlineData(448, 459, 512)]
+    // Never past the page's side, even when the margin would take it there.
+    [InlineData(1984, 1990, 2048)]
+    [InlineData(2000, 2048, 2048)]
+    public void A_page_grows_to_cover_the_rows_asked_in_whole_steps_and_never_past_its_side(int height, int rows, int expected)
+    {
+        var grown = AtlasPage.GrownHeight(height, rows, 2048);
+        Assert.Equal(expected, grown);
+        Assert.True(grown >= rows && grown > height);
+    }
+}
