@@ -30,6 +30,9 @@ internal static class BakePolicy
         return float.IsFinite(need) ? need : 0;
     }
 
+    /// <summary>What a draw asks of a picture's bake: a soft one needs no more than it is drawn at.</summary>
+    public static float NeedOf(Picture? picture, float need) => picture is { Soft: true } ? need / Oversample : need;
+
     /// <summary>True when the sprite has no texture yet, or its texture is too coarse for this draw.</summary>
     public static bool NeedsBake(float bakedDensity, bool isFixed, float need, Vector2 spriteSize)
     {

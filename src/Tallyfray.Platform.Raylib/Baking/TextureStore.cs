@@ -71,6 +71,7 @@ internal sealed unsafe class TextureStore : IDisposable
     /// <summary>Notes that a draw this frame needs <paramref name="need"/> window pixels per sprite unit.</summary>
     public void Request(Sprite sprite, float need)
     {
+        need = BakePolicy.NeedOf(sprite.Picture, need);
         var t = Get(sprite);
         if (t is not null)
         {

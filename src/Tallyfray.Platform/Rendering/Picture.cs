@@ -17,6 +17,12 @@ public sealed class Picture
     /// <summary>Texture pixels per local unit when baked; 0 lets the backend choose.</summary>
     public float PixelsPerUnit { get; set; }
 
+    /// <summary>
+    /// No fine detail (a screen-wide gradient): baked at the density it is drawn at rather than twice it,
+    /// a quarter of the texture for a picture that looks the same.
+    /// </summary>
+    public bool Soft { get; set; }
+
     public Picture Add(Shape shape)
     {
         _shapes.Add(shape);

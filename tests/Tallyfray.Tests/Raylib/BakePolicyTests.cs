@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallyfray.Platform;
 using Tallyfray.Platform.Raylib;
 
 namespace Tallyfray.Tests.Raylib;
@@ -25,6 +26,15 @@ public class BakePolicyTests
     [InlineData(100f, true, 500f, false)]
     public void Bakes_again_only_when_a_draw_outgrows_the_texture(float baked, bool isFixed, float need, bool expected) =>
         Assert.Equal(expected, BakePolicy.NeedsBake(baked, isFixed, need, new Vector2(2, 2)));
+
+    [Fact]
+    public void A_soft_picture_is_baked_as_fine_as_it_is_drawn_and_any_other_twice_as_fine()
+    {
+        var size = new Vector2(16, 9);
+        Assert.Equal(80f, BakePolicy.Target(BakePolicy.NeedOf(new Picture { Soft = true }, 80), 0, size));
+        Assert.Equal(160f, BakePolicy.Target(BakePolicy.NeedOf(new Picture(), 80), 0, size));
+        Assert.Equal(160f, BakePolicy.Target(BakePolicy.NeedOf(null, 80), 0, size));
+    }
 
     [Fact]
     public void Bakes_twice_as_fine_as_needed_growing_at_least_half_again_and_within_the_cap()

@@ -183,7 +183,8 @@ internal static class ChromeArt
 
     private static Picture Cover()
     {
-        var p = new Picture();
+        // Screen-wide and soft: at twice the screen's density it was a 14 MiB texture on a 720p screen.
+        var p = new Picture { Soft = true };
         p.Gradient(-8, 0, 8, 4.5f, UiStyle.Plum, UiStyle.PlumDark.Lighter(0.05f));
         p.Gradient(-8, -4.5f, 8, 0, UiStyle.PlumDark.Lighter(0.05f), Palette.Ink);
         // Faint crossed swords behind the loading text.
