@@ -64,7 +64,10 @@ public sealed partial class Engine
     }
 
     // A live renderer, what it drew under last (its place in the next frame's walk) and its creation number.
-    private readonly record struct DrawSlot(Renderer Renderer, ulong Key, int Seq);
+    private readonly record struct DrawSlot(Renderer Renderer, ulong Key, int Seq) : IComparable<DrawSlot>
+    {
+        public int CompareTo(DrawSlot other) => Key != other.Key ? Key.CompareTo(other.Key) : Seq.CompareTo(other.Seq);
+    }
 
     // Adds a renderer's commands to every camera that sees it; the key they sort under, or the last one when none.
     private ulong Collect(Renderer r, ulong key)
@@ -87,45 +90,16 @@ public sealed partial class Engine
     private void KeepDrawOrder(int n, int old)
     {
         var head = _nextDrawOrder.AsSpan(0, old);
-        if (!InsertionSort(head, 4 * old + 64)) head.Sort(CompareDrawOrder);
+        NearlySorted.Sort(head);
         var tail = _nextDrawOrder.AsSpan(old, n - old);
-        if (!InsertionSort(tail, 4 * tail.Length + 64)) tail.Sort(CompareDrawOrder);
+        NearlySorted.Sort(tail);
         if (_drawOrder.Length < n) _drawOrder = new DrawSlot[_nextDrawOrder.Length];
-        int i = 0, j = 0, k = 0;
-        while (i < head.Length && j < tail.Length) _drawOrder[k++] = Before(tail[j], head[i]) ? tail[j++] : head[i++];
-        while (i < head.Length) _drawOrder[k++] = head[i++];
-        while (j < tail.Length) _drawOrder[k++] = tail[j++];
+        NearlySorted.Merge<DrawSlot>(head, tail, _drawOrder);
         // Neither buffer holds a renderer that is gone.
         Array.Clear(_nextDrawOrder, 0, n);
-        if (k < _drawOrderCount) Array.Clear(_drawOrder, k, _drawOrderCount - k);
-        _drawOrderCount = k;
+        if (n < _drawOrderCount) Array.Clear(_drawOrder, n, _drawOrderCount - n);
+        _drawOrderCount = n;
     }
-
-    private static bool Before(in DrawSlot a, in DrawSlot b) => a.Key != b.Key ? a.Key < b.Key : a.Seq < b.Seq;
-
-    private static bool InsertionSort(Span<DrawSlot> s, int budget)
-    {
-        for (var i = 1; i < s.Length; i++)
-        {
-            var x = s[i];
-            var j = i - 1;
-            if (!Before(x, s[j])) continue;
-            do
-            {
-                s[j + 1] = s[j];
-                j--;
-                budget--;
-            }
-            while (j >= 0 && Before(x, s[j]));
-            s[j + 1] = x;
-            if (budget < 0) return false;
-        }
-        return true;
-    }
-
-    // One delegate for good: a sort given a comparer object makes a new one each time.
-    private static readonly Comparison<DrawSlot> CompareDrawOrder =
-        static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Seq.CompareTo(b.Seq);
 
     /// <summary>The draw list built for a camera by the last <see cref="BuildDrawLists"/>.</summary>
     public DrawList DrawListOf(Camera camera) => camera.DrawList;

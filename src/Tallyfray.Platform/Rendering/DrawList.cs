@@ -64,12 +64,11 @@ public sealed class DrawList
         // sort finishes them in one pass, and those of renderers new this frame are sorted apart and merged in.
         // (Key, tie and index) order is total, so the result is the same as sorting from scratch.
         var old = _newFrom < 0 ? n : Math.Clamp(_newFrom - start, 0, n);
-        var head = _order.AsSpan(0, old);
-        if (!InsertionSort(head, 4 * old + 64)) head.Sort();
+        NearlySorted.Sort(_order.AsSpan(0, old));
         if (old < n)
         {
             _order.AsSpan(old, n - old).Sort();
-            Merge(_order.AsSpan(0, old), _order.AsSpan(old, n - old), _merged);
+            NearlySorted.Merge<SortEntry>(_order.AsSpan(0, old), _order.AsSpan(old, n - old), _merged);
             (_order, _merged) = (_merged, _order);
         }
         var moved = false;
@@ -84,36 +83,6 @@ public sealed class DrawList
         }
         for (var i = 0; i < n; i++) _scratch[i] = _items[(int)(uint)_order[i].TieAndIndex];
         Array.Copy(_scratch, 0, _items, start, n);
-    }
-
-    // Sorts in place, shifting each entry down to its place; false once it has shifted more than the budget
-    // (the span is then still whole, only not sorted).
-    private static bool InsertionSort(Span<SortEntry> s, int budget)
-    {
-        for (var i = 1; i < s.Length; i++)
-        {
-            var x = s[i];
-            var j = i - 1;
-            if (s[j].CompareTo(x) <= 0) continue;
-            do
-            {
-                s[j + 1] = s[j];
-                j--;
-                budget--;
-            }
-            while (j >= 0 && s[j].CompareTo(x) > 0);
-            s[j + 1] = x;
-            if (budget < 0) return false;
-        }
-        return true;
-    }
-
-    private static void Merge(ReadOnlySpan<SortEntry> a, ReadOnlySpan<SortEntry> b, Span<SortEntry> into)
-    {
-        int i = 0, j = 0, k = 0;
-        while (i < a.Length && j < b.Length) into[k++] = a[i].CompareTo(b[j]) <= 0 ? a[i++] : b[j++];
-        while (i < a.Length) into[k++] = a[i++];
-        while (j < b.Length) into[k++] = b[j++];
     }
 
     // Ties are creation numbers, which are never negative, so they order correctly as the high half.
